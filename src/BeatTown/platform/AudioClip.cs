@@ -1,0 +1,32 @@
+namespace BeatTown.Platform;
+
+/// <summary>
+/// A sound: 16-bit interleaved samples made on first use by its synthesiser. Its length is known before the
+/// samples exist, so a headless channel can count it as playing without making the sound.
+/// </summary>
+public sealed class AudioClip
+{
+    public readonly string name;
+    public readonly int sampleRate;
+    public readonly int channels;
+    /// <summary>Seconds of sound.</summary>
+    public readonly float length;
+    /// <summary>True for music that repeats until replaced.</summary>
+    public readonly bool loop;
+    readonly Lazy<short[]> samples;
+
+    public AudioClip(string name, int sampleRate, int channels, float length, bool loop, Func<short[]> synthesise)
+    {
+        this.name = name;
+        this.sampleRate = sampleRate;
+        this.channels = channels;
+        this.length = length;
+        this.loop = loop;
+        samples = new Lazy<short[]>(synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>The samples, made now if nobody asked before. Safe to call from a loader thread.</summary>
+    public short[] Samples() => samples.Value;
+
+    public bool IsMade => samples.IsValueCreated;
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace BeatTown.Platform;
+
+/// <summary>
+/// What the player did: the host queues presses and releases as they happen, and the world turns them into
+/// this frame's state while it delivers them. A press that begins and ends between two frames still counts.
+/// </summary>
+public sealed class InputState
+{
+    readonly List<InputEvent> queue = new(64);
+    readonly bool[] downThisFrame = new bool[(int)Key.Count];
+    readonly bool[] held = new bool[(int)Key.Count];
+    public bool pointerPressedThisFrame;
+    public bool pointerHeld;
+    public Vector2 pointerPosition;
+
+    /// <summary>Queues an event for the next frame. Called by the host, never by game code.</summary>
+    public void Enqueue(InputEvent e) => queue.Add(e);
+
+    public bool GetKeyDown(Key key) => downThisFrame[(int)key];
+    public bool GetKey(Key key) => held[(int)key];
+    public bool GetMouseButtonDown() => pointerPressedThisFrame;
+
+    internal int pendingCount => queue.Count;
+    internal InputEvent Pending(int i) => queue[i];
+
+    internal void BeginFrame()
+    {
+        pointerPressedThisFrame = false;
+        Array.Clear(downThisFrame);
+    }
+
+    internal void Apply(in InputEvent e)
+    {
+        switch (e.kind)
+        {
+            case InputKind.PointerDown: pointerPressedThisFrame = true; pointerHeld = true; pointerPosition = e.position; break;
+            case InputKind.PointerUp: pointerHeld = false; pointerPosition = e.position; break;
+            case InputKind.KeyDown: downThisFrame[(int)e.key] = true; held[(int)e.key] = true; break;
+            case InputKind.KeyUp: held[(int)e.key] = false; break;
+        }
+    }
+
+    /// <summary>Drops what was gathered, so nothing meant for one scene reaches the next.</summary>
+    internal void ClearQueue() => queue.Clear();
+
+    internal void DrainQueue() => queue.Clear();
+}

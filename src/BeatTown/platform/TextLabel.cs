@@ -1,0 +1,22 @@
+namespace BeatTown.Platform;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>A line (or lines) of text drawn with the game's font.</summary>
+public sealed class TextLabel
+{
+    public string text;
+    public Color color = Color.White;
+    public float size = 32f;
+    public TextAlign align = TextAlign.Center;
+    public bool bold;
+    /// <summary>Outline colour drawn around the glyphs so text reads over busy art; clear for none.</summary>
+    public Color outline = Color.Clear;
+    /// <summary>Wrap width in canvas units; 0 keeps one line.</summary>
+    public float wrapWidth;
+    public bool enabled = true;
+
+    public TextLabel(string text = "") { this.text = text; }
+
+    internal TextLabel Clone() => (TextLabel)MemberwiseClone();
+}
