@@ -1,0 +1,12 @@
+namespace BeatTown.Scenes;
+
+/// <summary>How this run was started: the first scene and the development options of the command line.</summary>
+public sealed class GameOptions
+{
+    /// <summary>The scene the game opens with.</summary>
+    public string startScene = "Title";
+    /// <summary>The game plays the strike control and the skills itself (a development aid, like a rhythm game's auto mode).</summary>
+    public bool autoplay;
+    /// <summary>An opponent to fight at once, "boss:N" or "stage:N", or null.</summary>
+    public string? fight;
+}
