@@ -1,0 +1,24 @@
+using BeatTown.Platform;
+using BeatTown.Story;
+
+namespace BeatTown.State;
+
+/// <summary>The debug reload on L: reads the saved values back into the record and the tutorial.</summary>
+public sealed class Loading : Behaviour
+{
+    public PlayerData playerData = null!;
+    public TutorialText02 tutorialText02 = null!;
+
+    public override void Start()
+    {
+        playerData = world.FindOfType<PlayerData>()!;
+        tutorialText02 = world.FindOfType<TutorialText02>()!;
+    }
+
+    public override void Update()
+    {
+        if (world.input.GetKeyDown(Key.L)) LoadData();
+    }
+
+    public void LoadData() => SavedGame.DebugReload(world.store, playerData, tutorialText02);
+}

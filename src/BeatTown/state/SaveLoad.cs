@@ -1,0 +1,44 @@
+using BeatTown.Platform;
+using BeatTown.Story;
+
+namespace BeatTown.State;
+
+/// <summary>Saving: the auto-save the story calls before a boss fight, save-and-quit on S, a stat raise on A.</summary>
+public sealed class SaveLoad : Behaviour
+{
+    public PlayerData playerData = null!;
+    public TutorialText02 tutorialText02 = null!;
+
+    public override void Start()
+    {
+        playerData = world.FindOfType<PlayerData>()!;
+        tutorialText02 = world.FindOfType<TutorialText02>()!;
+    }
+
+    public override void Update()
+    {
+        if (world.input.GetKeyDown(Key.S)) SaveData();
+        if (world.input.GetKeyDown(Key.A)) AddStat();
+    }
+
+    public void AutoSave() => SavedGame.AutoSave(world.store, playerData, tutorialText02);
+
+    public void SaveData()
+    {
+        // During a boss fight the story step has already moved on while the boss count has not: saving
+        // now would lock that boss's after-fight talk for good. The auto-save made as the fight opened
+        // stands, and the game still quits.
+        if (!playerData.bossFight)
+        {
+            SavedGame.SaveForQuit(world.store, playerData, tutorialText02);
+        }
+        world.Quit();
+        if (!playerData.bossFight) world.log.Write("저장됨");
+    }
+
+    public void AddStat()
+    {
+        playerData.gaoForce += 100;
+        playerData.reroreroForce += 50;
+    }
+}

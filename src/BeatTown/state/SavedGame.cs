@@ -1,0 +1,101 @@
+using BeatTown.Platform;
+using BeatTown.Story;
+
+namespace BeatTown.State;
+
+/// <summary>
+/// The eleven saved values: their keys, the two write orders and the three ways of reading them back
+/// (the start-up load, the reload after a defeat and the debug reload), each with its own defaults.
+/// </summary>
+public static class SavedGame
+{
+    public const string MentalKey = "멘탈게이지";
+    public const string MaxMentalKey = "맥스멘탈게이지";
+    public const string GaoKey = "가오력";
+    public const string ReroreroKey = "레로레로력";
+    public const string GoldKey = "플레이어골드";
+    public const string SkillKey = "스킬셀렉트";
+    public const string EventKey = "이벤트카운트";
+    public const string BossKey = "보스카운트";
+    public const string NotePageKey = "노트페이지";
+    public const string TutorialKey = "튜토리얼카운트";
+    public const string CheckKey = "튜토리얼체크";
+
+    /// <summary>Story steps at which a won stage fight waits for its giver's after-fight talk.</summary>
+    static bool AwaitsStageTalk(int eventCount) => eventCount == 6 || eventCount == 23;
+
+    /// <summary>The start-up load: a stored tutorial below 7 (or none) is a new game and loads nothing else.</summary>
+    public static void StartupLoad(KeyValueStore store, PlayerData data, TutorialText02 tutorial)
+    {
+        tutorial.tutorialCount = store.GetInt(TutorialKey, 0);
+        if (tutorial.tutorialCount < 7)
+        {
+            tutorial.tutorialCount = 0;
+            return;
+        }
+        ReadAll(store, data, tutorial, eventDefault: 0, tutorialDefault: 0);
+        tutorial.check = ParseBool(store.GetString(CheckKey, "true"), tutorial.check);
+    }
+
+    /// <summary>The reload after a defeat: back to the last auto-save, with the defeat screen's defaults.</summary>
+    public static void ReloadAfterDefeat(KeyValueStore store, PlayerData data, TutorialText02 tutorial)
+    {
+        ReadAll(store, data, tutorial, eventDefault: 1, tutorialDefault: 4);
+        tutorial.check = ParseBool(store.GetString(CheckKey, "true"), tutorial.check);
+    }
+
+    /// <summary>The debug reload: no default for the check text; an absent or bad text keeps the flag.</summary>
+    public static void DebugReload(KeyValueStore store, PlayerData data, TutorialText02 tutorial)
+    {
+        ReadAll(store, data, tutorial, eventDefault: 0, tutorialDefault: 0);
+        tutorial.check = ParseBool(store.GetString(CheckKey, ""), tutorial.check);
+    }
+
+    static void ReadAll(KeyValueStore store, PlayerData data, TutorialText02 tutorial, int eventDefault, int tutorialDefault)
+    {
+        data.mentalGage = store.GetFloat(MentalKey, 1000f);
+        data.maxMentalGage = store.GetInt(MaxMentalKey, 1000);
+        data.gaoForce = store.GetInt(GaoKey, 100);
+        data.reroreroForce = store.GetInt(ReroreroKey, 100);
+        data.playerGold = store.GetInt(GoldKey, 0);
+        data.skillSelect = store.GetInt(SkillKey, 1);
+        data.eventCount = store.GetInt(EventKey, eventDefault);
+        data.bossCount = store.GetInt(BossKey, 0);
+        data.notePage = store.GetInt(NotePageKey, 0);
+        tutorial.tutorialCount = store.GetInt(TutorialKey, tutorialDefault);
+        // The stage-fight flag is not saved; at these steps a won stage fight is what the story waits on,
+        // so without it the giver's after-fight talk could never open again.
+        if (AwaitsStageTalk(data.eventCount)) data.jjabFight = true;
+    }
+
+    /// <summary>A case-insensitive "True"/"False"; anything else leaves the flag as it was.</summary>
+    static bool ParseBool(string text, bool current) => bool.TryParse(text, out var v) ? v : current;
+
+    /// <summary>The auto-save: all eleven keys, in their order.</summary>
+    public static void AutoSave(KeyValueStore store, PlayerData data, TutorialText02 tutorial)
+    {
+        store.SetFloat(MentalKey, data.mentalGage);
+        store.SetInt(MaxMentalKey, data.maxMentalGage);
+        WriteRest(store, data, tutorial);
+    }
+
+    /// <summary>The save before quitting: the auto-save's keys without the gauge maximum.</summary>
+    public static void SaveForQuit(KeyValueStore store, PlayerData data, TutorialText02 tutorial)
+    {
+        store.SetFloat(MentalKey, data.mentalGage);
+        WriteRest(store, data, tutorial);
+    }
+
+    static void WriteRest(KeyValueStore store, PlayerData data, TutorialText02 tutorial)
+    {
+        store.SetInt(GaoKey, data.gaoForce);
+        store.SetInt(ReroreroKey, data.reroreroForce);
+        store.SetInt(GoldKey, data.playerGold);
+        store.SetInt(SkillKey, data.skillSelect);
+        store.SetInt(EventKey, data.eventCount);
+        store.SetInt(BossKey, data.bossCount);
+        store.SetInt(NotePageKey, data.notePage);
+        store.SetInt(TutorialKey, tutorial.tutorialCount);
+        store.SetString(CheckKey, tutorial.check ? "True" : "False");
+    }
+}
