@@ -1,0 +1,86 @@
+using BeatTown.Platform;
+using Xunit;
+
+namespace BeatTown.Tests.Platform;
+
+public class LookupTests
+{
+    [Fact]
+    public void Find_by_name_sees_only_active_objects_under_active_parents()
+    {
+        var f = new EngineFixture();
+        f.Scene("S", w =>
+        {
+            var parent = w.Create("Parent");
+            w.Create("Child", parent);
+            w.Create("Sleeping", active: false);
+        });
+        f.host.Load("S").Step();
+        Assert.NotNull(f.world.Find("Child"));
+        Assert.Null(f.world.Find("Sleeping"));
+        Assert.Null(f.world.Find("child"));
+        f.world.Find("Parent")!.SetActive(false);
+        Assert.Null(f.world.Find("Child"));
+    }
+
+    [Fact]
+    public void A_destroyed_object_vanishes_from_lookups_at_once_and_from_the_world_at_the_frame_end()
+    {
+        var f = new EngineFixture();
+        Recorder? doomed = null, survivor = null;
+        f.Scene("S", w =>
+        {
+            doomed = f.Record(w, "Twin");
+            survivor = f.Record(w, "Twin");
+        });
+        f.host.Load("S").Step();
+        var go = doomed!.gameObject;
+        f.world.Destroy(go);
+        Assert.Same(survivor!.gameObject, f.world.Find("Twin"));
+        Assert.Same(survivor, f.world.FindOfType<Recorder>());
+        Assert.Contains(go, f.world.Objects);
+        f.journal.Clear();
+        f.host.Step();
+        Assert.DoesNotContain(go, f.world.Objects);
+        Assert.Equal(new[] { "Twin.Update" }, f.journal);
+    }
+
+    [Fact]
+    public void Find_of_type_also_sees_inactive_objects()
+    {
+        var f = new EngineFixture();
+        f.Scene("S", w => f.Record(w, "Hidden", active: false));
+        f.host.Load("S").Step();
+        Assert.NotNull(f.world.FindOfType<Recorder>());
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_gets_its_own_parts_and_references_into_its_own_tree()
+    {
+        var f = new EngineFixture();
+        GameObject? template = null;
+        f.Scene("S", w =>
+        {
+            template = w.Create("Note", active: false);
+            template.tag = "Note";
+            template.image = new Image();
+            var child = w.Create("Glow", template);
+            template.Add(new Holder { held = child, image = template.image });
+        });
+        f.host.Load("S").Step();
+        var copy = f.world.Instantiate(template!, new System.Numerics.Vector3(5f, 1f, 0f));
+        Assert.False(copy.activeSelf);
+        Assert.Equal("Note", copy.tag);
+        Assert.NotSame(template!.image, copy.image);
+        var holder = copy.Get<Holder>()!;
+        Assert.Same(copy.FindChild("Glow"), holder.held);
+        Assert.Same(copy.image, holder.image);
+        Assert.Equal(5f, copy.transform.position.X);
+    }
+
+    sealed class Holder : Behaviour
+    {
+        public GameObject? held;
+        public Image? image;
+    }
+}
