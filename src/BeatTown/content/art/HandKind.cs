@@ -1,0 +1,9 @@
+namespace BeatTown.Content.Art;
+
+public enum HandKind
+{
+    Fist,
+    Open,
+    Mic,
+    Point,
+}

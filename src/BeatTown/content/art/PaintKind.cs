@@ -1,0 +1,8 @@
+namespace BeatTown.Content.Art;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

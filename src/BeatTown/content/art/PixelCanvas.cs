@@ -1,0 +1,257 @@
+using System.Numerics;
+using BeatTown.Platform;
+
+namespace BeatTown.Content.Art;
+
+/// <summary>
+/// A small software painter: anti-aliased shapes blended into a premultiplied float buffer, handed to the
+/// game as a straight-alpha <see cref="Sprite"/>. Coordinates are pixels, y downwards, top row first.
+/// </summary>
+public sealed class PixelCanvas
+{
+    public readonly int Width, Height;
+    private readonly float[] _px; // premultiplied RGBA
+    private readonly CoverageMask _mask, _cut;
+    private readonly Stack<float[]?> _clips = new();
+    private float[]? _clip;
+
+    /// <summary>How the next shapes combine with what is painted.</summary>
+    public BlendMode Blend { get; set; } = BlendMode.Normal;
+
+    public PixelCanvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
+        Width = width; Height = height;
+        _px = new float[width * height * 4];
+        _mask = new CoverageMask(width, height);
+        _cut = new CoverageMask(width, height);
+    }
+
+    // ---------- shapes ----------
+
+    public void Fill(Shape shape, Paint paint)
+    {
+        shape.CoverFill(_mask);
+        Composite(paint);
+    }
+
+    public void Stroke(Shape shape, float width, Paint paint)
+    {
+        if (width <= 0) return;
+        shape.CoverStroke(_mask, width);
+        Composite(paint);
+    }
+
+    /// <summary>Fills the part of a shape outside another one: crescents, cel shadows, bites.</summary>
+    public void FillExcept(Shape shape, Shape except, Paint paint)
+    {
+        shape.CoverFill(_mask);
+        if (_mask.IsEmpty) { _mask.Clear(); return; }
+        except.CoverFill(_cut);
+        if (!_cut.IsEmpty)
+        {
+            int x0 = Math.Max(_mask.X0, _cut.X0), x1 = Math.Min(_mask.X1, _cut.X1);
+            int y0 = Math.Max(_mask.Y0, _cut.Y0), y1 = Math.Min(_mask.Y1, _cut.Y1);
+            for (int y = y0; y < y1; y++)
+            {
+                int row = y * Width;
+                for (int x = x0; x < x1; x++) _mask.Cover[row + x] *= 1 - _cut.Cover[row + x];
+            }
+            _cut.Clear();
+        }
+        Composite(paint);
+    }
+
+    /// <summary>Fills a shape with a dark rim of the given width around it, the cartoon ink line.</summary>
+    public void FillOutlined(Shape shape, Paint fill, Paint outline, float outlineWidth)
+    {
+        Stroke(shape, outlineWidth * 2, outline);
+        Fill(shape, fill);
+    }
+
+    public void FillRect(float x, float y, float w, float h, Paint paint) => Fill(Shape.Rect(x, y, w, h), paint);
+
+    public void FillRoundedRect(float x, float y, float w, float h, float radius, Paint paint) => Fill(Shape.Rect(x, y, w, h, radius), paint);
+
+    public void FillCircle(float cx, float cy, float r, Paint paint) => Fill(Shape.Circle(cx, cy, r), paint);
+
+    public void FillEllipse(float cx, float cy, float rx, float ry, Paint paint, float rotation = 0) => Fill(Shape.Ellipse(cx, cy, rx, ry, rotation), paint);
+
+    public void FillPolygon(Paint paint, params Vector2[] points) => Fill(Shape.Polygon(points), paint);
+
+    public void StrokeRect(float x, float y, float w, float h, float width, Paint paint, float radius = 0) => Stroke(Shape.Rect(x, y, w, h, radius), width, paint);
+
+    public void StrokeCircle(float cx, float cy, float r, float width, Paint paint) => Stroke(Shape.Circle(cx, cy, r), width, paint);
+
+    public void StrokeEllipse(float cx, float cy, float rx, float ry, float width, Paint paint, float rotation = 0) => Stroke(Shape.Ellipse(cx, cy, rx, ry, rotation), width, paint);
+
+    public void StrokePolygon(float width, Paint paint, params Vector2[] points) => Stroke(Shape.Polygon(points), width, paint);
+
+    public void DrawLine(float x0, float y0, float x1, float y1, float width, Paint paint) =>
+        Fill(Shape.Line(width, new Vector2(x0, y0), new Vector2(x1, y1)), paint);
+
+    public void DrawPolyline(float width, Paint paint, params Vector2[] points) => Fill(Shape.Line(width, points), paint);
+
+    /// <summary>The whole rectangle as a gradient from top to bottom.</summary>
+    public void FillVerticalGradient(float x, float y, float w, float h, ArtColor top, ArtColor bottom) =>
+        FillRect(x, y, w, h, Paint.Vertical(y, y + h, top, bottom));
+
+    public void FillHorizontalGradient(float x, float y, float w, float h, ArtColor left, ArtColor right) =>
+        FillRect(x, y, w, h, Paint.Horizontal(x, x + w, left, right));
+
+    /// <summary>A soft round light that fades to nothing at the radius; additive so glows brighten what is under them.</summary>
+    public void Glow(float cx, float cy, float radius, ArtColor color, float falloff = 1.6f)
+    {
+        var old = Blend;
+        Blend = BlendMode.Add;
+        FillCircle(cx, cy, radius, Paint.Radial(cx, cy, radius, color, color.WithAlpha(0), 1f / falloff));
+        Blend = old;
+    }
+
+    public void Clear(ArtColor color)
+    {
+        float a = color.A, r = color.R * a, g = color.G * a, b = color.B * a;
+        for (int i = 0; i < _px.Length; i += 4) { _px[i] = r; _px[i + 1] = g; _px[i + 2] = b; _px[i + 3] = a; }
+    }
+
+    // ---------- clipping ----------
+
+    /// <summary>Limits painting to the inside of the shape (and of any clip already set) until disposed.</summary>
+    public IDisposable Clip(Shape shape)
+    {
+        shape.CoverFill(_mask);
+        var next = new float[Width * Height];
+        if (!_mask.IsEmpty)
+        {
+            for (int y = _mask.Y0; y < _mask.Y1; y++)
+            {
+                int row = y * Width;
+                for (int x = _mask.X0; x < _mask.X1; x++)
+                {
+                    float c = _mask.Cover[row + x];
+                    next[row + x] = _clip is null ? c : c * _clip[row + x];
+                }
+            }
+        }
+        _mask.Clear();
+        _clips.Push(_clip);
+        _clip = next;
+        return new ClipScope(this);
+    }
+
+    private sealed class ClipScope(PixelCanvas canvas) : IDisposable
+    {
+        private bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            canvas._clip = canvas._clips.Pop();
+        }
+    }
+
+    // ---------- reading and output ----------
+
+    /// <summary>The straight-alpha colour of a pixel.</summary>
+    public ArtColor GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        float a = _px[i + 3];
+        if (a <= 0) return ArtColor.Transparent;
+        return new ArtColor(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
+    }
+
+    /// <summary>Mirrors the picture left to right: figures are drawn facing right and flipped to face left.</summary>
+    public void FlipHorizontal()
+    {
+        for (int y = 0; y < Height; y++)
+        {
+            int row = y * Width * 4;
+            for (int x = 0, x2 = Width - 1; x < x2; x++, x2--)
+            {
+                int i = row + x * 4, j = row + x2 * 4;
+                for (int k = 0; k < 4; k++) (_px[i + k], _px[j + k]) = (_px[j + k], _px[i + k]);
+            }
+        }
+    }
+
+    /// <summary>Straight-alpha RGBA bytes, top row first.</summary>
+    public byte[] ToRgba()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (int i = 0; i < _px.Length; i += 4)
+        {
+            float a = _px[i + 3];
+            if (a <= 1f / 512) continue;
+            if (a > 1) a = 1;
+            float inv = 1f / a;
+            bytes[i] = ToByte(_px[i] * inv);
+            bytes[i + 1] = ToByte(_px[i + 1] * inv);
+            bytes[i + 2] = ToByte(_px[i + 2] * inv);
+            bytes[i + 3] = ToByte(a);
+        }
+        return bytes;
+    }
+
+    public Sprite ToSprite(string name, float pixelsPerUnit, float pivotX = 0.5f, float pivotY = 0.5f) =>
+        new(name, Width, Height, ToRgba(), pixelsPerUnit) { pivotX = pivotX, pivotY = pivotY };
+
+    private static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : (int)(v * 255f + 0.5f));
+
+    // ---------- blending ----------
+
+    private void Composite(Paint paint)
+    {
+        var m = _mask;
+        if (m.IsEmpty) { m.Clear(); return; }
+        var cover = m.Cover;
+        bool solid = paint.IsSolid;
+        float sr = 0, sg = 0, sb = 0, sa = 0;
+        if (solid) paint.Sample(0, 0, out sr, out sg, out sb, out sa);
+        var clip = _clip;
+        var mode = Blend;
+        for (int y = m.Y0; y < m.Y1; y++)
+        {
+            int row = y * Width;
+            float py = y + 0.5f;
+            for (int x = m.X0; x < m.X1; x++)
+            {
+                int idx = row + x;
+                float c = cover[idx];
+                if (c <= 0) continue;
+                if (clip is not null) { c *= clip[idx]; if (c <= 0) continue; }
+                if (!solid) paint.Sample(x + 0.5f, py, out sr, out sg, out sb, out sa);
+                int p = idx * 4;
+                switch (mode)
+                {
+                    case BlendMode.Normal:
+                    {
+                        float k = 1 - sa * c;
+                        _px[p] = sr * c + _px[p] * k;
+                        _px[p + 1] = sg * c + _px[p + 1] * k;
+                        _px[p + 2] = sb * c + _px[p + 2] * k;
+                        _px[p + 3] = sa * c + _px[p + 3] * k;
+                        break;
+                    }
+                    case BlendMode.Add:
+                    {
+                        float r = Math.Min(1, _px[p] + sr * c), g = Math.Min(1, _px[p + 1] + sg * c), b = Math.Min(1, _px[p + 2] + sb * c);
+                        float a = _px[p + 3] + sa * c * (1 - _px[p + 3]);
+                        // Keep the premultiplied colour valid when light is added onto clear pixels.
+                        a = Math.Max(a, Math.Max(r, Math.Max(g, b)));
+                        _px[p] = r; _px[p + 1] = g; _px[p + 2] = b; _px[p + 3] = Math.Min(1, a);
+                        break;
+                    }
+                    case BlendMode.Erase:
+                    {
+                        float k = 1 - sa * c;
+                        _px[p] *= k; _px[p + 1] *= k; _px[p + 2] *= k; _px[p + 3] *= k;
+                        break;
+                    }
+                }
+                cover[idx] = 0;
+            }
+        }
+        m.Clear();
+    }
+}

@@ -1,0 +1,56 @@
+namespace BeatTown.Content.Art;
+
+/// <summary>The player: a young rapper in a cap and an amber hoodie, mic in hand, facing right.</summary>
+public static class PlayerArt
+{
+    public static FigureSpec Spec()
+    {
+        var sp = new FigureSpec
+        {
+            skin = ArtColor.Hex(0xF3C8A0),
+            top = ArtColor.Hex(0xFFAE2B),
+            sleeve = ArtColor.Hex(0xFFAE2B),
+            cuff = ArtColor.Hex(0xE0781E),
+            pants = ArtColor.Hex(0x3C5BA8),
+            shoe = ArtColor.Hex(0xF6F6F6),
+            shoeAccent = ArtColor.Hex(0xE8323F),
+            hair = ArtColor.Hex(0x2B1A14),
+        };
+        sp.body = f => FigureParts.Hoodie(f, f.spec.top, ArtColor.Hex(0xE0781E));
+        sp.bodyDetail = f => FigureParts.Chain(f, ArtColor.Hex(0xF5C542), 40);
+        sp.headGear = f => FigureParts.Cap(f, ArtColor.Hex(0xE8323F), ArtColor.Hex(0x1E2233), ArtColor.White);
+        return sp;
+    }
+
+    public static FigurePose Idle()
+    {
+        var p = FigurePose.Idle();
+        p.face = Expression.Grin;
+        p.frontUpper = 18; p.frontFore = 150; p.frontHand = HandKind.Mic;
+        p.backUpper = -14; p.backFore = 6;
+        return p;
+    }
+
+    public static FigurePose Walk(int step)
+    {
+        var p = FigurePose.Walk(step);
+        p.face = Expression.Cool;
+        p.frontHand = HandKind.Mic;
+        return p;
+    }
+
+    public static FigurePose Strike()
+    {
+        var p = FigurePose.Attack();
+        p.frontHand = HandKind.Mic;
+        p.effects = PoseEffect.SoundWaves | PoseEffect.Speed;
+        return p;
+    }
+
+    public static FigurePose Hurt()
+    {
+        var p = FigurePose.Hit();
+        p.frontHand = HandKind.Mic;
+        return p;
+    }
+}
