@@ -1,19 +1,36 @@
 using System.Numerics;
+using BeatTown.Content.Art;
 using BeatTown.Platform;
+using BeatTown.State;
 
 namespace BeatTown.Scenes;
 
-/// <summary>The title screen.</summary>
+/// <summary>The title screen: a night street drawn from code, the game's name, start and exit.</summary>
 public static class TitleScene
 {
+    public static readonly Vector2 StartButtonAt = new(0f, -140f);
+    public static readonly Vector2 ExitButtonAt = new(0f, -250f);
+
     public static void Build(World world)
     {
         var cam = world.Create("Main Camera");
-        world.AddCamera(cam);
-        var canvas = world.Create("Canvas");
-        canvas.isCanvas = true;
-        var title = world.Create("Title", canvas);
-        title.text = new TextLabel("비트 타운") { size = 120f, bold = true };
-        title.transform.localPosition = new Vector3(0f, 120f, 0f);
+        world.AddCamera(cam).background = Color.Hex(0x0b0820);
+
+        Backdrop.NightStreet(world, width: 24f);
+        var neon = Backdrop.Prop(world, "NeonSign", "title_neon", new Vector3(5.2f, 1.2f, 0f), order: -30);
+        var light = Backdrop.Prop(world, "MovingLight", "light_glow", new Vector3(-9f, 0.5f, 0f), order: -20);
+        light.visual!.color = new Color(1f, 0.85f, 0.55f, 0.55f);
+
+        var director = world.Create("TitleDirector");
+        var title = director.Add(new MainTitle());
+        director.Add(new TitleAmbience { neon = neon, movingLight = light });
+
+        var canvas = Ui.Canvas(world);
+        var name = Ui.Label(world, canvas, "TitleText", "비트 타운", new Vector2(0f, 150f), 150f, Color.Hex(0xffe45c));
+        name.text!.bold = true;
+        name.text.outline = Color.Hex(0xff2e88);
+        Ui.Label(world, canvas, "Subtitle", "리듬 배틀 어드벤처", new Vector2(0f, 40f), 36f, Color.Hex(0x9ff3ff));
+        Ui.TextButton(world, canvas, "StartButton", "게임 시작", StartButtonAt, new Vector2(320f, 90f), title.OnclickGameStartButton);
+        Ui.TextButton(world, canvas, "ExitButton", "나가기", ExitButtonAt, new Vector2(260f, 74f), title.OnClickExitButton);
     }
 }

@@ -1,0 +1,33 @@
+using System.Numerics;
+using BeatTown.Content.Art;
+using BeatTown.Platform;
+
+namespace BeatTown.Scenes;
+
+/// <summary>The town at night behind every street scene: sky, skyline, the street and its lamps.</summary>
+public static class Backdrop
+{
+    public const float GroundY = -3.6f;
+
+    public static GameObject Prop(World world, string name, string art, Vector3 at, int order, GameObject? parent = null)
+    {
+        var go = world.Create(name, parent);
+        go.transform.localPosition = at;
+        go.visual = new SpriteVisual(ArtBook.Get(art), order);
+        return go;
+    }
+
+    /// <summary>A street of a width (in world units) centred on x = 0, the ground at <see cref="GroundY"/>.</summary>
+    public static void NightStreet(World world, float width)
+    {
+        var sky = Prop(world, "Sky", "title_sky", new Vector3(0f, 0f, 0f), order: -100);
+        sky.visual!.parallax = 0f;
+        var skyline = Prop(world, "Skyline", "title_skyline", new Vector3(0f, GroundY + 2.4f, 0f), order: -60);
+        skyline.visual!.parallax = 0.3f;
+        skyline.visual.tileWidth = width + 20f;
+        var street = Prop(world, "Street", "street_floor", new Vector3(0f, GroundY - 1f, 0f), order: -10);
+        street.visual!.tileWidth = width + 12f;
+        for (float x = -width * 0.5f + 1f; x <= width * 0.5f; x += 8f)
+            Prop(world, "StreetLight", "streetlight", new Vector3(x, GroundY, 0f), order: -25);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using BeatTown.Platform;
+using BeatTown.State;
+using BeatTown.Story;
+
+namespace BeatTown.Scenes;
+
+/// <summary>
+/// The bootstrap object every playable scene carries: "MainDirector", the player's moving root, with the
+/// player's body, the record, the tutorial state and the map-part state under it. The first one made
+/// survives every load; the copy in each later scene removes itself (and everything under it) as it is made,
+/// so all of these keep their values for the whole run.
+/// </summary>
+public static class Bootstrap
+{
+    /// <summary>Where the root stands when a run begins: near the left edge of the first map part.</summary>
+    public static readonly Vector3 StartPosition = new(-6f, Backdrop.GroundY, 0f);
+
+    public static GameObject Build(World world)
+    {
+        var root = world.Create("MainDirector");
+        root.transform.localPosition = StartPosition;
+        root.Add(new MainDirector());
+        root.Add(new SaveLoad());
+        root.Add(new Loading());
+
+        var body = Figures.Player(world, root);
+        body.rigidBody = new RigidBody();
+
+        world.Create("PlayerData", root).Add(new PlayerData());
+        world.Create("TutorialState", root).Add(new TutorialText02());
+        return root;
+    }
+}

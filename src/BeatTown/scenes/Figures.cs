@@ -1,0 +1,36 @@
+using BeatTown.Content.Art;
+using BeatTown.Platform;
+
+namespace BeatTown.Scenes;
+
+/// <summary>Builds the drawn characters: a picture, its poses and the recoil when it takes a blow.</summary>
+public static class Figures
+{
+    public const string HitTrigger = "Hit";
+    public const string AttackTrigger = "Attack";
+
+    /// <summary>The player character's body, "PlayerPreFab", facing right.</summary>
+    public static GameObject Player(World world, GameObject parent)
+    {
+        var body = world.Create("PlayerPreFab", parent);
+        body.visual = new SpriteVisual(ArtBook.Get("player_idle"), sortingOrder: 20);
+        var anim = body.animator = new Animator();
+        anim.poses.Add(new AnimPose { param = "Walk", frames = new[] { ArtBook.Get("player_walk1"), ArtBook.Get("player_idle"), ArtBook.Get("player_walk2"), ArtBook.Get("player_idle") }, framesPerSecond = 8f });
+        anim.poses.Add(new AnimPose { frames = new[] { ArtBook.Get("player_idle") } });
+        anim.effects.Add(new AnimEffect { trigger = "Strike", kind = AnimEffectKind.Pop, duration = 0.15f, strength = 0.04f, pose = ArtBook.Get("player_strike") });
+        anim.effects.Add(new AnimEffect { trigger = HitTrigger, kind = AnimEffectKind.Shake, duration = 0.4f, strength = 0.15f, pose = ArtBook.Get("player_hurt") });
+        return body;
+    }
+
+    /// <summary>An opponent by its art prefix ("boss0" … "boss5", "stage1" … "stage3"), facing left.</summary>
+    public static GameObject Opponent(World world, string name, string art, GameObject? parent = null)
+    {
+        var go = world.Create(name, parent);
+        go.visual = new SpriteVisual(ArtBook.Get(art + "_idle"), sortingOrder: 20);
+        var anim = go.animator = new Animator();
+        anim.poses.Add(new AnimPose { frames = new[] { ArtBook.Get(art + "_idle") } });
+        anim.effects.Add(new AnimEffect { trigger = AttackTrigger, kind = AnimEffectKind.Pop, duration = 0.6f, strength = 0.08f, pose = ArtBook.Get(art + "_attack") });
+        anim.effects.Add(new AnimEffect { trigger = HitTrigger, kind = AnimEffectKind.Shake, duration = 0.5f, strength = 0.25f, pose = ArtBook.Get(art + "_hit") });
+        return go;
+    }
+}
