@@ -1,0 +1,48 @@
+using BeatTown.Platform;
+
+namespace BeatTown.Rhythm;
+
+/// <summary>Counts graded strikes in a row; the count and its picture show from the 11th on.</summary>
+public sealed class ComboManager : Behaviour
+{
+    public GameObject goComboImage = null!;
+    /// <summary>The combo label (an object with a text part).</summary>
+    public GameObject txt_Combo = null!;
+    public int currentCombo = 0;
+    public Animator? myAnim;
+    public string animComboUp = "ComboUp";
+    public NumberText comboText = new("{0:#, ##0 }");
+
+    /// <summary>Counts a long fight can reach; their texts are made before the first strike.</summary>
+    public const int PreparedCombos = 999;
+
+    public override void Start()
+    {
+        myAnim = gameObject.animator;
+        comboText.Prepare(0, PreparedCombos);
+        txt_Combo?.SetActive(false);
+        goComboImage?.SetActive(false);
+    }
+
+    public void IncreaseCombo(int p_num)
+    {
+        currentCombo += p_num;
+        if (txt_Combo?.text != null) txt_Combo.text.text = comboText.Get(currentCombo);
+        if (currentCombo > 10)
+        {
+            txt_Combo?.SetActive(true);
+            goComboImage?.SetActive(true);
+            myAnim?.SetTrigger(animComboUp);
+        }
+    }
+
+    public void ResetCombo()
+    {
+        currentCombo = 0;
+        if (txt_Combo?.text != null) txt_Combo.text.text = "0";
+        txt_Combo?.SetActive(false);
+        goComboImage?.SetActive(false);
+    }
+
+    public int GetCurrentCombo() => currentCombo;
+}

@@ -1,0 +1,26 @@
+using BeatTown.Platform;
+
+namespace BeatTown.Rhythm;
+
+/// <summary>The judgement picture and the hit spark that answer each strike and each miss.</summary>
+public sealed class EffectManager : Behaviour
+{
+    public Animator noteHitAnimator = null!;
+    public string hit = "Hit";
+    public Animator judgementAnimator = null!;
+    public Image judgementImage = null!;
+    /// <summary>One picture per grade, best first, then the miss.</summary>
+    public Sprite[] judgementSprite = Array.Empty<Sprite>();
+
+    public void JudgementEffect(int p_num)
+    {
+        if (judgementImage != null && p_num >= 0 && p_num < judgementSprite.Length)
+            judgementImage.sprite = judgementSprite[p_num];
+        judgementAnimator?.SetTrigger(hit);
+    }
+
+    public void NoteHitEffect()
+    {
+        noteHitAnimator?.SetTrigger(hit);
+    }
+}

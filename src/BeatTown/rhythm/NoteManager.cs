@@ -1,0 +1,153 @@
+using BeatTown.Battle;
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Rhythm;
+
+/// <summary>
+/// Runs the fight's beat schedule: picks it from the player's record, names its track, and while notes are
+/// on advances the battle clock and the spawn timers, sending a pooled note down the lane whenever a timer
+/// comes due. Notes that leave the lane unstruck are misses; every note that leaves goes back to the pool.
+/// </summary>
+public sealed class NoteManager : Behaviour
+{
+    public bool noteActive = false;
+    public int bpm;
+
+    public double currentTime = 0d;
+    public double currentTime2 = 0d;
+    public double standardTime = 0d;
+    public double currentTime3 = 0d;
+    public double currentTime4 = 0d;
+
+    // The character that opened the fight; those characters come with the story and nothing here reads it.
+    public Behaviour? npcController;
+
+    public Transform tfNoteAppear = null!;
+
+    public TimmingManager theTimingManager = null!;
+    public EffectManager theEffectManager = null!;
+    public ComboManager theComboManager = null!;
+    public ScoreManager theScoreManager = null!;
+    public BossDirector? bossDirector;
+    public PlayerData playerData = null!;
+    public NoteHit theMusic = null!;
+    public AudioManager audioManager = null!;
+
+    public const string NoteTag = "Note";
+    public const string PoolEmptyLine = "Note pool empty: note skipped";
+
+    public override void Start()
+    {
+        theTimingManager = gameObject.Get<TimmingManager>()!;
+        theEffectManager = world.FindOfType<EffectManager>()!;
+        theComboManager = world.FindOfType<ComboManager>()!;
+        theScoreManager = world.FindOfType<ScoreManager>()!;
+        bossDirector = world.FindOfType<BossDirector>();
+        playerData = world.FindOfType<PlayerData>()!;
+        audioManager = world.FindOfType<AudioManager>()!;
+    }
+
+    /// <summary>The schedule the record asks for, or null when it names none. Stage tests come before bosses 2 to 5.</summary>
+    public static BeatSchedule? Select(PlayerData data)
+    {
+        if (data.bossCount == 1 && data.bossFight) return BeatSchedule.Boss1;
+        if (data.bossCount == 0 && data.bossFight) return BeatSchedule.Boss0;
+        if (data.stageCount == 1) return BeatSchedule.Stage1;
+        if (data.bossCount == 5 && data.bossFight) return BeatSchedule.Boss5;
+        if (data.bossCount == 2 && data.bossFight) return BeatSchedule.Boss2;
+        if (data.stageCount == 3) return BeatSchedule.Stage3;
+        if (data.stageCount == 2) return BeatSchedule.Stage2;
+        if (data.bossCount == 3 && data.bossFight) return BeatSchedule.Boss3;
+        if (data.bossCount == 4 && data.bossFight) return BeatSchedule.Boss4;
+        return null;
+    }
+
+    public override void Update()
+    {
+        if (playerData == null) return;
+        var schedule = Select(playerData);
+        if (schedule == null) return;
+
+        // The track is named from the first frame, so the first note to reach the music trigger can start it.
+        if (audioManager != null) audioManager.Num = schedule.musicIndex;
+        if (theMusic != null) theMusic.bgmName = schedule.trackName;
+        bpm = schedule.bpm;
+
+        if (!noteActive) return;
+        if (schedule.frameLine != null) world.log.Write(schedule.frameLine);
+
+        double dt = world.deltaTime;
+        standardTime += dt;
+        currentTime += dt;
+        currentTime2 += dt;
+        currentTime3 += dt;
+        if (schedule.usesTimer4) currentTime4 += dt;
+
+        var rules = schedule.rules;
+        for (int i = 0; i < rules.Length; i++)
+        {
+            var rule = rules[i];
+            ref double timer = ref Timer(rule.timer);
+            if (timer < rule.threshold || standardTime >= rule.window) continue;
+            if (rule.line != null) world.log.Write(rule.line);
+            MakeNote();
+            // One note per timer per frame: a long frame leaves the timer due and it catches up frame by frame.
+            timer -= rule.interval;
+        }
+    }
+
+    ref double Timer(int index)
+    {
+        switch (index)
+        {
+            case 1: return ref currentTime;
+            case 2: return ref currentTime2;
+            case 3: return ref currentTime3;
+            default: return ref currentTime4;
+        }
+    }
+
+    void MakeNote()
+    {
+        var pool = ObjectPool.instance;
+        if (pool == null || pool.noteQueue.Count == 0)
+        {
+            // The pool is sized for the densest schedule; if it ever runs dry the beat passes without a note.
+            world.log.Write(PoolEmptyLine);
+            return;
+        }
+        var note = pool.noteQueue.Dequeue();
+        note.transform.position = tfNoteAppear.position;
+        note.SetActive(true);
+        theTimingManager.boxNoteList.Add(note);
+    }
+
+    public override void OnTriggerExit2D(BoxCollider2D other)
+    {
+        if (other.tag != NoteTag) return;
+        var note = other.gameObject;
+        if (note.image != null && note.image.enabled)
+        {
+            theEffectManager.JudgementEffect(4);
+            theComboManager.ResetCombo();
+            theScoreManager.MissScore();
+        }
+        theTimingManager.boxNoteList.Remove(note);
+        ObjectPool.instance?.noteQueue.Enqueue(note);
+        note.SetActive(false);
+    }
+
+    /// <summary>Stops the schedule and takes every note on the way off the lane, unjudged.</summary>
+    public void RemoveNote()
+    {
+        noteActive = false;
+        var list = theTimingManager.boxNoteList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i].SetActive(false);
+            ObjectPool.instance?.noteQueue.Enqueue(list[i]);
+        }
+        list.Clear();
+    }
+}

@@ -1,0 +1,63 @@
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Rhythm;
+
+/// <summary>
+/// The battle score: graded strikes add to it up to the player's flow power, misses take 10 away. The score
+/// is what the battle skills are paid with.
+/// </summary>
+public sealed class ScoreManager : Behaviour
+{
+    /// <summary>The score label (an object with a text part).</summary>
+    public GameObject txt_Score = null!;
+    public int increaseScore = 10;
+    public int currentScore = 0;
+    /// <summary>Multiplier per grade, best first.</summary>
+    public float[] weight = Array.Empty<float>();
+    public int comboBonusScore = 10;
+    public ComboManager theCombo = null!;
+    public Animator? myAnim;
+    public PlayerData playerData = null!;
+    public string animScoreUp = "ScoreUp";
+    public NumberText scoreText = new("{0:#,##0}");
+
+    public override void Start()
+    {
+        theCombo = world.FindOfType<ComboManager>()!;
+        myAnim = gameObject.animator;
+        playerData = world.FindOfType<PlayerData>()!;
+        currentScore = 0;
+        Show();
+    }
+
+    public void IncreaseScore(int p_JudgemnetState)
+    {
+        theCombo?.IncreaseCombo(1);
+        if (currentScore < playerData.reroreroForce)
+        {
+            // Worked out in single precision, then cut toward zero: 0.7 × 10 gives 7 here.
+            float w = p_JudgemnetState >= 0 && p_JudgemnetState < weight.Length ? weight[p_JudgemnetState] : 0f;
+            float points = (float)(w * increaseScore);
+            currentScore += (int)points;
+        }
+        else
+        {
+            currentScore = playerData.reroreroForce;
+        }
+        Show();
+        myAnim?.SetTrigger(animScoreUp);
+    }
+
+    public void MissScore()
+    {
+        if (currentScore > 10) currentScore -= 10;
+        else currentScore = 0;
+        Show();
+    }
+
+    void Show()
+    {
+        if (txt_Score?.text != null) txt_Score.text.text = scoreText.Get(currentScore);
+    }
+}

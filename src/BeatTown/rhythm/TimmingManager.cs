@@ -1,0 +1,65 @@
+using System.Numerics;
+using BeatTown.Platform;
+
+namespace BeatTown.Rhythm;
+
+/// <summary>
+/// Grades a strike against the nested timing boxes around the judgement centre: the oldest note on the way
+/// that lies in any box is struck with the grade of the first (narrowest) box that holds it.
+/// </summary>
+public sealed class TimmingManager : Behaviour
+{
+    /// <summary>The notes on the way, oldest first.</summary>
+    public List<GameObject> boxNoteList = new();
+    /// <summary>The judgement centre, in the notes' own parent space.</summary>
+    public Transform Center = null!;
+    /// <summary>One rectangle per grade, best first; only their widths count.</summary>
+    public GameObject[] timingRect = Array.Empty<GameObject>();
+    /// <summary>Per grade: x the left bound, y the right bound.</summary>
+    public Vector2[] timingBox = Array.Empty<Vector2>();
+    public EffectManager theEffect = null!;
+    public ScoreManager theScoreManger = null!;
+    public ComboManager theComboManager = null!;
+
+    public const string ClapName = "Clap";
+
+    public override void Start()
+    {
+        theEffect = world.FindOfType<EffectManager>()!;
+        timingBox = new Vector2[timingRect.Length];
+        theScoreManger = world.FindOfType<ScoreManager>()!;
+        theComboManager = world.FindOfType<ComboManager>()!;
+        if (Center == null) return;
+        float c = Center.localPosition.X;
+        for (int i = 0; i < timingRect.Length; i++)
+        {
+            float w = timingRect[i].rect != null ? timingRect[i].rect!.width : 0f;
+            timingBox[i] = new Vector2(c - w * 0.5f, c + w * 0.5f);
+        }
+    }
+
+    public void CheckTiming()
+    {
+        int n = timingBox.Length;
+        for (int i = 0; i < boxNoteList.Count; i++)
+        {
+            var note = boxNoteList[i];
+            float x = note.transform.localPosition.X;
+            for (int k = 0; k < n; k++)
+            {
+                if (timingBox[k].X > x || x > timingBox[k].Y) continue;
+                note.Get<Note>()?.HideNote();
+                boxNoteList.RemoveAt(i);
+                // The widest box still counts, but earns no hit spark.
+                if (k < n - 1) theEffect.NoteHitEffect();
+                theEffect.JudgementEffect(k);
+                theScoreManger.IncreaseScore(k);
+                AudioManager.instance?.PlaySFX(ClapName);
+                return;
+            }
+        }
+        theComboManager.ResetCombo();
+        theEffect.JudgementEffect(n);
+        theScoreManger.MissScore();
+    }
+}
