@@ -1,12 +1,15 @@
+using BeatTown.Rhythm;
 using BeatTown.State;
 
 namespace BeatTown.Scenes;
 
-/// <summary>The game's single instances, forgotten when a new run begins (every test is a run of its own).</summary>
+/// <summary>The single instances the game keeps in static fields, cleared when a new run begins.</summary>
 public static class GameStatics
 {
     public static void ResetForNewRun()
     {
         MainDirector.instance = null;
+        AudioManager.instance = null;
+        ObjectPool.instance = null;
     }
 }

@@ -1,0 +1,101 @@
+using BeatTown.Platform;
+using BeatTown.Rhythm;
+using BeatTown.State;
+using BeatTown.Story;
+
+namespace BeatTown.Battle;
+
+/// <summary>
+/// The three battle skills, paid in score: "Skill1" strikes the opponent, "Skill2" is the skill chosen in
+/// the menu, "Fever!!" clears the lane and starts fever time.
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    public GameObject? skillOne;
+    public GameObject? skillTwo;
+    public GameObject? skillThree;
+    public GameObject? fevertime;
+    public ScoreManager scoreManager = null!;
+    public NoteManager noteManager = null!;
+    public BattleManager battleManager = null!;
+    public UIdirector1 uIdirector1 = null!;
+    public FeverDirector feverDirector = null!;
+    public BossDirector bossDirector = null!;
+    public PlayerData playerData = null!;
+    public TutorialText02? tutorialText;
+    /// <summary>Strike power, the player's swagger power as of this frame.</summary>
+    public int atk;
+
+    public override void Awake()
+    {
+        fevertime = world.Find("FeverTime");
+    }
+
+    public override void Start()
+    {
+        skillOne = world.Find("Skill1");
+        skillTwo = world.Find("Skill2");
+        skillThree = world.Find("Fever!!");
+        scoreManager = world.FindOfType<ScoreManager>()!;
+        noteManager = world.FindOfType<NoteManager>()!;
+        battleManager = world.FindOfType<BattleManager>()!;
+        uIdirector1 = world.FindOfType<UIdirector1>()!;
+        feverDirector = world.FindOfType<FeverDirector>()!;
+        bossDirector = world.FindOfType<BossDirector>()!;
+        playerData = world.FindOfType<PlayerData>()!;
+        tutorialText = world.FindOfType<TutorialText02>();
+    }
+
+    public override void Update()
+    {
+        if (playerData != null) atk = playerData.gaoForce;
+    }
+
+    public void sKillOne()
+    {
+        AdvanceTutorial();
+        scoreManager.currentScore -= uIdirector1.activeSkill;
+        bossDirector.bossHP -= atk;
+        battleManager.BossHPDecrease(bossDirector.bossHP, bossDirector.bossMaxHP);
+        HideButtons();
+    }
+
+    public void sKillTwo()
+    {
+        AdvanceTutorial();
+        scoreManager.currentScore -= 2 * uIdirector1.activeSkill;
+        switch (playerData.skillSelect)
+        {
+            case 1: bossDirector.bossHP -= 2 * atk; break;
+            case 2: scoreManager.currentScore += 100; break;
+            case 3: playerData.mentalGage += 500.0f; break;
+            case 4: bossDirector.skillTimmer = 0f; break;
+        }
+        battleManager.BossHPDecrease(bossDirector.bossHP, bossDirector.bossMaxHP);
+        HideButtons();
+    }
+
+    public void sKillThree()
+    {
+        AdvanceTutorial();
+        scoreManager.currentScore -= 3 * uIdirector1.activeSkill;
+        HideButtons();
+        uIdirector1.active = false;
+        noteManager.RemoveNote();
+        feverDirector.feverCount = 3;
+        fevertime?.SetActive(true);
+    }
+
+    /// <summary>Using a skill is what the battle tutorial waits for at its step 5.</summary>
+    void AdvanceTutorial()
+    {
+        if (tutorialText != null && tutorialText.tutorialCount == 5) tutorialText.tutorialCount = 6;
+    }
+
+    void HideButtons()
+    {
+        skillOne?.SetActive(false);
+        skillTwo?.SetActive(false);
+        skillThree?.SetActive(false);
+    }
+}
