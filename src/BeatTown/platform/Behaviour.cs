@@ -10,16 +10,17 @@ public abstract class Behaviour
 {
     public GameObject gameObject = null!;
     public bool enabled = true;
-    internal bool destroyed;
-    internal bool awoken;
-    internal bool started;
+    // Named so that game behaviours are free to use the plain words for their own fields.
+    internal bool lifeDestroyed;
+    internal bool lifeAwoken;
+    internal bool lifeStarted;
 
     internal void Attach(GameObject owner) { gameObject = owner; }
 
     public Transform transform => gameObject.transform;
     public World world => gameObject.world;
 
-    public bool isActiveAndEnabled => enabled && !destroyed && gameObject.activeInHierarchy;
+    public bool isActiveAndEnabled => enabled && !lifeDestroyed && gameObject.activeInHierarchy;
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

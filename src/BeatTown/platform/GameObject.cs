@@ -87,7 +87,7 @@ public sealed class GameObject
     public T? Get<T>() where T : Behaviour
     {
         foreach (var b in behaviours)
-            if (b is T t && !b.destroyed) return t;
+            if (b is T t && !b.lifeDestroyed) return t;
         return null;
     }
 

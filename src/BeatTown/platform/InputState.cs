@@ -15,7 +15,7 @@ public sealed class InputState
     public bool pointerHeld;
     public Vector2 pointerPosition;
 
-    /// <summary>Queues an event for the next frame. Called by the host, never by game code.</summary>
+    /// <summary>Queues an event for the next frame. Called by the host, or by the auto mode standing in for the player.</summary>
     public void Enqueue(InputEvent e) => queue.Add(e);
 
     public bool GetKeyDown(Key key) => downThisFrame[(int)key];

@@ -78,7 +78,7 @@ public sealed class World
             for (int j = 0; j < list.Count; j++)
             {
                 var b = list[j];
-                if (b.started && b.isActiveAndEnabled) b.Update();
+                if (b.lifeStarted && b.isActiveAndEnabled) b.Update();
             }
         }
         for (int i = 0; i < objects.Count; i++)
@@ -104,8 +104,8 @@ public sealed class World
             for (int j = 0; j < list.Count; j++)
             {
                 var b = list[j];
-                if (b.started || !b.isActiveAndEnabled) continue;
-                b.started = true;
+                if (b.lifeStarted || !b.isActiveAndEnabled) continue;
+                b.lifeStarted = true;
                 b.Start();
             }
         }
@@ -209,16 +209,16 @@ public sealed class World
         for (int j = 0; j < list.Count; j++)
         {
             var b = list[j];
-            if (b.destroyed) continue;
-            if (!b.awoken) { b.awoken = true; b.Awake(); }
-            if (b.enabled && !b.destroyed && go.activeInHierarchy) b.OnEnable();
+            if (b.lifeDestroyed) continue;
+            if (!b.lifeAwoken) { b.lifeAwoken = true; b.Awake(); }
+            if (b.enabled && !b.lifeDestroyed && go.activeInHierarchy) b.OnEnable();
         }
     }
 
     internal void BehaviourAdded(Behaviour b)
     {
         if (building || !b.gameObject.activeInHierarchy) return;
-        b.awoken = true;
+        b.lifeAwoken = true;
         b.Awake();
         if (b.enabled && b.gameObject.activeInHierarchy) b.OnEnable();
     }
@@ -229,7 +229,7 @@ public sealed class World
         if (nowActive) Wake(go);
         else
             foreach (var b in go.behaviours)
-                if (b.awoken && b.enabled && !b.destroyed) b.OnDisable();
+                if (b.lifeAwoken && b.enabled && !b.lifeDestroyed) b.OnDisable();
         foreach (var child in go.transform.children)
             if (child.gameObject.activeFlag) ActivationChanged(child.gameObject, nowActive);
     }
@@ -244,7 +244,7 @@ public sealed class World
         destroyPending = true;
     }
 
-    public void Destroy(Behaviour b) => b.destroyed = true;
+    public void Destroy(Behaviour b) => b.lifeDestroyed = true;
 
     void MarkDestroyed(GameObject go)
     {
@@ -293,7 +293,7 @@ public sealed class World
                 if (go.destroyed || Persistent(go) != (pass == 0)) continue;
                 var list = go.behaviours;
                 for (int j = 0; j < list.Count; j++)
-                    if (list[j] is T t && !list[j].destroyed) return t;
+                    if (list[j] is T t && !list[j].lifeDestroyed) return t;
             }
         return null;
     }
@@ -355,9 +355,9 @@ public sealed class World
         if (src.rect != null) { go.rect = new RectSize(src.rect.width, src.rect.height); map[src.rect] = go.rect; }
         foreach (var b in src.behaviours)
         {
-            if (b.destroyed) continue;
+            if (b.lifeDestroyed) continue;
             var c = b.CloneShallow();
-            c.awoken = false; c.started = false;
+            c.lifeAwoken = false; c.lifeStarted = false;
             c.Attach(go);
             go.behaviours.Add(c);
             map[b] = c;
@@ -438,7 +438,7 @@ public sealed class World
         }
         if (hit == null) return;
         foreach (var b in hit.behaviours)
-            if (b.isActiveAndEnabled && b.started) b.OnClick();
+            if (b.isActiveAndEnabled && b.lifeStarted) b.OnClick();
     }
 
     void PointerUp(Vector2 p)

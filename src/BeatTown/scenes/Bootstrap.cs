@@ -29,6 +29,8 @@ public static class Bootstrap
 
         world.Create("PlayerData", root).Add(new PlayerData());
         world.Create("TutorialState", root).Add(new TutorialText02());
+        MapState.Build(world, root);
+        RewardNotice.Build(world);
         return root;
     }
 }

@@ -26,11 +26,21 @@ public static class Figures
     public static GameObject Opponent(World world, string name, string art, GameObject? parent = null)
     {
         var go = world.Create(name, parent);
-        go.visual = new SpriteVisual(ArtBook.Get(art + "_idle"), sortingOrder: 20);
-        var anim = go.animator = new Animator();
+        go.visual = new SpriteVisual(null, sortingOrder: 20);
+        go.animator = new Animator();
+        Dress(go, art);
+        return go;
+    }
+
+    /// <summary>Gives an opponent the pictures of one character: idle, attack and the recoil from a blow.</summary>
+    public static void Dress(GameObject go, string art)
+    {
+        go.visual!.sprite = ArtBook.Get(art + "_idle");
+        var anim = go.animator!;
+        anim.poses.Clear();
+        anim.effects.Clear();
         anim.poses.Add(new AnimPose { frames = new[] { ArtBook.Get(art + "_idle") } });
         anim.effects.Add(new AnimEffect { trigger = AttackTrigger, kind = AnimEffectKind.Pop, duration = 0.6f, strength = 0.08f, pose = ArtBook.Get(art + "_attack") });
         anim.effects.Add(new AnimEffect { trigger = HitTrigger, kind = AnimEffectKind.Shake, duration = 0.5f, strength = 0.25f, pose = ArtBook.Get(art + "_hit") });
-        return go;
     }
 }

@@ -11,5 +11,6 @@ public static class GameStatics
         MainDirector.instance = null;
         AudioManager.instance = null;
         ObjectPool.instance = null;
+        Scenes.RewardNotice.instance = null;
     }
 }

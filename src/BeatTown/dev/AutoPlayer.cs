@@ -1,0 +1,88 @@
+using System.Numerics;
+using BeatTown.Battle;
+using BeatTown.Platform;
+using BeatTown.Rhythm;
+
+namespace BeatTown.Dev;
+
+/// <summary>
+/// The auto mode: plays a fight through the same controls a player uses. It taps the screen to start the
+/// notes, presses the strike key when the oldest note will be in the best box, uses the skills in turn as
+/// their buttons appear (fever, then the chosen skill, then the blow) and drums F and J through fever time.
+/// Its input goes into the same queue as a player's, so it reaches the fight one frame later.
+/// </summary>
+public sealed class AutoPlayer : Behaviour
+{
+    public Key strikeKey = Key.Space;
+    public TimmingManager timing = null!;
+    public NoteManager notes = null!;
+    public FeverDirector fever = null!;
+    public GameObject skill1 = null!, skill2 = null!, skill3 = null!;
+    GameObject? pressedNote;
+    int nextSkill = 3;
+    int frame;
+    int startTapWait;
+
+    // On creation, while the skill buttons are still active and can be found by name.
+    public override void Awake()
+    {
+        timing = world.FindOfType<TimmingManager>()!;
+        notes = world.FindOfType<NoteManager>()!;
+        fever = world.FindOfType<FeverDirector>()!;
+        skill1 = world.Find("Skill1")!;
+        skill2 = world.Find("Skill2")!;
+        skill3 = world.Find("Fever!!")!;
+    }
+
+    public override void Update()
+    {
+        frame++;
+        if (fever.feverCount == 2)
+        {
+            // Four frames a press: enough for the top tier, slow enough to see the fever picture grow.
+            if ((frame & 3) == 0) Press((frame & 4) == 0 ? Key.F : Key.J);
+            return;
+        }
+        if (!notes.noteActive)
+        {
+            if (++startTapWait >= 30) { startTapWait = 0; Tap(new Vector2(0f, 120f)); }
+        }
+        StrikeWhenDue();
+        UseSkills();
+    }
+
+    void StrikeWhenDue()
+    {
+        if (timing.boxNoteList.Count == 0 || timing.timingBox == null || timing.timingBox.Length == 0) return;
+        var note = timing.boxNoteList[0];
+        if (note == pressedNote) return;
+        var best = timing.timingBox[0];
+        float centre = (best.X + best.Y) * 0.5f;
+        float speed = note.Get<Note>()!.noteSpeed;
+        // The press is seen next frame, after this frame's move: aim for the note's position then.
+        float next = note.transform.localPosition.X + speed * world.deltaTime;
+        if (next < centre - speed * world.deltaTime * 0.5f || next > best.Y) return;
+        pressedNote = note;
+        Press(strikeKey);
+    }
+
+    void UseSkills()
+    {
+        var button = nextSkill == 3 ? skill3 : nextSkill == 2 ? skill2 : skill1;
+        if (button == null || !button.activeInHierarchy) return;
+        Tap(new Vector2(button.transform.position.X, button.transform.position.Y));
+        nextSkill = nextSkill == 1 ? 3 : nextSkill - 1;
+    }
+
+    void Press(Key key)
+    {
+        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
+        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key));
+    }
+
+    void Tap(Vector2 canvas)
+    {
+        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerDown, canvas));
+        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerUp, canvas));
+    }
+}

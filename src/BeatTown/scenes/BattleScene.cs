@@ -1,0 +1,175 @@
+using System.Numerics;
+using BeatTown.Battle;
+using BeatTown.Content.Art;
+using BeatTown.Content.Audio;
+using BeatTown.Dev;
+using BeatTown.Platform;
+using BeatTown.Rhythm;
+using static BeatTown.Scenes.BattleLayout;
+
+namespace BeatTown.Scenes;
+
+/// <summary>
+/// The rhythm battle: the two fighters on a club stage, the note lane with its timing boxes along the
+/// bottom, the three bars on top, the skill buttons and the strike pad on the right.
+/// </summary>
+public static class BattleScene
+{
+    public static Action<World> Build(GameOptions options) => world =>
+    {
+        Bootstrap.Build(world);
+        world.Create("FightSetup").Add(new FightSetup { options = options });
+
+        var cam = world.Create("Main Camera");
+        world.AddCamera(cam).background = Color.Hex(0x120a1e);
+        var stageBack = Backdrop.Prop(world, "ClubStage", "battle_stage", Vector3.Zero, order: -100);
+        stageBack.visual!.parallax = 0f;
+        var opponent = Figures.Opponent(world, "Opponent", "boss0");
+
+        var audio = world.Create("AudioManager");
+        var music = audio.Add(new AudioManager
+        {
+            bgm = Enumerable.Range(0, 11).Select(i => new Sound { name = "BGM" + i, clip = MusicBook.Track(i) }).ToArray(),
+            sfx = new[] { new Sound { name = "Clap", clip = MusicBook.Clap() } },
+            bgmPlayer = world.audio.CreateChannel("music", audio),
+            sfxPlayer = Enumerable.Range(0, 4).Select(i => world.audio.CreateChannel("sfx" + i, audio)).ToArray(),
+        });
+        world.Create("BackBgmPlay").Add(new BackBgmPlay());
+
+        var canvas = Ui.Canvas(world);
+        Bars(world, canvas);
+        var lane = world.Create("NoteLane", canvas);
+        lane.transform.localPosition = new Vector3(0f, LaneY, 0f);
+        var laneArt = Ui.Picture(world, lane, "LaneStrip", "lane", new Vector2((AreaLeft + CenterX + 110f) * 0.5f, 0f), new Vector2(CenterX + 110f - AreaLeft, 104f));
+        laneArt.image!.color = new Color(1f, 1f, 1f, 0.9f);
+
+        var center = world.Create("Center", lane);
+        center.transform.localPosition = new Vector3(CenterX, 0f, 0f);
+        var rects = new GameObject[BoxWidths.Length];
+        for (int i = BoxWidths.Length - 1; i >= 0; i--)
+        {
+            var box = Ui.Picture(world, lane, "TimingBox" + i, "timing_box", new Vector2(CenterX, 0f), new Vector2(BoxWidths[i], 96f));
+            box.image!.color = new Color(1f, 1f, 1f, 0.25f + 0.2f * (BoxWidths.Length - 1 - i));
+            rects[i] = box;
+        }
+
+        var spawn = world.Create("NoteAppear", lane);
+        spawn.transform.localPosition = new Vector3(SpawnX, 0f, 0f);
+        var template = world.Create("Note", lane, active: false);
+        template.tag = NoteManager.NoteTag;
+        template.rect = new RectSize(NoteSize, NoteSize);
+        template.image = new Image(ArtBook.Get("note"));
+        world.AddCollider(template, new Vector2(NoteColliderSize, NoteColliderSize));
+        template.Add(new Note { noteSpeed = NoteSpeed });
+
+        var musicStart = world.Create("MusicStart", lane);
+        musicStart.transform.localPosition = new Vector3(CenterX + NoteColliderSize * 0.5f + 1f, 0f, 0f);
+        world.AddCollider(musicStart, new Vector2(2f, 40f));
+        var noteHit = musicStart.Add(new NoteHit());
+
+        var hitEffect = Ui.Picture(world, lane, "HitEffect", "hit_effect", new Vector2(CenterX, 0f), new Vector2(170f, 170f));
+        hitEffect.animator = Flash("Hit", 0.25f, 0.5f);
+        var judgement = Ui.Picture(world, lane, "JudgementImage", "judge_perfect", new Vector2(CenterX, 108f), new Vector2(250f, 86f));
+        judgement.animator = Flash("Hit", 0.6f, 0.15f);
+
+        var score = Ui.Label(world, canvas, "Score", "0", new Vector2(0f, 250f), 64f, Color.Hex(0xfff3a0));
+        score.text!.bold = true;
+        score.animator = Pop("ScoreUp");
+        Ui.Label(world, canvas, "ScoreCaption", "점수", new Vector2(0f, 300f), 26f, Color.Hex(0xd8c8ff));
+        var comboImage = Ui.Picture(world, canvas, "ComboImage", "combo_badge", new Vector2(CenterX - 250f, LaneY + 150f), new Vector2(150f, 48f));
+        var comboText = Ui.Label(world, canvas, "ComboText", "0", new Vector2(CenterX - 250f, LaneY + 100f), 54f, Color.Hex(0x7df9ff));
+        comboText.text!.bold = true;
+        comboText.animator = Pop("ComboUp");
+
+        var effects = world.Create("EffectManager").Add(new EffectManager
+        {
+            noteHitAnimator = hitEffect.animator,
+            judgementAnimator = judgement.animator,
+            judgementImage = judgement.image!,
+            judgementSprite = new[] { "judge_perfect", "judge_great", "judge_good", "judge_bad", "judge_miss" }.Select(ArtBook.Get).ToArray(),
+        });
+        score.Add(new ScoreManager { txt_Score = score, weight = new[] { 1.5f, 1.2f, 1.0f, 0.5f } });
+        world.Create("ComboManager").Add(new ComboManager { goComboImage = comboImage, txt_Combo = comboText, myAnim = comboText.animator });
+
+        // The note area: notes are recycled when they leave it, and judged against the boxes while in it.
+        var area = world.Create("NoteManager", lane);
+        area.transform.localPosition = new Vector3((AreaLeft + AreaRight) * 0.5f, 0f, 0f);
+        world.AddCollider(area, new Vector2(AreaRight - AreaLeft, 120f));
+        area.Add(new NoteManager { tfNoteAppear = spawn.transform, theMusic = noteHit });
+        area.Add(new TimmingManager { Center = center.transform, timingRect = rects });
+
+        var pool = world.Create("ObjectPool", lane);
+        pool.transform.localPosition = new Vector3(SpawnX, 0f, 0f);
+        pool.Add(new ObjectPool { objectInfo = new[] { new ObjectInfo { goPrefab = template, count = PoolSize, tfPoolPranet = lane.transform } } });
+
+        var skills = new UIManager();
+        Controls(world, canvas, skills);
+        world.Create("BossDirector").Add(new BossDirector());
+        world.Create("BattleManager").Add(new BattleManager());
+        world.Create("UIdirector1").Add(new UIdirector1());
+        world.Create("UIManager").Add(skills);
+        world.Create("FeverDirector").Add(new FeverDirector());
+
+        var hint = Ui.Label(world, canvas, "TapToStart", "화면을 탭하면 시작!", new Vector2(0f, 40f), 48f, Color.White);
+        var opponentName = Ui.Label(world, canvas, "OpponentName", "", new Vector2(380f, 268f), 26f, Color.Hex(0xffb3c1));
+        world.Create("BattleStage").Add(new BattleStage { camera = cam, opponent = opponent, tapHint = hint, opponentName = opponentName });
+        if (options.autoplay) world.Create("AutoPlayer").Add(new AutoPlayer());
+    };
+
+    static void Bars(World world, GameObject canvas)
+    {
+        Bar(world, canvas, "PlayerHP", "bar_fill_hp", new Vector2(-380f, 300f), new Vector2(400f, 28f), "멘탈", new Vector2(-380f, 332f));
+        Bar(world, canvas, "EnemyHP", "bar_fill_enemy", new Vector2(380f, 300f), new Vector2(400f, 28f), null, default);
+        Bar(world, canvas, "BossSkill", "bar_fill_skill", new Vector2(430f, 236f), new Vector2(300f, 18f), "보스 스킬", new Vector2(230f, 236f));
+    }
+
+    static void Bar(World world, GameObject canvas, string name, string fill, Vector2 at, Vector2 size, string? caption, Vector2 captionAt)
+    {
+        Ui.Picture(world, canvas, name + "Frame", "bar_frame", at, size + new Vector2(12f, 12f));
+        var bar = Ui.Picture(world, canvas, name, fill, at, size);
+        bar.image!.fillMethod = FillMethod.Horizontal;
+        if (caption != null) Ui.Label(world, canvas, name + "Caption", caption, captionAt, 24f, Color.White);
+    }
+
+    static void Controls(World world, GameObject canvas, UIManager skills)
+    {
+        var pad = Ui.Button(world, canvas, "StrikePad", "button_round", new Vector2(CenterX + 230f, LaneY), new Vector2(150f, 150f), null);
+        var strike = pad.Add(new PlayerController());
+        pad.button!.onPress = strike.Push;
+        pad.button.key = Key.Space;
+        Ui.Picture(world, pad, "StrikeIcon", "icon_strike", Vector2.Zero, new Vector2(90f, 90f));
+        Ui.Label(world, pad, "StrikeKey", "SPACE", new Vector2(0f, -92f), 22f, Color.Hex(0xcfd8ff));
+
+        SkillButton(world, canvas, "Skill1", "icon_skill1", "공격", new Vector2(560f, -60f), skills.sKillOne);
+        SkillButton(world, canvas, "Skill2", "icon_skill2", "스킬", new Vector2(560f, 60f), skills.sKillTwo);
+        SkillButton(world, canvas, "Fever!!", "icon_fever", "피버", new Vector2(560f, 180f), skills.sKillThree);
+
+        var feverImage = Ui.Picture(world, canvas, "FeverImage", "fever_image", new Vector2(0f, 70f), new Vector2(100f, 100f));
+        feverImage.image!.color = new Color(1f, 1f, 1f, 0.85f);
+        var feverTime = Ui.Label(world, canvas, "FeverTime", "5.0", new Vector2(0f, 60f), 96f, Color.Hex(0xffd84a));
+        feverTime.text!.bold = true;
+        Ui.Button(world, canvas, "MenuButton", "icon_menu", new Vector2(-590f, 320f), new Vector2(64f, 64f), null);
+    }
+
+    static void SkillButton(World world, GameObject canvas, string name, string icon, string caption, Vector2 at, Action use)
+    {
+        var b = Ui.Button(world, canvas, name, "button_round", at, new Vector2(112f, 112f), null);
+        b.button!.onPress = use;
+        Ui.Picture(world, b, name + "Icon", icon, new Vector2(0f, 6f), new Vector2(64f, 64f));
+        Ui.Label(world, b, name + "Caption", caption, new Vector2(0f, -38f), 22f, Color.White);
+    }
+
+    static Animator Flash(string trigger, float duration, float grow)
+    {
+        var a = new Animator();
+        a.effects.Add(new AnimEffect { trigger = trigger, kind = AnimEffectKind.Flash, duration = duration, strength = grow });
+        return a;
+    }
+
+    static Animator Pop(string trigger)
+    {
+        var a = new Animator();
+        a.effects.Add(new AnimEffect { trigger = trigger, kind = AnimEffectKind.Pop, duration = 0.18f, strength = 0.25f });
+        return a;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using BeatTown.Battle;
+using BeatTown.Platform;
+using BeatTown.Rhythm;
+using BeatTown.State;
+
+namespace BeatTown.Scenes;
+
+/// <summary>
+/// Stages the fight around the player's lifted body: frames both fighters, dresses the opponent for the
+/// fight being played, and makes both react to blows (the opponent recoils when its hit points drop, the
+/// player when the gauge does).
+/// </summary>
+public sealed class BattleStage : Behaviour
+{
+    /// <summary>Canvas units per world unit in the fight's view.</summary>
+    public const float Zoom = 64f;
+    public GameObject camera = null!;
+    public GameObject opponent = null!;
+    public GameObject tapHint = null!;
+    public GameObject opponentName = null!;
+    GameObject? body;
+    BossDirector director = null!;
+    NoteManager notes = null!;
+    PlayerData data = null!;
+    int lastHP;
+    float lastGauge;
+    bool started;
+
+    /// <summary>The art and the shown name of the opponent a fight is against.</summary>
+    public static (string art, string name) OpponentOf(PlayerData data)
+    {
+        if (data.bossFight)
+            return data.bossCount switch
+            {
+                0 => ("boss0", "힙합 지망생 아재"),
+                1 => ("boss1", "바코드 보스"),
+                2 => ("boss2", "MC 체크"),
+                3 => ("boss4", "구구 형제"),
+                4 => ("boss3", "비트 마스터"),
+                _ => ("boss5", "전설의 MC"),
+            };
+        return data.stageCount switch
+        {
+            2 => ("stage2", "랩 배틀러"),
+            3 => ("stage3", "크루 리더"),
+            _ => ("stage1", "동네 래퍼"),
+        };
+    }
+
+    public override void Start()
+    {
+        director = world.FindOfType<BossDirector>()!;
+        notes = world.FindOfType<NoteManager>()!;
+        data = world.FindOfType<PlayerData>()!;
+        body = world.Find("PlayerPreFab");
+        var (art, name) = OpponentOf(data);
+        Figures.Dress(opponent, art);
+        opponentName.text!.text = name;
+        lastHP = director.bossHP;
+        lastGauge = data.mentalGage;
+        Frame();
+    }
+
+    public override void Update()
+    {
+        Frame();
+        if (!started && notes.noteActive) { started = true; tapHint.SetActive(false); }
+        if (director.bossHP < lastHP)
+        {
+            opponent.animator?.SetTrigger(Figures.HitTrigger);
+            body?.animator?.SetTrigger("Strike");
+        }
+        if (data.mentalGage < lastGauge - 1f)
+        {
+            body?.animator?.SetTrigger(Figures.HitTrigger);
+            opponent.animator?.SetTrigger(Figures.AttackTrigger);
+        }
+        lastHP = director.bossHP;
+        lastGauge = data.mentalGage;
+    }
+
+    /// <summary>The player on the left third, the opponent facing it on the right, ground above the lane.</summary>
+    void Frame()
+    {
+        if (body == null) return;
+        var p = body.transform.position;
+        camera.transform.position = new Vector3(p.X + 5f, p.Y + 2.4f, -10f);
+        opponent.transform.position = new Vector3(p.X + 10f, p.Y, 0f);
+    }
+}

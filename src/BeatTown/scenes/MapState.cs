@@ -1,0 +1,15 @@
+using BeatTown.Platform;
+
+namespace BeatTown.Scenes;
+
+/// <summary>The map-part state that rides with the bootstrap object: the part widths and index, and the shift.</summary>
+public static class MapState
+{
+    public static GameObject Build(World world, GameObject root)
+    {
+        var go = world.Create("MapState", root);
+        go.Add(new Exploration.MapScale());
+        go.Add(new Exploration.SceneController());
+        return go;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Numerics;
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Scenes;
+
+/// <summary>
+/// Tells the player what a won boss fight brought: the victory grants gold and note pages in the very frame
+/// it sends the player on, so the notice lives on its own canvas that survives the load and shows the
+/// gains in the next map part for a few seconds. One for the whole run, like the bootstrap object.
+/// </summary>
+public sealed class RewardNotice : Behaviour
+{
+    public static RewardNotice? instance;
+    public const float ShowFor = 4f;
+    public GameObject panel = null!;
+    public GameObject goldLine = null!;
+    public GameObject pageLine = null!;
+    PlayerData? data;
+    int lastGold, lastPages;
+    float left;
+
+    public static void Build(World world)
+    {
+        var canvas = Ui.Canvas(world, "NoticeCanvas");
+        var panel = Ui.Picture(world, canvas, "RewardPanel", "button_wide", new Vector2(0f, 200f), new Vector2(460f, 170f));
+        var title = Ui.Label(world, panel, "RewardTitle", "승리 보상", new Vector2(0f, 48f), 34f, Color.Hex(0xffe45c));
+        title.text!.bold = true;
+        var gold = Ui.Label(world, panel, "RewardGold", "", new Vector2(0f, 0f), 30f, Color.White);
+        var pages = Ui.Label(world, panel, "RewardPages", "", new Vector2(0f, -44f), 30f, Color.White);
+        canvas.Add(new RewardNotice { panel = panel, goldLine = gold, pageLine = pages });
+    }
+
+    public override void Awake()
+    {
+        if (instance != null && !instance.gameObject.isDestroyed)
+        {
+            world.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        world.DontDestroyOnLoad(gameObject);
+        panel.SetActive(false);
+    }
+
+    public override void Start()
+    {
+        data = world.FindOfType<PlayerData>();
+        if (data == null) return;
+        lastGold = data.playerGold;
+        lastPages = data.notePage;
+    }
+
+    public override void Update()
+    {
+        if (data == null) return;
+        // A victory is the only thing that raises gold and note pages together.
+        int gold = data.playerGold - lastGold, pages = data.notePage - lastPages;
+        if (gold > 0 && pages > 0) Show(gold, pages);
+        lastGold = data.playerGold;
+        lastPages = data.notePage;
+        if (left <= 0f) return;
+        left -= world.deltaTime;
+        if (left <= 0f) panel.SetActive(false);
+    }
+
+    void Show(int gold, int pages)
+    {
+        goldLine.text!.text = "골드 +" + gold.ToString("#,##0", CultureInfo.InvariantCulture);
+        pageLine.text!.text = "노트 페이지 +" + pages.ToString(CultureInfo.InvariantCulture);
+        panel.SetActive(true);
+        left = ShowFor;
+    }
+}
