@@ -34,11 +34,12 @@ public sealed class FeverDirector : Behaviour
     public override void Awake()
     {
         feverImage = world.Find("FeverImage");
+        // Also on creation: the skill display hides the label on its first frame, out of reach of a lookup.
+        fevertime = world.Find("FeverTime");
     }
 
     public override void Start()
     {
-        fevertime = world.Find("FeverTime");
         bossDirector = world.FindOfType<BossDirector>()!;
         uIdirector1 = world.FindOfType<UIdirector1>()!;
         noteManager = world.FindOfType<NoteManager>()!;

@@ -29,13 +29,15 @@ public sealed class UIManager : Behaviour
     public override void Awake()
     {
         fevertime = world.Find("FeverTime");
+        // Looked up on creation: the skill display hides the buttons on its first frame, and a hidden object
+        // can no longer be found by name.
+        skillOne = world.Find("Skill1");
+        skillTwo = world.Find("Skill2");
+        skillThree = world.Find("Fever!!");
     }
 
     public override void Start()
     {
-        skillOne = world.Find("Skill1");
-        skillTwo = world.Find("Skill2");
-        skillThree = world.Find("Fever!!");
         scoreManager = world.FindOfType<ScoreManager>()!;
         noteManager = world.FindOfType<NoteManager>()!;
         battleManager = world.FindOfType<BattleManager>()!;

@@ -18,7 +18,8 @@ public sealed class ComboManager : Behaviour
 
     public override void Start()
     {
-        myAnim = gameObject.animator;
+        // The object's own animator; one set on the behaviour stands when the object has none.
+        if (gameObject.animator != null) myAnim = gameObject.animator;
         comboText.Prepare(0, PreparedCombos);
         txt_Combo?.SetActive(false);
         goComboImage?.SetActive(false);

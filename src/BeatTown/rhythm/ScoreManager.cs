@@ -25,7 +25,8 @@ public sealed class ScoreManager : Behaviour
     public override void Start()
     {
         theCombo = world.FindOfType<ComboManager>()!;
-        myAnim = gameObject.animator;
+        // The object's own animator; one set on the behaviour stands when the object has none.
+        if (gameObject.animator != null) myAnim = gameObject.animator;
         playerData = world.FindOfType<PlayerData>()!;
         currentScore = 0;
         Show();
