@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(BeatTown.Bench.BattleFrameBench).Assembly).Run(args);
