@@ -28,6 +28,19 @@ public static class ArtBook
         return Cache.GetOrAdd(name, _ => new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
+    /// <summary>Paints a fresh copy of a picture without touching the cache (null for an unknown name).</summary>
+    public static Sprite? PaintFresh(string name) => Painters.TryGetValue(name, out var paint) ? paint() : null;
+
+    /// <summary>
+    /// Paints every picture not painted yet, spread over the machine's cores, so the game can pay for all
+    /// of its art once behind the title screen.
+    /// </summary>
+    public static void PaintAll(bool parallel = true)
+    {
+        if (parallel) Parallel.ForEach(Names, n => Get(n));
+        else foreach (var n in Names) Get(n);
+    }
+
     private static (string, Func<Sprite>)[] BuildCatalogue()
     {
         var list = new List<(string, Func<Sprite>)>();
@@ -39,6 +52,54 @@ public static class ArtBook
         Figure("player_walk2", PlayerArt.Spec, () => PlayerArt.Walk(1));
         Figure("player_strike", PlayerArt.Spec, PlayerArt.Strike);
         Figure("player_hurt", PlayerArt.Spec, PlayerArt.Hurt);
+        for (int n = 0; n < BossArt.Count; n++)
+        {
+            int b = n;
+            Figure($"boss{b}_idle", () => BossArt.Spec(b), () => BossArt.Idle(b));
+            Figure($"boss{b}_hit", () => BossArt.Spec(b), () => BossArt.Hit(b));
+            Figure($"boss{b}_attack", () => BossArt.Spec(b), () => BossArt.Attack(b));
+        }
+        for (int n = StageArt.First; n <= StageArt.Last; n++)
+        {
+            int o = n;
+            Figure($"stage{o}_idle", () => StageArt.Spec(o), () => StageArt.Idle(o));
+            Figure($"stage{o}_hit", () => StageArt.Spec(o), () => StageArt.Hit(o));
+            Figure($"stage{o}_attack", () => StageArt.Spec(o), () => StageArt.Attack(o));
+        }
+        void Add(string name, Func<string, Sprite> paint) => list.Add((name, () => paint(name)));
+        Add("note", UiArt.Note);
+        Add("lane", UiArt.Lane);
+        Add("timing_box", UiArt.TimingBox);
+        Add("judge_perfect", n => UiArt.Judge(n, "PERFECT", ArtColor.Hex(0xFFE14A), ArtColor.Hex(0xFF8A1A)));
+        Add("judge_great", n => UiArt.Judge(n, "GREAT", ArtColor.Hex(0x7DF9FF), ArtColor.Hex(0x2E7BFF)));
+        Add("judge_good", n => UiArt.Judge(n, "GOOD", ArtColor.Hex(0xB8FF6A), ArtColor.Hex(0x25A846)));
+        Add("judge_bad", n => UiArt.Judge(n, "BAD", ArtColor.Hex(0xE2A8FF), ArtColor.Hex(0x8A3FD1)));
+        Add("judge_miss", n => UiArt.Judge(n, "MISS", ArtColor.Hex(0xC8C8D8), ArtColor.Hex(0x6A6A80)));
+        Add("hit_effect", UiArt.HitEffect);
+        Add("combo_badge", UiArt.ComboBadge);
+        Add("fever_image", UiArt.Fever);
+        Add("bar_frame", UiArt.BarFrame);
+        Add("bar_fill_hp", n => UiArt.BarFill(n, ArtColor.Hex(0x3FD85A)));
+        Add("bar_fill_enemy", n => UiArt.BarFill(n, ArtColor.Hex(0xE8323F)));
+        Add("bar_fill_skill", n => UiArt.BarFill(n, ArtColor.Hex(0x9A4FE0)));
+        Add("button_round", UiArt.ButtonRound);
+        Add("button_wide", UiArt.ButtonWide);
+        Add("icon_skill1", UiArt.IconFist);
+        Add("icon_skill2", UiArt.IconMic);
+        Add("icon_fever", UiArt.IconFlame);
+        Add("icon_strike", UiArt.IconStrike);
+        Add("icon_menu", UiArt.IconMenu);
+        Add("arrow_left", n => UiArt.Arrow(n, MathF.PI));
+        Add("arrow_right", n => UiArt.Arrow(n, 0));
+        Add("arrow_up", n => UiArt.Arrow(n, -MathF.PI / 2));
+        Add("title_sky", BackdropArt.TitleSky);
+        Add("title_skyline", BackdropArt.TitleSkyline);
+        Add("title_neon", BackdropArt.TitleNeon);
+        Add("street_floor", BackdropArt.StreetFloor);
+        Add("battle_stage", BackdropArt.BattleStage);
+        Add("victory_bg", BackdropArt.VictoryBg);
+        Add("defeat_bg", BackdropArt.DefeatBg);
+        Add("streetlight", BackdropArt.Streetlight);
         return list.ToArray();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace BeatTown.Content.Art;
@@ -51,30 +52,46 @@ public sealed class LineShape : Shape
     }
 
     /// <summary>Coverage of a segment with round ends whose half-width runs from ha at a to hb at b.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void Capsule(CoverageMask mask, Vector2 a, Vector2 b, float ha, float hb)
     {
         float hmax = Math.Max(ha, hb);
         float pad = hmax + 1;
         if (!mask.Clip(Math.Min(a.X, b.X) - pad, Math.Min(a.Y, b.Y) - pad, Math.Max(a.X, b.X) + pad, Math.Max(a.Y, b.Y) + pad,
                 out int x0, out int y0, out int x1, out int y1)) return;
-        mask.Touch(x0, y0, x1, y1);
         float dx = b.X - a.X, dy = b.Y - a.Y;
         float len2 = dx * dx + dy * dy;
         float inv = len2 > 1e-9f ? 1f / len2 : 0;
+        float len = MathF.Sqrt(len2);
+        // Each row only walks the band the thick segment can reach, so long diagonal lines stay cheap.
+        float reach = hmax + 1;
+        float slopeInv = MathF.Abs(dy) > 1e-4f * len ? dx / dy : 0;
+        float bandHalf = MathF.Abs(dy) > 1e-4f * len ? reach * len / MathF.Abs(dy) : float.MaxValue;
         var cover = mask.Cover;
         for (int y = y0; y < y1; y++)
         {
             int row = y * mask.Width;
             float py = y + 0.5f - a.Y;
-            for (int x = x0; x < x1; x++)
+            int rx0 = x0, rx1 = x1;
+            if (bandHalf < float.MaxValue)
+            {
+                float cx = a.X + py * slopeInv;
+                rx0 = Math.Max(x0, (int)MathF.Floor(cx - bandHalf));
+                rx1 = Math.Min(x1, (int)MathF.Ceiling(cx + bandHalf) + 1);
+                if (rx1 <= rx0) continue;
+            }
+            mask.TouchRow(y, rx0, rx1);
+            for (int x = rx0; x < rx1; x++)
             {
                 float px = x + 0.5f - a.X;
                 float t = (px * dx + py * dy) * inv;
                 if (t < 0) t = 0; else if (t > 1) t = 1;
                 float ex = px - t * dx, ey = py - t * dy;
                 float h = ha + (hb - ha) * t;
-                float c = h + 0.5f - MathF.Sqrt(ex * ex + ey * ey);
-                if (c <= 0) continue;
+                float d2 = ex * ex + ey * ey;
+                float lim = h + 0.5f;
+                if (d2 >= lim * lim) continue;
+                float c = lim - MathF.Sqrt(d2);
                 if (c > 1) c = 1;
                 // Hairlines thinner than a pixel fade instead of vanishing.
                 float thin = h * 2;

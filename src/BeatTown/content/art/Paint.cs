@@ -46,14 +46,11 @@ public readonly struct Paint
     internal bool IsSolid => Kind == PaintKind.Solid;
     internal ArtColor SolidColor => _solid;
 
-    /// <summary>Premultiplied colour at a pixel centre; gradients mix premultiplied so fades to clear stay clean.</summary>
-    internal void Sample(float x, float y, out float r, out float g, out float b, out float a)
+    internal const int LutSize = 256;
+
+    /// <summary>Position along the gradient, 0..1, before any falloff.</summary>
+    internal float RawT(float x, float y)
     {
-        if (Kind == PaintKind.Solid)
-        {
-            a = _solid.A; r = _solid.R * a; g = _solid.G * a; b = _solid.B * a;
-            return;
-        }
         float t;
         if (Kind == PaintKind.Linear)
         {
@@ -65,8 +62,39 @@ public readonly struct Paint
         {
             float dx = x - _x0, dy = y - _y0;
             t = MathF.Sqrt(dx * dx + dy * dy) / _r;
-            if (_falloff != 1f) t = MathF.Pow(Math.Clamp(t, 0, 1), _falloff);
         }
+        return t < 0 ? 0 : t > 1 ? 1 : t;
+    }
+
+    /// <summary>True when the gradient only changes from row to row, so one lookup serves a whole row.</summary>
+    internal bool IsRowConstant => Kind == PaintKind.Linear && _x1 == _x0;
+
+    /// <summary>Premultiplied colours at evenly spaced positions along the gradient, falloff included.</summary>
+    internal void FillLut(float[] lut)
+    {
+        for (int i = 0; i < LutSize; i++)
+        {
+            float t = i / (float)(LutSize - 1);
+            if (Kind == PaintKind.Radial && _falloff != 1f) t = MathF.Pow(t, _falloff);
+            SampleStops(t, out lut[i * 4], out lut[i * 4 + 1], out lut[i * 4 + 2], out lut[i * 4 + 3]);
+        }
+    }
+
+    /// <summary>Premultiplied colour at a pixel centre; gradients mix premultiplied so fades to clear stay clean.</summary>
+    internal void Sample(float x, float y, out float r, out float g, out float b, out float a)
+    {
+        if (Kind == PaintKind.Solid)
+        {
+            a = _solid.A; r = _solid.R * a; g = _solid.G * a; b = _solid.B * a;
+            return;
+        }
+        float t = RawT(x, y);
+        if (Kind == PaintKind.Radial && _falloff != 1f) t = MathF.Pow(t, _falloff);
+        SampleStops(t, out r, out g, out b, out a);
+    }
+
+    private void SampleStops(float t, out float r, out float g, out float b, out float a)
+    {
         var stops = _stops!;
         if (t <= stops[0].T) { Pre(stops[0].Color, out r, out g, out b, out a); return; }
         var last = stops[^1];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using BeatTown.Platform;
 
@@ -11,9 +12,22 @@ public sealed class PixelCanvas
 {
     public readonly int Width, Height;
     private readonly float[] _px; // premultiplied RGBA
-    private readonly CoverageMask _mask, _cut;
-    private readonly Stack<float[]?> _clips = new();
-    private float[]? _clip;
+    private readonly CoverageMask _mask;
+    private CoverageMask? _cut;
+    private readonly List<ClipLayer> _clipPool = new();
+    private int _clipDepth;
+    private ClipLayer? _clip;
+    private readonly float[] _lut = new float[Paint.LutSize * 4];
+
+    /// <summary>A clip's coverage, valid inside its box and zero everywhere else.</summary>
+    private sealed class ClipLayer(int size)
+    {
+        public readonly float[] data = new float[size];
+        public int x0, y0, x1, y1;
+        public ClipLayer? parent;
+
+        public float At(int x, int y, int width) => x < x0 || x >= x1 || y < y0 || y >= y1 ? 0 : data[y * width + x];
+    }
 
     /// <summary>How the next shapes combine with what is painted.</summary>
     public BlendMode Blend { get; set; } = BlendMode.Normal;
@@ -24,7 +38,6 @@ public sealed class PixelCanvas
         Width = width; Height = height;
         _px = new float[width * height * 4];
         _mask = new CoverageMask(width, height);
-        _cut = new CoverageMask(width, height);
     }
 
     // ---------- shapes ----------
@@ -43,18 +56,20 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Fills the part of a shape outside another one: crescents, cel shadows, bites.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillExcept(Shape shape, Shape except, Paint paint)
     {
         shape.CoverFill(_mask);
         if (_mask.IsEmpty) { _mask.Clear(); return; }
+        _cut ??= new CoverageMask(Width, Height);
         except.CoverFill(_cut);
         if (!_cut.IsEmpty)
         {
-            int x0 = Math.Max(_mask.X0, _cut.X0), x1 = Math.Min(_mask.X1, _cut.X1);
             int y0 = Math.Max(_mask.Y0, _cut.Y0), y1 = Math.Min(_mask.Y1, _cut.Y1);
             for (int y = y0; y < y1; y++)
             {
                 int row = y * Width;
+                int x0 = Math.Max(_mask.RowMin[y], _cut.RowMin[y]), x1 = Math.Min(_mask.RowMax[y], _cut.RowMax[y]);
                 for (int x = x0; x < x1; x++) _mask.Cover[row + x] *= 1 - _cut.Cover[row + x];
             }
             _cut.Clear();
@@ -117,36 +132,44 @@ public sealed class PixelCanvas
     // ---------- clipping ----------
 
     /// <summary>Limits painting to the inside of the shape (and of any clip already set) until disposed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public IDisposable Clip(Shape shape)
     {
         shape.CoverFill(_mask);
-        var next = new float[Width * Height];
+        if (_clipDepth == _clipPool.Count) _clipPool.Add(new ClipLayer(Width * Height));
+        var layer = _clipPool[_clipDepth++];
+        layer.parent = _clip;
+        layer.x0 = layer.y0 = 0; layer.x1 = layer.y1 = 0;
         if (!_mask.IsEmpty)
         {
-            for (int y = _mask.Y0; y < _mask.Y1; y++)
+            int x0 = _mask.X0, x1 = _mask.X1;
+            layer.x0 = x0; layer.x1 = x1; layer.y0 = _mask.Y0; layer.y1 = _mask.Y1;
+            var parent = _clip;
+            for (int y = layer.y0; y < layer.y1; y++)
             {
                 int row = y * Width;
-                for (int x = _mask.X0; x < _mask.X1; x++)
+                for (int x = x0; x < x1; x++)
                 {
                     float c = _mask.Cover[row + x];
-                    next[row + x] = _clip is null ? c : c * _clip[row + x];
+                    layer.data[row + x] = parent is null ? c : c * parent.At(x, y, Width);
                 }
             }
         }
         _mask.Clear();
-        _clips.Push(_clip);
-        _clip = next;
-        return new ClipScope(this);
+        _clip = layer;
+        return new ClipScope(this, layer);
     }
 
-    private sealed class ClipScope(PixelCanvas canvas) : IDisposable
+    private sealed class ClipScope(PixelCanvas canvas, ClipLayer layer) : IDisposable
     {
         private bool _done;
         public void Dispose()
         {
             if (_done) return;
             _done = true;
-            canvas._clip = canvas._clips.Pop();
+            if (canvas._clip != layer) throw new InvalidOperationException("Clips must be released in the reverse order they were set.");
+            canvas._clip = layer.parent;
+            canvas._clipDepth--;
         }
     }
 
@@ -162,6 +185,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Mirrors the picture left to right: figures are drawn facing right and flipped to face left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FlipHorizontal()
     {
         for (int y = 0; y < Height; y++)
@@ -176,6 +200,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Straight-alpha RGBA bytes, top row first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()
     {
         var bytes = new byte[Width * Height * 4];
@@ -200,27 +225,45 @@ public sealed class PixelCanvas
 
     // ---------- blending ----------
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(Paint paint)
     {
         var m = _mask;
         if (m.IsEmpty) { m.Clear(); return; }
         var cover = m.Cover;
-        bool solid = paint.IsSolid;
+        bool solid = paint.IsSolid, rowConstant = paint.IsRowConstant;
         float sr = 0, sg = 0, sb = 0, sa = 0;
         if (solid) paint.Sample(0, 0, out sr, out sg, out sb, out sa);
+        else paint.FillLut(_lut);
+        var lut = _lut;
+        const float lutScale = Paint.LutSize - 1;
         var clip = _clip;
         var mode = Blend;
-        for (int y = m.Y0; y < m.Y1; y++)
+        int yStart = m.Y0, yEnd = m.Y1;
+        if (clip is not null) { yStart = Math.Max(yStart, clip.y0); yEnd = Math.Min(yEnd, clip.y1); }
+        for (int y = yStart; y < yEnd; y++)
         {
+            int xStart = m.RowMin[y], xEnd = m.RowMax[y];
+            if (clip is not null) { xStart = Math.Max(xStart, clip.x0); xEnd = Math.Min(xEnd, clip.x1); }
+            if (xEnd <= xStart) continue;
             int row = y * Width;
             float py = y + 0.5f;
-            for (int x = m.X0; x < m.X1; x++)
+            if (rowConstant)
+            {
+                int li = (int)(paint.RawT(0, py) * lutScale + 0.5f) * 4;
+                sr = lut[li]; sg = lut[li + 1]; sb = lut[li + 2]; sa = lut[li + 3];
+            }
+            for (int x = xStart; x < xEnd; x++)
             {
                 int idx = row + x;
                 float c = cover[idx];
                 if (c <= 0) continue;
-                if (clip is not null) { c *= clip[idx]; if (c <= 0) continue; }
-                if (!solid) paint.Sample(x + 0.5f, py, out sr, out sg, out sb, out sa);
+                if (clip is not null) { c *= clip.data[idx]; if (c <= 0) continue; }
+                if (!solid && !rowConstant)
+                {
+                    int li = (int)(paint.RawT(x + 0.5f, py) * lutScale + 0.5f) * 4;
+                    sr = lut[li]; sg = lut[li + 1]; sb = lut[li + 2]; sa = lut[li + 3];
+                }
                 int p = idx * 4;
                 switch (mode)
                 {
@@ -249,7 +292,6 @@ public sealed class PixelCanvas
                         break;
                     }
                 }
-                cover[idx] = 0;
             }
         }
         m.Clear();

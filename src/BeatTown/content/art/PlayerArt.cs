@@ -7,6 +7,7 @@ public static class PlayerArt
     {
         var sp = new FigureSpec
         {
+            canvasWidth = 440, scale = 1.04f,
             skin = ArtColor.Hex(0xF3C8A0),
             top = ArtColor.Hex(0xFFAE2B),
             sleeve = ArtColor.Hex(0xFFAE2B),
@@ -17,7 +18,7 @@ public static class PlayerArt
             hair = ArtColor.Hex(0x2B1A14),
         };
         sp.body = f => FigureParts.Hoodie(f, f.spec.top, ArtColor.Hex(0xE0781E));
-        sp.bodyDetail = f => FigureParts.Chain(f, ArtColor.Hex(0xF5C542), 40);
+        sp.bodyDetail = f => FigureParts.Chain(f, ArtColor.Hex(0xF5C542), 40, letter: 'B');
         sp.headGear = f => FigureParts.Cap(f, ArtColor.Hex(0xE8323F), ArtColor.Hex(0x1E2233), ArtColor.White);
         return sp;
     }

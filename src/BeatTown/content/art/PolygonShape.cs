@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace BeatTown.Content.Art;
@@ -36,6 +37,7 @@ public sealed class PolygonShape : Shape
         public int CompareTo(Crossing o) => X.CompareTo(o.X);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void CoverFill(CoverageMask mask)
     {
         var edges = new List<Edge>();
@@ -59,12 +61,11 @@ public sealed class PolygonShape : Shape
         edges.Sort((p, q) => p.Y0.CompareTo(q.Y0));
 
         int width = mask.Width;
-        var acc = new float[width + 1];
+        var acc = mask.RowScratch;
         var active = new List<int>();
         var crossings = new List<Crossing>();
         int next = 0;
         var cover = mask.Cover;
-        int touchedMinX = int.MaxValue, touchedMaxX = int.MinValue, touchedMinY = int.MaxValue, touchedMaxY = int.MinValue;
 
         for (int y = by0; y < by1; y++)
         {
@@ -104,12 +105,11 @@ public sealed class PolygonShape : Shape
                 if (c > 1) c = 1;
                 if (c > cover[rowBase + x]) cover[rowBase + x] = c;
             }
-            touchedMinX = Math.Min(touchedMinX, rowMin); touchedMaxX = Math.Max(touchedMaxX, rowMax);
-            touchedMinY = Math.Min(touchedMinY, y); touchedMaxY = Math.Max(touchedMaxY, y);
+            mask.TouchRow(y, rowMin, rowMax + 1);
         }
-        if (touchedMinX <= touchedMaxX) mask.Touch(touchedMinX, touchedMinY, touchedMaxX + 1, touchedMaxY + 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddSpan(float[] acc, int width, float xa, float xb, ref int rowMin, ref int rowMax)
     {
         if (xa < 0) xa = 0;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace BeatTown.Content.Art;
@@ -24,6 +25,7 @@ public sealed class RectShape : SdfShape
         return MathF.Sqrt(ox * ox + oy * oy) + Math.Min(Math.Max(qx, qy), 0) - Radius;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void CoverFill(CoverageMask mask)
     {
         if (Radius > 0) { base.CoverFill(mask); return; }

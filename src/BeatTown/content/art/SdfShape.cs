@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace BeatTown.Content.Art;
@@ -15,6 +16,7 @@ public abstract class SdfShape : Shape
 
     internal override void CoverStroke(CoverageMask mask, float width) => Cover(mask, width * 0.5f, fill: false);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Cover(CoverageMask mask, float halfWidth, bool fill)
     {
         var (minX, minY, maxX, maxY) = Bounds;

@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace BeatTown.Content.Art;
+
+/// <summary>
+/// Opponents met on the street stages, facing left: 1 a street dancer, 2 a beatboxer, 3 a graffiti crew rival.
+/// </summary>
+public static class StageArt
+{
+    public const int First = 1, Last = 3;
+
+    public static FigureSpec Spec(int n) => n switch
+    {
+        1 => Dancer(),
+        2 => Beatboxer(),
+        3 => Writer(),
+        _ => throw new ArgumentOutOfRangeException(nameof(n)),
+    };
+
+    private static FigureSpec Base() => new() { facesLeft = true, canvasWidth = 460, canvasHeight = 480 };
+
+    private static FigureSpec Dancer()
+    {
+        var sp = Base();
+        sp.scale = 0.96f; sp.headRadius = 56;
+        sp.skin = ArtColor.Hex(0xD99A6C);
+        sp.top = ArtColor.Hex(0x1FC7B6); sp.sleeve = ArtColor.Hex(0x1FC7B6); sp.cuff = ArtColor.Hex(0xFF4FA3);
+        sp.sleeveLength = 0.35f;
+        sp.pants = ArtColor.Hex(0xFF4FA3);
+        sp.shoe = ArtColor.Hex(0xFFFFFF); sp.shoeAccent = ArtColor.Hex(0x1FC7B6);
+        sp.hair = ArtColor.Hex(0x2A1A12);
+        sp.shoulderWidth = 92; sp.waistWidth = 72; sp.legWidth = 34; sp.ankleWidth = 28;
+        sp.body = f => FigureParts.Tee(f, f.spec.top, ArtColor.Hex(0xFFE14A));
+        sp.bodyDetail = f =>
+        {
+            // Track-pant side stripes and a bum bag.
+            var bag = Shape.Rect(f.T(-10, -2).X - 24 * f.s, f.T(-10, -2).Y - 12 * f.s, 48 * f.s, 22 * f.s, 8 * f.s);
+            FigureParts.Belt(f, ArtColor.Hex(0x23242E));
+            f.Part(bag, ArtColor.Hex(0x3A2A6A));
+        };
+        sp.headGear = f => FigureParts.Headband(f, f.spec.hair, ArtColor.Hex(0xFF4FA3));
+        return sp;
+    }
+
+    private static FigureSpec Beatboxer()
+    {
+        var sp = Base();
+        sp.scale = 1.0f; sp.headRadius = 60;
+        sp.skin = ArtColor.Hex(0xF2CBA8);
+        sp.top = ArtColor.Hex(0xC8283A); sp.sleeve = ArtColor.Hex(0xF1E6CC); sp.cuff = ArtColor.Hex(0xC8283A);
+        sp.pants = ArtColor.Hex(0x3A3F52);
+        sp.shoe = ArtColor.Hex(0x2A2A30); sp.shoeAccent = ArtColor.Hex(0xF1E6CC);
+        sp.hair = ArtColor.Hex(0x5A3A22);
+        sp.belly = 10;
+        sp.body = f =>
+        {
+            // Varsity jacket: red body, cream sleeves, striped rib and a big letter patch.
+            FigureParts.TrackJacket(f, f.spec.top, ArtColor.Hex(0xF1E6CC));
+            var p = f.T(-8, f.spec.torso * 0.55f);
+            f.canvas.FillOutlined(Shape.Rect(p.X - 17 * f.s, p.Y - 17 * f.s, 34 * f.s, 34 * f.s, 6 * f.s), ArtColor.Hex(0xF1E6CC), f.spec.ink, 2 * f.s);
+            BlockFont.Draw(f.canvas, "O", p.X, p.Y, 22 * f.s, ArtColor.Hex(0xC8283A), f.spec.ink, 1.4f * f.s);
+        };
+        sp.headGear = f => FigureParts.Beanie(f, ArtColor.Hex(0x2E6FD8), ArtColor.Hex(0x2358B0));
+        sp.front = f =>
+        {
+            if (f.pose.face != Expression.Shout) return;
+            // The beat itself: rings and notes bursting out of the mouth.
+            var at = f.H(1.05f, 0.55f);
+            for (int i = 0; i < 3; i++)
+            {
+                float r = (26 + i * 20) * f.s;
+                var arc = Enumerable.Range(-5, 11).Select(k => at + new Vector2(MathF.Cos(k * 0.13f) * r, MathF.Sin(k * 0.13f) * r)).ToArray();
+                f.canvas.FillOutlined(Shape.Line((8 - i * 2) * f.s, arc), ArtColor.Hex(0xFFE14A), f.spec.ink, 1.6f * f.s);
+            }
+            MusicNote(f, at + new Vector2(70, -50) * f.s, ArtColor.Hex(0x3FE0FF));
+            MusicNote(f, at + new Vector2(96, 10) * f.s, ArtColor.Hex(0xFF4FA3));
+        };
+        return sp;
+    }
+
+    private static FigureSpec Writer()
+    {
+        var sp = Base();
+        sp.scale = 0.98f; sp.headRadius = 56;
+        sp.skin = ArtColor.Hex(0xB77A50);
+        sp.top = ArtColor.Hex(0xF4F4F4); sp.sleeve = ArtColor.Hex(0xF4F4F4); sp.cuff = ArtColor.Hex(0xD8D8D8);
+        sp.sleeveLength = 0.45f;
+        sp.pants = ArtColor.Hex(0x4C7FC9);
+        sp.shoe = ArtColor.Hex(0xFFE14A); sp.shoeAccent = ArtColor.Hex(0x2A2A30);
+        sp.hair = ArtColor.Hex(0x1E1410);
+        sp.body = f =>
+        {
+            FigureParts.Tee(f, f.spec.top, ArtColor.Hex(0xFF4FA3));
+            // Denim overalls over the tee, with one strap hanging loose.
+            float t = f.spec.torso;
+            var bib = Shape.Polygon(f.TPoints(-f.spec.waistWidth * 0.5f - 1, -10, f.spec.waistWidth * 0.5f + 1, -10, f.spec.waistWidth * 0.5f + 2, t * 0.35f, 30, t * 0.62f, -18, t * 0.62f, -f.spec.waistWidth * 0.5f - 2, t * 0.35f));
+            f.Part(bib, f.spec.pants);
+            f.Shade(bib, f.spec.pants.Shade(0.75f), 10, -6);
+            f.Part(Shape.Line(9 * f.s, f.T(24, t * 0.6f), f.T(30, t - 2)), f.spec.pants);
+            f.Part(Shape.Line(9 * f.s, f.T(-14, t * 0.6f), f.T(-40, t * 0.3f)), f.spec.pants.Shade(0.85f));
+            var pocket = Shape.Rect(f.T(6, t * 0.5f).X - 14 * f.s, f.T(6, t * 0.5f).Y - 6 * f.s, 28 * f.s, 20 * f.s, 3 * f.s);
+            f.canvas.Stroke(pocket, 2 * f.s, ArtColor.Hex(0xF2C94C));
+            // Paint splats.
+            foreach (var (x, y, col) in new[] { (-20f, 20f, 0xFF4FA3u), (20f, 40f, 0x3FE0FFu), (-4f, 52f, 0xFFE14Au) })
+            {
+                var p = f.T(x, y);
+                f.canvas.Fill(FigurePainter.Star(p, 8 * f.s, 4 * f.s, 6, x), ArtColor.Hex(col));
+            }
+        };
+        sp.bodyDetail = f =>
+        {
+            // Bandana round the neck.
+            var scarf = Shape.Blob(f.TPoints(-26, f.spec.torso - 4, 4, f.spec.torso - 30, 30, f.spec.torso - 6, 26, f.spec.torso + 8, -22, f.spec.torso + 8));
+            f.Part(scarf, ArtColor.Hex(0x2A2A6A));
+            for (int i = 0; i < 4; i++)
+            {
+                var p = f.T(-12 + i * 10, f.spec.torso - 8 - (i % 2) * 6);
+                f.canvas.FillCircle(p.X, p.Y, 2.2f * f.s, ArtColor.White);
+            }
+        };
+        sp.headGear = f => FigureParts.BucketHat(f, ArtColor.Hex(0x2A2A30), ArtColor.Hex(0xFFE14A));
+        sp.front = f => FigureParts.SprayCan(f, f.frontWrist, f.frontElbow, ArtColor.Hex(0xFF4FA3));
+        return sp;
+    }
+
+    private static void MusicNote(FigureFrame f, Vector2 at, ArtColor color)
+    {
+        var s = f.s;
+        f.Parts((Shape.Ellipse(at.X, at.Y, 9 * s, 7 * s, -0.4f), color), (Shape.Line(4 * s, at + new Vector2(7, -2) * s, at + new Vector2(7, -34) * s, at + new Vector2(20, -26) * s), color));
+    }
+
+    public static FigurePose Idle(int n)
+    {
+        var p = FigurePose.Idle();
+        switch (n)
+        {
+            case 1:
+                // Mid-groove: hips out, one knee popped, arms loose.
+                p.face = Expression.Grin; p.lean = -5; p.headTilt = 6;
+                p.frontThigh = 30; p.frontShin = -10; p.frontToe = 18;
+                p.backThigh = -4; p.backShin = 4;
+                p.frontUpper = 60; p.frontFore = 20; p.backUpper = -70; p.backFore = -20; p.frontHand = HandKind.Point; p.backHand = HandKind.Open;
+                break;
+            case 2:
+                // Hands cupped at the mouth, mid-beat.
+                p.frontUpper = 34; p.frontFore = 176; p.backUpper = 10; p.backFore = 168;
+                p.frontHand = HandKind.Open; p.backHand = HandKind.Fist;
+                break;
+            default:
+                p.face = Expression.Grin;
+                p.frontUpper = 30; p.frontFore = 140;
+                p.backUpper = -20; p.backFore = 40;
+                break;
+        }
+        return p;
+    }
+
+    public static FigurePose Hit(int n) => FigurePose.Hit();
+
+    public static FigurePose Attack(int n)
+    {
+        var p = FigurePose.Attack();
+        switch (n)
+        {
+            case 1:
+                p.frontThigh = 82; p.frontShin = 92; p.frontToe = 0; p.lean = -8; p.frontUpper = 120; p.frontFore = 150; p.backUpper = -90; p.backFore = -100;
+                p.frontHand = HandKind.Open; p.backHand = HandKind.Open;
+                break;
+            case 2:
+                p.frontUpper = 36; p.frontFore = 170; p.frontHand = HandKind.Open;
+                p.effects = PoseEffect.None;
+                break;
+            default:
+                p.frontUpper = 80; p.frontFore = 96;
+                break;
+        }
+        return p;
+    }
+}
