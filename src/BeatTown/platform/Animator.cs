@@ -81,11 +81,15 @@ public sealed class Animator
         {
             float age = TriggerAge(e.trigger);
             bool running = age < e.duration;
+            if (!running && e.kind != AnimEffectKind.Flash) continue;
             float left = running ? 1f - age / e.duration : 0f;
             switch (e.kind)
             {
                 case AnimEffectKind.Pop: effectScale *= 1f + e.strength * left; break;
-                case AnimEffectKind.Flash: effectAlpha *= left; effectScale *= 1f + e.strength * (1f - left); break;
+                case AnimEffectKind.Flash:
+                    effectAlpha *= left;
+                    if (running) effectScale *= 1f + e.strength * (1f - left);
+                    break;
                 case AnimEffectKind.Shake: effectOffset.X += MathF.Sin(age * 70f) * e.strength * left; break;
             }
             if (running && e.pose != null) frame = e.pose;

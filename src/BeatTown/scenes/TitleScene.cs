@@ -17,7 +17,8 @@ public static class TitleScene
         world.AddCamera(cam).background = Color.Hex(0x0b0820);
 
         Backdrop.NightStreet(world, width: 24f);
-        var neon = Backdrop.Prop(world, "NeonSign", "title_neon", new Vector3(5.2f, 1.2f, 0f), order: -30);
+        var neon = Backdrop.Prop(world, "NeonSign", "title_neon", new Vector3(6.4f, -0.9f, 0f), order: -30);
+        neon.transform.localScale = new Vector3(0.62f, 0.62f, 1f);
         var light = Backdrop.Prop(world, "MovingLight", "light_glow", new Vector3(-9f, 0.5f, 0f), order: -20);
         light.visual!.color = new Color(1f, 0.85f, 0.55f, 0.55f);
 
