@@ -22,7 +22,7 @@ public static class BossArt
         _ => throw new ArgumentOutOfRangeException(nameof(n)),
     };
 
-    private static FigureSpec Base() => new() { facesLeft = true, canvasWidth = 460, canvasHeight = 480 };
+    private static FigureSpec Base() => new() { facesLeft = true, canvasWidth = 520, canvasHeight = 480 };
 
     private static FigureSpec Kid()
     {
@@ -52,7 +52,7 @@ public static class BossArt
     private static FigureSpec Tough()
     {
         var sp = Base();
-        sp.scale = 1.06f; sp.headRadius = 52;
+        sp.scale = 1.12f; sp.headRadius = 52;
         sp.skin = ArtColor.Hex(0xC98E62);
         sp.top = ArtColor.Hex(0x23242E); sp.sleeve = sp.top;
         sp.sleeveLength = 0f;
@@ -246,7 +246,7 @@ public static class BossArt
     private static FigureSpec Legend()
     {
         var sp = Base();
-        sp.canvasWidth = 600; sp.canvasHeight = 600;
+        sp.canvasWidth = 700; sp.canvasHeight = 600;
         sp.scale = 1.28f; sp.headRadius = 52;
         sp.skin = ArtColor.Hex(0x7A4A30);
         var fur = ArtColor.Hex(0x7B3FA8);

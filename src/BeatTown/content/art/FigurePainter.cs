@@ -399,10 +399,10 @@ public static class FigurePainter
         }
         if ((fx & PoseEffect.SoundWaves) != 0)
         {
-            var at = f.frontWrist + Vector2.Normalize(f.frontWrist - f.frontElbow) * 55 * s;
+            var at = f.frontWrist + Vector2.Normalize(f.frontWrist - f.frontElbow) * 40 * s;
             for (int i = 0; i < 3; i++)
             {
-                float r = (22 + i * 16) * s;
+                float r = (20 + i * 13) * s;
                 var arc = new List<Vector2>();
                 for (int k = -6; k <= 6; k++)
                 {

@@ -7,7 +7,7 @@ public static class PlayerArt
     {
         var sp = new FigureSpec
         {
-            canvasWidth = 440, scale = 1.04f,
+            canvasWidth = 520, scale = 1.04f,
             skin = ArtColor.Hex(0xF3C8A0),
             top = ArtColor.Hex(0xFFAE2B),
             sleeve = ArtColor.Hex(0xFFAE2B),

@@ -17,7 +17,7 @@ public static class StageArt
         _ => throw new ArgumentOutOfRangeException(nameof(n)),
     };
 
-    private static FigureSpec Base() => new() { facesLeft = true, canvasWidth = 460, canvasHeight = 480 };
+    private static FigureSpec Base() => new() { facesLeft = true, canvasWidth = 520, canvasHeight = 480 };
 
     private static FigureSpec Dancer()
     {
