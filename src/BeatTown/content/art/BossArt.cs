@@ -194,7 +194,7 @@ public static class BossArt
         {
             // Tail feathers of the jacket fan out behind the legs.
             for (int i = 0; i < 5; i++)
-                FigureParts.Feather(f, f.T(-30 + i * 6, 10), new Vector2(-0.6f + i * 0.22f, 1f), (58 - Math.Abs(i - 2) * 8) * f.s, ArtColor.Hex(0xE4E2EE));
+                FigureParts.Feather(f, f.T(-36 + i * 8, 12), new Vector2(-1.1f + i * 0.3f, 1f), (80 - Math.Abs(i - 1) * 9) * f.s, i % 2 == 0 ? ArtColor.Hex(0xE4E2EE) : ArtColor.Hex(0xC8C4DA));
         };
         sp.body = f =>
         {
@@ -221,23 +221,23 @@ public static class BossArt
         };
         sp.bodyDetail = f =>
         {
-            FigureParts.Fluff(f, f.TPoints(-50, f.spec.torso - 10, -40, f.spec.torso + 6, -10, f.spec.torso + 12), 11 * f.s, white);
+            // A downy collar across the shoulders.
+            float t = f.spec.torso;
+            FigureParts.Fluff(f, f.TPoints(-56, t - 18, -46, t + 6, -14, t + 14, 22, t + 12, 48, t - 2), 12 * f.s, white);
         };
         sp.armDetail = (f, front) =>
         {
             var el = front ? f.frontElbow : f.backElbow;
             var wr = front ? f.frontWrist : f.backWrist;
             var sh = front ? f.frontShoulder : f.backShoulder;
-            // Feathers along the sleeve make the arm read as a wing.
-            var d = Vector2.Normalize(wr - el);
-            var side = new Vector2(-d.Y, d.X);
-            for (int i = 0; i < 3; i++)
+            // Long flight feathers hang under the sleeve, so a raised arm reads as a wing.
+            var col = front ? white : white.Shade(0.86f);
+            var hang = new Vector2(front ? -0.35f : 0.35f, 1f);
+            for (int i = 0; i < 5; i++)
             {
-                var root = Vector2.Lerp(el, wr, 0.2f + i * 0.3f);
-                FigureParts.Feather(f, root, d + side * 0.9f, (30 + i * 4) * f.s, front ? white : white.Shade(0.88f));
+                var root = i < 2 ? Vector2.Lerp(sh, el, 0.45f + i * 0.4f) : Vector2.Lerp(el, wr, (i - 2) * 0.4f + 0.1f);
+                FigureParts.Feather(f, root, hang, (34 + i * 6) * f.s, i % 2 == 0 ? col : col.Shade(0.92f));
             }
-            var root2 = Vector2.Lerp(sh, el, 0.6f);
-            FigureParts.Feather(f, root2, Vector2.Normalize(el - sh) + side * 0.9f, 30 * f.s, front ? white : white.Shade(0.88f));
         };
         sp.headGear = f => FigureParts.BirdCrest(f, f.spec.hair);
         return sp;
@@ -251,8 +251,8 @@ public static class BossArt
         sp.skin = ArtColor.Hex(0x7A4A30);
         var fur = ArtColor.Hex(0x7B3FA8);
         sp.top = ArtColor.Hex(0x1C1824); sp.sleeve = fur; sp.cuff = fur.Tint(0.3f);
-        sp.pants = ArtColor.Hex(0x2A2236);
-        sp.shoe = ArtColor.Hex(0xF4F4F4); sp.shoeAccent = ArtColor.Hex(0xF2BE2E);
+        sp.pants = ArtColor.Hex(0xE8DEC8);
+        sp.shoe = ArtColor.Hex(0x2A2236); sp.shoeAccent = ArtColor.Hex(0xF2BE2E); sp.sole = ArtColor.Hex(0xF2BE2E);
         sp.hair = ArtColor.Hex(0x15100E);
         sp.belly = 26; sp.shoulderWidth = 136; sp.waistWidth = 112; sp.torso = 104;
         sp.armWidth = 42; sp.wristWidth = 32; sp.handRadius = 17; sp.legWidth = 44; sp.ankleWidth = 36; sp.thigh = 54; sp.shin = 46;
@@ -313,10 +313,15 @@ public static class BossArt
         };
         sp.front = f =>
         {
-            // Rings on the front hand.
+            // Gold rings across the knuckles of the front hand.
             var d = Vector2.Normalize(f.frontWrist - f.frontElbow);
-            var c = f.frontWrist + d * f.spec.handRadius * f.s * 0.9f;
-            f.canvas.FillOutlined(Shape.Circle(c.X, c.Y, 6 * f.s), gold, f.spec.ink, 1.6f * f.s);
+            var side = new Vector2(-d.Y, d.X);
+            var c = f.frontWrist + d * f.spec.handRadius * f.s * 1.25f;
+            for (int i = -1; i <= 1; i += 2)
+            {
+                var p = c + side * i * 6 * f.s;
+                f.canvas.FillOutlined(Shape.Ellipse(p.X, p.Y, 3.5f * f.s, 5.5f * f.s, MathF.Atan2(d.Y, d.X)), gold, f.spec.ink, 1.2f * f.s);
+            }
         };
         return sp;
     }
@@ -347,8 +352,10 @@ public static class BossArt
                 p.backUpper = -160; p.backFore = -230; p.backHand = HandKind.Open;
                 break;
             case 4:
-                p.frontUpper = 55; p.frontFore = 78; p.frontHand = HandKind.Open;
-                p.backUpper = -58; p.backFore = -80; p.backHand = HandKind.Open;
+                // Wings up, chin up: showing off the feathers.
+                p.frontUpper = 80; p.frontFore = 128; p.frontHand = HandKind.Open;
+                p.backUpper = -84; p.backFore = -130; p.backHand = HandKind.Open;
+                p.headTilt = -6;
                 p.frontThigh = 4; p.frontShin = 12; p.frontToe = 8;
                 break;
             default:

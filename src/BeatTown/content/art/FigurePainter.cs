@@ -274,9 +274,9 @@ public static class FigurePainter
             case Expression.Shout:
                 Eye(f, 0.5f, -0.06f, 0.16f, 0.2f, 0.05f, lid: 0.0f, pupilScale: 0.75f);
                 Eye(f, 0.1f, -0.07f, 0.12f, 0.18f, 0.05f, lid: 0.0f, pupilScale: 0.75f);
-                // Angry brows dip towards the nose.
-                f.canvas.Fill(Shape.TaperedLine([f.H(0.34f, -0.24f), f.H(0.7f, -0.38f)], [7 * f.s, 4.5f * f.s]), sp.hair);
-                f.canvas.Fill(Shape.TaperedLine([f.H(0.24f, -0.25f), f.H(-0.04f, -0.36f)], [6.5f * f.s, 4.5f * f.s]), sp.hair);
+                // Angry brows dip towards the nose and press on the eyes, low enough to show under a cap.
+                f.Part(Shape.TaperedLine([f.H(0.3f, -0.12f), f.H(0.72f, -0.3f)], [8 * f.s, 5f * f.s]), sp.hair);
+                f.Part(Shape.TaperedLine([f.H(0.22f, -0.13f), f.H(-0.06f, -0.27f)], [7.5f * f.s, 5f * f.s]), sp.hair);
                 OpenMouth(f);
                 break;
             case Expression.Grin:
