@@ -52,7 +52,9 @@ public sealed class World
     /// 3. deliver this frame's input one event at a time, each hit-tested against the widgets as they are at
     ///    that moment (topmost widget first, else a click on a world collider), then the trigger contacts that
     ///    began or ended since the last frame;
-    /// 4. every-frame calls in build order, then animators, the conversation and the audio clocks;
+    /// 4. every-frame calls in build order (a behaviour switched on during this frame first gets its
+    ///    first-frame call, just before its first every-frame call), then animators, the conversation and
+    ///    the audio clocks;
     /// 5. destroy what was marked, carry out a load or quit requested during the frame, flush the store.
     /// </summary>
     public void Step(float dt)
@@ -78,7 +80,11 @@ public sealed class World
             for (int j = 0; j < list.Count; j++)
             {
                 var b = list[j];
-                if (b.lifeStarted && b.isActiveAndEnabled) b.Update();
+                if (!b.isActiveAndEnabled) continue;
+                // Switched on earlier in this frame (a note taken from the pool): its first frame comes now,
+                // just before its first every-frame call, so it moves from the frame it appears in.
+                if (!b.lifeStarted) { b.lifeStarted = true; b.Start(); }
+                if (b.isActiveAndEnabled) b.Update();
             }
         }
         for (int i = 0; i < objects.Count; i++)

@@ -150,4 +150,20 @@ public class FrameOrderTests
         f.host.Step();
         Assert.False(clicked);
     }
+
+    [Fact]
+    public void An_object_switched_on_during_the_frame_gets_its_first_frame_just_before_its_first_update()
+    {
+        var f = new EngineFixture();
+        Recorder? later = null;
+        f.Scene("S", w =>
+        {
+            var spawner = f.Record(w, "Spawner");
+            later = f.Record(w, "Note", active: false);
+            spawner.onUpdate = () => later!.gameObject.SetActive(true);
+        });
+        f.host.Load("S").Step();
+        Assert.Equal(new[] { "Spawner.Awake", "Spawner.OnEnable", "Spawner.Start", "Spawner.Update",
+            "Note.Awake", "Note.OnEnable", "Note.Start", "Note.Update" }, f.journal);
+    }
 }
