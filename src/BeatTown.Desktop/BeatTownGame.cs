@@ -1,0 +1,270 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using BeatTown.Desktop.Audio;
+using BeatTown.Desktop.Diagnostics;
+using BeatTown.Desktop.Hosting;
+using BeatTown.Desktop.Input;
+using BeatTown.Desktop.Options;
+using BeatTown.Desktop.Rendering;
+using BeatTown.Platform;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace BeatTown.Desktop;
+
+/// <summary>
+/// The desktop window around a <see cref="World"/>: fixed 1/60 s game steps paced by real time, every press
+/// caught between frames, the world drawn letterboxed into the window, and the world's audio channels played.
+/// </summary>
+public sealed class BeatTownGame : Game
+{
+    public const string WindowTitle = "비트 타운";
+    const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    readonly GraphicsDeviceManager graphics;
+    readonly World world;
+    readonly DesktopOptions options;
+    readonly byte[] regularFont, boldFont;
+    readonly AudioOutput? audio;
+    readonly FrameStats? stats;
+    readonly StepClock clock = new();
+    readonly RawInput[] rawInput = new RawInput[512];
+    readonly bool[] swallowedKeys = new bool[512];
+    long lastTick;
+    int framesDrawn;
+    bool applyingSize;
+    int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
+    volatile bool quitAsked;
+
+    SpriteBatch? batch;
+    Texture2D? white;
+    TextureCache? textures;
+    TextRenderer? text;
+    WorldRenderer? worldRenderer;
+    CanvasRenderer? canvasRenderer;
+    DialogueBoxRenderer? dialogueRenderer;
+
+    /// <summary>True once the first frame began: failures before it are the machine's, after it the game's.</summary>
+    public bool running { get; private set; }
+    public int exitCode { get; private set; }
+
+    public BeatTownGame(World world, DesktopOptions options, byte[] regularFont, byte[] boldFont, AudioOutput? audio, FrameStats? stats)
+    {
+        this.world = world;
+        this.options = options;
+        this.regularFont = regularFont;
+        this.boldFont = boldFont;
+        this.audio = audio;
+        this.stats = stats;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWidth,
+            PreferredBackBufferHeight = DefaultHeight,
+            SynchronizeWithVerticalRetrace = !options.noVsync,
+            IsFullScreen = options.fullscreen,
+            // Borderless full screen at the desktop's size: no mode switch, instant toggling.
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = WindowTitle;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>Makes the window's OpenGL device now, so a machine without one fails before the game runs.</summary>
+    public void CreateDevice() => ((IGraphicsDeviceManager)graphics).CreateDevice();
+
+    /// <summary>Asks the game to close at the next frame; safe from any thread (a signal handler).</summary>
+    public void RequestQuit() => quitAsked = true;
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        white = new Texture2D(GraphicsDevice, 1, 1);
+        white.SetData(new[] { XnaColor.White });
+        textures = new TextureCache(GraphicsDevice);
+        text = new TextRenderer(regularFont, boldFont);
+        worldRenderer = new WorldRenderer(textures, text);
+        canvasRenderer = new CanvasRenderer(textures, text, white);
+        dialogueRenderer = new DialogueBoxRenderer(text, white);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        running = true;
+        stats?.BeginUpdate();
+        long now = Stopwatch.GetTimestamp();
+        double elapsed = lastTick == 0 ? 0 : Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds;
+        lastTick = now;
+
+        DeliverInput();
+        // Without vsync the game runs one step per drawn frame, as fast as it can draw.
+        int steps = options.noVsync ? 1 : clock.StepsDue(elapsed);
+        for (int i = 0; i < steps && !world.quitRequested; i++) world.Step(HeadlessHost.FrameTime);
+        audio?.Follow(world.audio);
+
+        if (world.quitRequested || quitAsked) Exit();
+        stats?.EndUpdate();
+    }
+
+    void DeliverInput()
+    {
+        int n = SdlEventWatch.Drain(rawInput);
+        if (n == 0) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        var box = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        var client = Window.ClientBounds;
+        for (int i = 0; i < n; i++)
+        {
+            ref var e = ref rawInput[i];
+            switch (e.kind)
+            {
+                case RawInputKind.MouseDown:
+                case RawInputKind.MouseUp:
+                {
+                    var p = box.WindowToCanvas(e.x, e.y, client.Width, client.Height, pp.BackBufferWidth, pp.BackBufferHeight);
+                    world.input.Enqueue(InputEvent.Pointer(e.kind == RawInputKind.MouseDown ? InputKind.PointerDown : InputKind.PointerUp, p));
+                    break;
+                }
+                case RawInputKind.KeyDown:
+                {
+                    if (KeyMap.IsFullscreenToggle(e.scancode, e.modifiers))
+                    {
+                        Swallow(e.scancode, true);
+                        ToggleFullscreen();
+                        break;
+                    }
+                    var key = KeyMap.FromScancode(e.scancode);
+                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
+                    break;
+                }
+                case RawInputKind.KeyUp:
+                {
+                    // The release of a key the front end kept for itself is its own too.
+                    if (Swallow(e.scancode, false)) break;
+                    var key = KeyMap.FromScancode(e.scancode);
+                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key));
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Marks (down) or clears (up) a key kept by the front end; on up, tells whether it was kept.</summary>
+    bool Swallow(int scancode, bool down)
+    {
+        if ((uint)scancode >= (uint)swallowedKeys.Length) return false;
+        bool was = swallowedKeys[scancode];
+        swallowedKeys[scancode] = down;
+        return was;
+    }
+
+    void ToggleFullscreen()
+    {
+        applyingSize = true;
+        if (!graphics.IsFullScreen)
+        {
+            windowedWidth = Window.ClientBounds.Width;
+            windowedHeight = Window.ClientBounds.Height;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = Math.Max(320, windowedWidth);
+            graphics.PreferredBackBufferHeight = Math.Max(180, windowedHeight);
+        }
+        graphics.ApplyChanges();
+        applyingSize = false;
+    }
+
+    void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (applyingSize || graphics.IsFullScreen) return;
+        var client = Window.ClientBounds;
+        if (client.Width <= 0 || client.Height <= 0) return;
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth == client.Width && pp.BackBufferHeight == client.Height) return;
+        applyingSize = true;
+        graphics.PreferredBackBufferWidth = client.Width;
+        graphics.PreferredBackBufferHeight = client.Height;
+        graphics.ApplyChanges();
+        applyingSize = false;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        stats?.BeginDraw();
+        var device = GraphicsDevice;
+        var pp = device.PresentationParameters;
+        var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        var box = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Viewport = full;
+        device.Clear(XnaColor.Black);
+        // The viewport clips everything to the canvas, so the bars stay black.
+        device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
+        text!.screenScale = box.scale;
+
+        var cam = world.MainCamera();
+        var background = cam?.background ?? BeatTown.Platform.Color.Black;
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            RasterizerState.CullNone, null, Matrix.CreateScale(box.scale, box.scale, 1f));
+        batch.Draw(white, new Microsoft.Xna.Framework.Vector2(0f, 0f), null, Tint.None.Apply(background.WithAlpha(1f)), 0f,
+            Microsoft.Xna.Framework.Vector2.Zero, new Microsoft.Xna.Framework.Vector2(Camera.CanvasWidth, Camera.CanvasHeight), SpriteEffects.None, 0f);
+        worldRenderer!.Draw(batch, world);
+        canvasRenderer!.Draw(batch, world);
+        dialogueRenderer!.Draw(batch, world);
+        batch.End();
+        device.Viewport = full;
+        textures!.EndFrame();
+
+        framesDrawn++;
+        if (options.frames > 0 && framesDrawn == options.frames)
+        {
+            if (options.screenshot != null) SaveScreenshot(options.screenshot);
+            Exit();
+        }
+        stats?.EndDraw();
+    }
+
+    void SaveScreenshot(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        int w = pp.BackBufferWidth, h = pp.BackBufferHeight;
+        var pixels = new XnaColor[w * h];
+        GraphicsDevice.GetBackBufferData(pixels);
+        var rgba = new byte[w * h * 4];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            rgba[i * 4] = pixels[i].R;
+            rgba[i * 4 + 1] = pixels[i].G;
+            rgba[i * 4 + 2] = pixels[i].B;
+            rgba[i * 4 + 3] = 255;
+        }
+        try
+        {
+            PngWriter.Write(path, w, h, rgba);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The screenshot could not be saved to \"{path}\" ({e.Message.TrimEnd('.')}).");
+            exitCode = 1;
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        world.store.Flush();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        textures?.Dispose();
+        text?.Dispose();
+        white?.Dispose();
+        batch?.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace BeatTown.Desktop.Diagnostics;
+
+/// <summary>
+/// Frame timings for --frame-stats: update and draw time per frame and managed bytes allocated per frame on
+/// the game thread. Samples go into arrays made up front, so measuring adds no allocation of its own. The
+/// first frames (loading, first uploads, glyph rasterising) are left out as warm-up.
+/// </summary>
+public sealed class FrameStats
+{
+    const int DefaultCapacity = 1 << 16;
+    readonly double[] update;
+    readonly double[] draw;
+    readonly int warmup;
+    int frames;
+    long frameStart, updateEnd, drawStart;
+    long measuredStart, measuredEnd;
+    long allocAtMeasureStart, allocAtMeasureEnd;
+
+    /// <param name="expectedFrames">Frames the run will draw, or 0 when it runs until quit.</param>
+    public FrameStats(int expectedFrames)
+    {
+        int capacity = expectedFrames > 0 ? expectedFrames : DefaultCapacity;
+        update = new double[capacity];
+        draw = new double[capacity];
+        warmup = expectedFrames > 0 ? Math.Min(120, expectedFrames / 4) : 120;
+    }
+
+    public void BeginUpdate()
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        if (frames == warmup)
+        {
+            measuredStart = frameStart;
+            allocAtMeasureStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
+
+    public void EndUpdate() => updateEnd = Stopwatch.GetTimestamp();
+
+    public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
+
+    public void EndDraw()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (frames >= warmup)
+        {
+            int slot = (frames - warmup) % update.Length;
+            update[slot] = Stopwatch.GetElapsedTime(frameStart, updateEnd).TotalMilliseconds;
+            draw[slot] = Stopwatch.GetElapsedTime(drawStart, now).TotalMilliseconds;
+            measuredEnd = now;
+            allocAtMeasureEnd = GC.GetAllocatedBytesForCurrentThread();
+        }
+        frames++;
+    }
+
+    public int measured => Math.Max(0, frames - warmup);
+
+    /// <summary>The one summary line; allocates, so it is made only at exit.</summary>
+    public string Report()
+    {
+        int n = Math.Min(measured, update.Length);
+        if (n == 0) return $"frame-stats: {frames} frames, too few to measure after {warmup} warm-up frames";
+        double seconds = Stopwatch.GetElapsedTime(measuredStart, measuredEnd).TotalSeconds;
+        double fps = seconds > 0 ? measured / seconds : 0;
+        var u = update.AsSpan(0, n).ToArray();
+        var d = draw.AsSpan(0, n).ToArray();
+        Array.Sort(u);
+        Array.Sort(d);
+        double bytes = (double)(allocAtMeasureEnd - allocAtMeasureStart) / measured;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, {bytes:F1} bytes allocated per frame (after {warmup} warm-up frames)");
+    }
+
+    static double Percentile(double[] sorted, double p)
+    {
+        int i = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
+    }
+}

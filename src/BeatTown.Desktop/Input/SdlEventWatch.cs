@@ -1,0 +1,146 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace BeatTown.Desktop.Input;
+
+/// <summary>
+/// Catches every mouse button and key press as the windowing library receives it. Polled state misses a
+/// click that goes down and up between two frames, so an SDL event watch (called by SDL for each event as it
+/// is queued, on the thread that pumps events) copies presses into a small locked ring that the game drains
+/// once per frame, in order.
+/// </summary>
+public static unsafe class SdlEventWatch
+{
+    /// <summary>The SDL2 library that MonoGame DesktopGL ships, by the name each system knows it under.</summary>
+    const string Library = "SDL2";
+    const uint SdlKeyDown = 0x300, SdlKeyUp = 0x301, SdlMouseButtonDown = 0x401, SdlMouseButtonUp = 0x402;
+    const byte LeftButton = 1;
+    const int Capacity = 512;
+
+    static readonly object gate = new();
+    static readonly RawInput[] ring = new RawInput[Capacity];
+    static int head, count;
+    static bool installed;
+    public static int dropped;
+
+    static SdlEventWatch()
+    {
+        NativeLibrary.SetDllImportResolver(typeof(SdlEventWatch).Assembly, Resolve);
+    }
+
+    /// <summary>
+    /// Resolves "SDL2" to the copy MonoGame already loaded: asking the system loader by the library's own
+    /// name returns the loaded instance, so the watch lands on the SDL that runs the window.
+    /// </summary>
+    static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
+    {
+        if (name != Library) return IntPtr.Zero;
+        string file = OperatingSystem.IsWindows() ? "SDL2.dll"
+            : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
+            : "libSDL2-2.0.so.0";
+        if (NativeLibrary.TryLoad(file, out var handle)) return handle;
+        if (NativeLibrary.TryLoad(file, assembly, DllImportSearchPath.AssemblyDirectory, out handle)) return handle;
+        string rid = RuntimeInformation.RuntimeIdentifier;
+        string local = Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", file);
+        return NativeLibrary.TryLoad(local, out handle) ? handle : IntPtr.Zero;
+    }
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    static extern void SDL_AddEventWatch(IntPtr filter, IntPtr userdata);
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    static extern void SDL_DelEventWatch(IntPtr filter, IntPtr userdata);
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    static extern IntPtr SDL_GetCurrentVideoDriver();
+
+    /// <summary>The video driver SDL chose ("x11", "wayland", "offscreen"...), or "" when none started.</summary>
+    public static string VideoDriver()
+    {
+        var p = SDL_GetCurrentVideoDriver();
+        return p == IntPtr.Zero ? "" : Marshal.PtrToStringUTF8(p) ?? "";
+    }
+
+    /// <summary>Starts watching; call once SDL is up (after the game object is made).</summary>
+    public static void Install()
+    {
+        if (installed) return;
+        delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch = &OnEvent;
+        SDL_AddEventWatch((IntPtr)watch, IntPtr.Zero);
+        installed = true;
+    }
+
+    public static void Uninstall()
+    {
+        if (!installed) return;
+        delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch = &OnEvent;
+        SDL_DelEventWatch((IntPtr)watch, IntPtr.Zero);
+        installed = false;
+    }
+
+    /// <summary>Moves the presses gathered so far into the array, oldest first; returns how many.</summary>
+    public static int Drain(RawInput[] into)
+    {
+        lock (gate)
+        {
+            int n = Math.Min(count, into.Length);
+            for (int i = 0; i < n; i++) into[i] = ring[(head + i) % Capacity];
+            head = (head + n) % Capacity;
+            count -= n;
+            return n;
+        }
+    }
+
+    /// <summary>Adds a press as if SDL had reported it; the watch itself uses this.</summary>
+    public static void Push(in RawInput e)
+    {
+        lock (gate)
+        {
+            if (count == Capacity) { dropped++; return; }
+            ring[(head + count) % Capacity] = e;
+            count++;
+        }
+    }
+
+    // SDL2's event layouts (SDL_events.h): every event starts with a 32-bit type and a 32-bit timestamp.
+    // Mouse button: windowID @8, which @12, button @16, state @17, clicks @18, x @20, y @24.
+    // Keyboard: windowID @8, state @12, repeat @13, keysym.scancode @16, keysym.sym @20, keysym.mod @24.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static int OnEvent(IntPtr userdata, IntPtr sdlEvent)
+    {
+        try
+        {
+            byte* e = (byte*)sdlEvent;
+            uint type = *(uint*)e;
+            switch (type)
+            {
+                case SdlMouseButtonDown:
+                case SdlMouseButtonUp:
+                    if (e[16] != LeftButton) break;
+                    Push(new RawInput
+                    {
+                        kind = type == SdlMouseButtonDown ? RawInputKind.MouseDown : RawInputKind.MouseUp,
+                        x = *(int*)(e + 20),
+                        y = *(int*)(e + 24),
+                    });
+                    break;
+                case SdlKeyDown:
+                case SdlKeyUp:
+                    if (e[13] != 0) break; // auto-repeat: the key is still the one press
+                    Push(new RawInput
+                    {
+                        kind = type == SdlKeyDown ? RawInputKind.KeyDown : RawInputKind.KeyUp,
+                        scancode = *(int*)(e + 16),
+                        modifiers = *(ushort*)(e + 24),
+                    });
+                    break;
+            }
+        }
+        catch
+        {
+            // An exception must never unwind into SDL; a lost press is the lesser harm.
+        }
+        return 1;
+    }
+}

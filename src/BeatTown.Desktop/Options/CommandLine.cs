@@ -1,0 +1,120 @@
+using System.Globalization;
+
+namespace BeatTown.Desktop.Options;
+
+/// <summary>
+/// Reads the command line. A mistake gives one sentence naming what was wrong and the usage exit code, so a
+/// typo in a script fails loudly instead of starting the game with a default.
+/// </summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for a bad command line and for a machine that cannot show the game (EX_USAGE's little cousin, as many tools use).</summary>
+    public const int UsageExitCode = 2;
+
+    public const string Usage =
+        """
+        Usage: BeatTown.Desktop [options]
+
+          --help                 show this text and exit
+          --windowed             start in a window (the default)
+          --fullscreen           start full screen (F11 or Alt+Enter toggles)
+          --data-dir DIR         keep saved data and the log in DIR
+                                 (default: $XDG_DATA_HOME/beattown or ~/.local/share/beattown)
+          --scene NAME           open with the named scene
+          --frames N             draw N frames, then exit
+          --screenshot FILE      with --frames N: save the window as a PNG after frame N, then exit
+          --no-vsync             do not wait for the display; one game step per drawn frame
+          --frame-stats          on exit, print one line of frame timings and allocations
+          --verbose              also print the log to the console
+          --autoplay             the game plays the rhythm controls itself
+          --fight boss:N|stage:N start a battle against that opponent
+
+        Exit codes: 0 done, 2 bad command line or no usable display.
+        """;
+
+    /// <summary>Parses the arguments; on a mistake returns null and the sentence to print.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help": case "-h": o.help = true; break;
+                case "--windowed": o.windowed = true; break;
+                case "--fullscreen": o.fullscreen = true; break;
+                case "--no-vsync": o.noVsync = true; break;
+                case "--frame-stats": o.frameStats = true; break;
+                case "--verbose": o.verbose = true; break;
+                case "--autoplay": o.autoplay = true; break;
+                case "--data-dir":
+                    if (!Value(args, ref i, a, out o.dataDir, out error)) return null;
+                    break;
+                case "--scene":
+                    if (!Value(args, ref i, a, out o.scene, out error)) return null;
+                    break;
+                case "--screenshot":
+                    if (!Value(args, ref i, a, out o.screenshot, out error)) return null;
+                    break;
+                case "--frames":
+                {
+                    if (!Value(args, ref i, a, out var text, out error)) return null;
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out o.frames) || o.frames < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not \"{text}\".";
+                        return null;
+                    }
+                    break;
+                }
+                case "--fight":
+                    if (!Value(args, ref i, a, out o.fight, out error)) return null;
+                    if (!ValidFight(o.fight!))
+                    {
+                        error = $"--fight needs boss:N or stage:N with N a whole number, not \"{o.fight}\".";
+                        return null;
+                    }
+                    break;
+                default:
+                    error = a.StartsWith('-')
+                        ? $"Unknown option \"{a}\"; see --help."
+                        : $"Unexpected argument \"{a}\"; options start with --, see --help.";
+                    return null;
+            }
+        }
+        if (o.windowed && o.fullscreen)
+        {
+            error = "--windowed and --fullscreen cannot be used together.";
+            return null;
+        }
+        if (o.screenshot != null && o.frames == 0)
+        {
+            error = "--screenshot needs --frames N to say after which frame to take it.";
+            return null;
+        }
+        return o;
+    }
+
+    static bool Value(IReadOnlyList<string> args, ref int i, string option, out string? value, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            value = null;
+            error = $"{option} needs a value; see --help.";
+            return false;
+        }
+        value = args[++i];
+        error = null;
+        return true;
+    }
+
+    static bool ValidFight(string text)
+    {
+        int colon = text.IndexOf(':');
+        if (colon < 0) return false;
+        string kind = text[..colon];
+        if (kind != "boss" && kind != "stage") return false;
+        return int.TryParse(text.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out _);
+    }
+}

@@ -1,0 +1,20 @@
+namespace BeatTown.Desktop.Options;
+
+/// <summary>How the desktop front end was asked to run; filled by <see cref="CommandLine"/>.</summary>
+public sealed class DesktopOptions
+{
+    public bool help;
+    public bool windowed;
+    public bool fullscreen;
+    public string? dataDir;
+    /// <summary>The first scene, or null for the game's own default.</summary>
+    public string? scene;
+    public string? screenshot;
+    /// <summary>Frames to draw before exiting; 0 runs until the player quits.</summary>
+    public int frames;
+    public bool noVsync;
+    public bool frameStats;
+    public bool verbose;
+    public bool autoplay;
+    public string? fight;
+}

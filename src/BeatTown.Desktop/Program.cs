@@ -1,0 +1,133 @@
+using System.Runtime.InteropServices;
+using BeatTown.Desktop;
+using BeatTown.Desktop.Audio;
+using BeatTown.Desktop.Diagnostics;
+using BeatTown.Desktop.Hosting;
+using BeatTown.Desktop.Input;
+using BeatTown.Desktop.Options;
+using BeatTown.Platform;
+using BeatTown.Scenes;
+using Microsoft.Xna.Framework.Graphics;
+
+const string NoDisplay = "Beat Town needs a graphical display (X11 or Wayland) with OpenGL; none was found.";
+
+var options = CommandLine.Parse(args, out string? error);
+if (options == null)
+{
+    Console.Error.WriteLine(error);
+    return CommandLine.UsageExitCode;
+}
+if (options.help)
+{
+    Console.Out.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var gameOptions = new GameOptions { autoplay = options.autoplay, fight = options.fight };
+if (options.scene != null) gameOptions.startScene = options.scene;
+else if (options.fight != null) gameOptions.startScene = "Battle";
+var scenes = GameSetup.CreateScenes(gameOptions);
+if (!scenes.Has(gameOptions.startScene))
+{
+    Console.Error.WriteLine($"There is no scene called \"{gameOptions.startScene}\"; the scenes are: {string.Join(", ", scenes.Names.Order(StringComparer.Ordinal))}.");
+    return CommandLine.UsageExitCode;
+}
+if (options.screenshot != null)
+{
+    string? folder = Path.GetDirectoryName(Path.GetFullPath(options.screenshot));
+    if (folder != null && !Directory.Exists(folder))
+    {
+        Console.Error.WriteLine($"The screenshot cannot be saved to \"{options.screenshot}\": the folder \"{folder}\" does not exist.");
+        return CommandLine.UsageExitCode;
+    }
+}
+
+string dataDir = DataFolder.Resolve(options.dataDir);
+string? folderProblem = DataFolder.Prepare(dataDir);
+if (folderProblem != null)
+{
+    Console.Error.WriteLine(folderProblem);
+    return CommandLine.UsageExitCode;
+}
+
+byte[] regularFont, boldFont;
+try
+{
+    string fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    regularFont = File.ReadAllBytes(Path.Combine(fonts, "NanumSquareRoundR.ttf"));
+    boldFont = File.ReadAllBytes(Path.Combine(fonts, "NanumSquareRoundB.ttf"));
+}
+catch (IOException e)
+{
+    Console.Error.WriteLine($"The game's fonts are missing beside the program ({e.Message.TrimEnd('.')}); reinstall or rebuild it.");
+    return 1;
+}
+
+using var logFile = new LogFile(Path.Combine(dataDir, "beattown.log"), options.verbose);
+var log = new DebugLog { sink = logFile.Write };
+var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log);
+var world = new World(scenes, store, log, new RandomSource());
+world.LoadScene(gameOptions.startScene);
+
+// On Linux, let SDL try only real displays: its off-screen fallback would run an invisible game.
+bool userChoseDriver = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"));
+if (OperatingSystem.IsLinux() && !userChoseDriver)
+{
+    if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+    {
+        Console.Error.WriteLine(NoDisplay);
+        return CommandLine.UsageExitCode;
+    }
+    Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "x11,wayland");
+}
+
+var stats = options.frameStats ? new FrameStats(options.frames) : null;
+BeatTownGame game;
+try
+{
+    using (StderrMute.Begin(!options.verbose))
+    {
+        var audio = AudioOutput.TryOpen(log, quietProbe: !options.verbose);
+        if (audio == null) world.audio.deviceAvailable = false;
+        game = new BeatTownGame(world, options, regularFont, boldFont, audio, stats);
+        string driver = SdlEventWatch.VideoDriver();
+        if (driver.Length == 0 || (!userChoseDriver && driver is "offscreen" or "dummy"))
+            throw new NoSuitableGraphicsDeviceException("no video driver: " + driver);
+        game.CreateDevice();
+        SdlEventWatch.Install();
+        audio?.Warm(GameClips.All());
+    }
+}
+catch (Exception e) when (IsDisplayFailure(e))
+{
+    Console.Error.WriteLine(NoDisplay);
+    return CommandLine.UsageExitCode;
+}
+
+using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
+try
+{
+    game.Run();
+}
+catch (Exception e) when (!game.running && IsDisplayFailure(e))
+{
+    Console.Error.WriteLine(NoDisplay);
+    return CommandLine.UsageExitCode;
+}
+finally
+{
+    SdlEventWatch.Uninstall();
+    store.Flush();
+}
+int code = game.exitCode;
+game.Dispose();
+if (stats != null) Console.Out.WriteLine(stats.Report());
+return code;
+
+static bool IsDisplayFailure(Exception e) =>
+    e is NoSuitableGraphicsDeviceException or DllNotFoundException or EntryPointNotFoundException
+    || (e is TypeInitializationException t && t.InnerException != null && IsDisplayFailure(t.InnerException))
+    || (e.InnerException != null && IsDisplayFailure(e.InnerException))
+    || e.Message.Contains("SDL", StringComparison.Ordinal)
+    || e.Message.Contains("OpenGL", StringComparison.OrdinalIgnoreCase);

@@ -1,0 +1,187 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using BeatTown.Platform;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace BeatTown.Desktop.Rendering;
+
+/// <summary>
+/// The canvas over the world: each canvas root's tree in hierarchy order, parents before children and
+/// siblings in order, so what comes later is on top, the same order the world hit-tests in reverse.
+/// Effects of an object (its animator, a pressed or disabled button) carry down to its children, so a
+/// button's label shrinks and dims with the button.
+/// </summary>
+public sealed class CanvasRenderer
+{
+    const float HalfWidth = Camera.CanvasWidth * 0.5f, HalfHeight = Camera.CanvasHeight * 0.5f;
+    const float PressedScale = 0.95f, PressedBrightness = 0.78f, DisabledAlpha = 0.5f, DisabledBrightness = 0.8f;
+
+    /// <summary>A scale and shift applied to a subtree in canvas units: p' = k·p + (x, y).</summary>
+    readonly struct Group
+    {
+        public readonly float k, x, y;
+        public readonly Tint tint;
+
+        public Group(float k, float x, float y, Tint tint) { this.k = k; this.x = x; this.y = y; this.tint = tint; }
+
+        public float ApplyX(float px) => k * px + x;
+        public float ApplyY(float py) => k * py + y;
+    }
+
+    readonly TextureCache textures;
+    readonly TextRenderer text;
+    readonly Texture2D white;
+
+    public CanvasRenderer(TextureCache textures, TextRenderer text, Texture2D white)
+    {
+        this.textures = textures;
+        this.text = text;
+        this.white = white;
+    }
+
+    public void Draw(SpriteBatch batch, World world)
+    {
+        var objects = world.Objects;
+        var root = new Group(1f, 0f, 0f, Tint.None);
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.isCanvas || go.transform.parent != null || !go.activeInHierarchy) continue;
+            DrawTree(batch, go, root);
+        }
+    }
+
+    void DrawTree(SpriteBatch batch, GameObject go, Group group)
+    {
+        var t = go.transform;
+        var pos = t.position;
+        float m = 1f, offX = 0f, offY = 0f, alpha = 1f, brightness = 1f;
+        bool grey = false;
+        if (go.animator != null)
+        {
+            m = go.animator.effectScale;
+            alpha = go.animator.effectAlpha;
+            offX = go.animator.effectOffset.X;
+            offY = go.animator.effectOffset.Y;
+        }
+        if (go.button != null)
+        {
+            if (!go.button.interactable) { alpha *= DisabledAlpha; brightness = DisabledBrightness; grey = true; }
+            else if (go.button.pressed) { m *= PressedScale; brightness = PressedBrightness; }
+        }
+        // This object's own change about its (shifted) position, then the parents' on top: G ∘ L.
+        float cx = pos.X + offX, cy = pos.Y + offY;
+        float lx = cx * (1f - m) + offX * m, ly = cy * (1f - m) + offY * m;
+        var inner = new Group(group.k * m, group.k * lx + group.x, group.k * ly + group.y,
+            group.tint.Then(brightness, alpha, grey));
+
+        // Opacity only multiplies downwards, so nothing under a fully faded object can show.
+        if (inner.tint.alpha <= 0f) return;
+        {
+            float sx = inner.ApplyX(pos.X), sy = inner.ApplyY(pos.Y);
+            var scale = t.lossyScale;
+            if (go.image is { enabled: true } image) DrawImage(batch, go, image, sx, sy, scale.X * inner.k, scale.Y * inner.k, t.rotation, inner.tint);
+            if (go.text is { enabled: true } label && label.text.Length > 0)
+            {
+                RectSize? rect = go.rect;
+                Vector2? box = rect == null ? null : new Vector2(rect.width * MathF.Abs(scale.X) * inner.k, rect.height * MathF.Abs(scale.Y) * inner.k);
+                DrawText(batch, text, label, sx, sy, MathF.Abs(scale.Y) * inner.k, box, inner.tint);
+            }
+        }
+
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var child = kids[i].gameObject;
+            if (!child.activeSelf || child.isDestroyed) continue;
+            DrawTree(batch, child, inner);
+        }
+    }
+
+    void DrawImage(SpriteBatch batch, GameObject go, Image image, float cx, float cy, float scaleX, float scaleY, float degrees, Tint tint)
+    {
+        var sprite = image.sprite;
+        float w, h, pivotX = 0.5f, pivotY = 0.5f;
+        if (go.rect != null) { w = go.rect.width; h = go.rect.height; }
+        else if (sprite != null && sprite.pixelsPerUnit > 0f)
+        {
+            w = sprite.width / sprite.pixelsPerUnit;
+            h = sprite.height / sprite.pixelsPerUnit;
+            pivotX = sprite.pivotX;
+            pivotY = sprite.pivotY;
+        }
+        else return;
+        w *= MathF.Abs(scaleX);
+        h *= MathF.Abs(scaleY);
+        float fill = image.fillAmount;
+        if (w <= 0f || h <= 0f || fill <= 0f || image.color.a <= 0f) return;
+
+        // The kept part in the picture's own frame (y up, origin at the pivot).
+        float left = -pivotX * w, bottom = -pivotY * h, keptW = w, keptH = h;
+        float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f; // texture fractions, v from the top
+        if (fill < 1f)
+        {
+            if (image.fillMethod == FillMethod.Vertical) { keptH = h * fill; v0 = 1f - fill; }
+            else { keptW = w * fill; u1 = fill; }
+        }
+        float midX = left + keptW * 0.5f, midY = bottom + keptH * 0.5f;
+        float rad = degrees * (MathF.PI / 180f);
+        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+        float px = cx + midX * cos - midY * sin, py = cy + midX * sin + midY * cos;
+        if (px + keptW + keptH < -HalfWidth || px - keptW - keptH > HalfWidth) return;
+
+        Texture2D texture;
+        Rectangle source;
+        if (sprite != null)
+        {
+            texture = textures.Get(sprite);
+            int x0 = (int)MathF.Round(u0 * sprite.width), x1 = Math.Max(x0 + 1, (int)MathF.Round(u1 * sprite.width));
+            int y0 = (int)MathF.Round(v0 * sprite.height), y1 = Math.Max(y0 + 1, (int)MathF.Round(v1 * sprite.height));
+            source = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        }
+        else
+        {
+            texture = white;
+            source = new Rectangle(0, 0, 1, 1);
+        }
+        float flipX = scaleX < 0f ? -1f : 1f, flipY = scaleY < 0f ? -1f : 1f;
+        var scale = new Vector2(flipX * keptW / source.Width, flipY * keptH / source.Height);
+        var origin = new Vector2(source.Width * 0.5f, source.Height * 0.5f);
+        batch.Draw(texture, new Vector2(px + HalfWidth, HalfHeight - py), source, tint.Apply(image.color), -rad, origin,
+            scale, SpriteEffects.None, 0f);
+    }
+
+    /// <summary>
+    /// A label centred on a canvas point (centre origin, y up): with a box, aligned inside it and centred
+    /// vertically; without, anchored at the point (left edge, centre or right edge).
+    /// </summary>
+    public static void DrawText(SpriteBatch batch, TextRenderer text, TextLabel label, float cx, float cy, float k, Vector2? box, Tint tint)
+    {
+        float size = label.size * k;
+        if (size < 0.5f) return;
+        float wrap = label.wrapWidth > 0f ? label.wrapWidth * k : 0f;
+        var layout = text.Layout(label, label.text, size, label.bold, wrap);
+        float width = text.CanvasWidth(layout), height = text.CanvasHeight(layout);
+        float boxWidth, left;
+        if (box is { } b)
+        {
+            boxWidth = b.X;
+            left = cx - b.X * 0.5f;
+        }
+        else
+        {
+            boxWidth = width;
+            left = label.align switch
+            {
+                TextAlign.Left => cx,
+                TextAlign.Right => cx - width,
+                _ => cx - width * 0.5f,
+            };
+        }
+        float top = HalfHeight - cy - height * 0.5f;
+        XnaColor color = tint.Apply(label.color);
+        XnaColor outline = label.outline.a > 0f ? tint.Apply(label.outline) : XnaColor.Transparent;
+        text.Draw(batch, layout, left + HalfWidth, top, boxWidth, label.align, color, outline);
+    }
+}

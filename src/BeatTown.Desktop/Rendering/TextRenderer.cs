@@ -1,0 +1,115 @@
+using System.Runtime.CompilerServices;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using BeatTown.Platform;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace BeatTown.Desktop.Rendering;
+
+/// <summary>
+/// Text with the bundled fonts. Glyphs are rasterised at the size they take on screen (canvas size times the
+/// letterbox scale) and drawn at 1/scale inside the scaled canvas, so text stays sharp in any window size.
+/// Line layouts are cached per owner and redone only when the text, size or wrap width changes.
+/// </summary>
+public sealed class TextRenderer : IDisposable
+{
+    readonly FontSystem regular;
+    readonly FontSystem bold;
+    readonly ConditionalWeakTable<object, TextLayout> layouts = new();
+    readonly Func<string, int, int, float> measure;
+    DynamicSpriteFont? measuring;
+    public float screenScale = 1f;
+
+    public TextRenderer(byte[] regularTtf, byte[] boldTtf)
+    {
+        regular = new FontSystem();
+        regular.AddFont(regularTtf);
+        bold = new FontSystem();
+        bold.AddFont(boldTtf);
+        measure = Measure;
+    }
+
+    float Measure(string text, int start, int length) =>
+        length <= 0 ? 0f : measuring!.MeasureString(text.Substring(start, length)).X;
+
+    public static int PixelSize(float canvasSize, float screenScale) =>
+        Math.Clamp((int)MathF.Round(canvasSize * screenScale), 1, 1024);
+
+    /// <summary>The lines of a text at a size in canvas units, wrapped to a canvas width (0: no wrapping).</summary>
+    public TextLayout Layout(object owner, string text, float canvasSize, bool isBold, float wrapCanvas)
+    {
+        int px = PixelSize(canvasSize, screenScale);
+        float pxPerCanvas = px / MathF.Max(canvasSize, 0.001f);
+        float wrapPx = wrapCanvas > 0f ? wrapCanvas * pxPerCanvas : 0f;
+        if (!layouts.TryGetValue(owner, out var layout))
+        {
+            layout = new TextLayout();
+            layouts.Add(owner, layout);
+        }
+        else if (layout.Matches(text, px, isBold, wrapPx)) return layout;
+
+        var font = (isBold ? bold : regular).GetFont(px);
+        measuring = font;
+        LineBreaker.Break(text, wrapPx, measure, layout);
+        measuring = null;
+        layout.text = text;
+        layout.pixelSize = px;
+        layout.bold = isBold;
+        layout.wrapPixels = wrapPx;
+        layout.lineHeight = font.LineHeight;
+        return layout;
+    }
+
+    /// <summary>Width of a laid-out text in canvas units.</summary>
+    public float CanvasWidth(TextLayout layout) => layout.maxWidth / screenScale;
+
+    public float CanvasHeight(TextLayout layout) => layout.height / screenScale;
+
+    /// <summary>
+    /// Draws a layout with its block's top-left corner at (left, top) in canvas pixels (y down), each line
+    /// aligned within boxWidth; only the first visibleChars characters of the text are shown.
+    /// </summary>
+    public void Draw(SpriteBatch batch, TextLayout layout, float left, float top, float boxWidth, TextAlign align,
+        XnaColor color, XnaColor outline, int visibleChars = int.MaxValue)
+    {
+        var font = (layout.bold ? bold : regular).GetFont(layout.pixelSize);
+        float s = screenScale;
+        var scale = new Vector2(1f / s);
+        float outlinePx = MathF.Max(1f, MathF.Round(layout.pixelSize / 18f));
+        bool outlined = outline.A > 0;
+        for (int i = 0; i < layout.lineCount; i++)
+        {
+            int start = layout.starts[i];
+            int length = Math.Min(layout.lengths[i], visibleChars - start);
+            if (length <= 0) break;
+            float lineWidth = layout.widths[i] / s;
+            float x = align switch
+            {
+                TextAlign.Left => left,
+                TextAlign.Right => left + boxWidth - lineWidth,
+                _ => left + (boxWidth - lineWidth) * 0.5f,
+            };
+            // Snap to whole screen pixels so glyphs land on texels and stay crisp.
+            float sx = MathF.Round(x * s), sy = MathF.Round((top + i * layout.lineHeight / s) * s);
+            var segment = new StringSegment(layout.text, start, length);
+            if (outlined)
+            {
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
+                    {
+                        if (dx == 0 && dy == 0) continue;
+                        var p = new Vector2((sx + dx * outlinePx) / s, (sy + dy * outlinePx) / s);
+                        font.DrawText(batch, segment, p, outline, 0f, Vector2.Zero, scale);
+                    }
+            }
+            font.DrawText(batch, segment, new Vector2(sx / s, sy / s), color, 0f, Vector2.Zero, scale);
+        }
+    }
+
+    public void Dispose()
+    {
+        regular.Dispose();
+        bold.Dispose();
+    }
+}

@@ -1,0 +1,165 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using BeatTown.Platform;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace BeatTown.Desktop.Rendering;
+
+/// <summary>
+/// The world under the orthographic camera: pictures in sorting order (build order among equals), then world
+/// text. Positions go world units → canvas units (÷ units per canvas unit) → canvas pixels (y down).
+/// The scene light multiplies every colour here and nothing on the canvas.
+/// </summary>
+public sealed class WorldRenderer
+{
+    const float HalfWidth = Camera.CanvasWidth * 0.5f, HalfHeight = Camera.CanvasHeight * 0.5f;
+
+    readonly TextureCache textures;
+    readonly TextRenderer text;
+    // Sort keys: sorting order in the high half, index in the object list in the low half, so a plain
+    // sort of longs is stable by build order and allocates nothing.
+    long[] keys = new long[512];
+    int[] textIndices = new int[64];
+
+    public WorldRenderer(TextureCache textures, TextRenderer text)
+    {
+        this.textures = textures;
+        this.text = text;
+    }
+
+    public void Draw(SpriteBatch batch, World world)
+    {
+        var cam = world.MainCamera();
+        if (cam == null) return;
+        var objects = world.Objects;
+        var camPos = cam.gameObject.transform.position;
+        float upc = cam.unitsPerCanvasUnit;
+        if (upc <= 0f) return;
+
+        var light = world.SceneLight();
+        var tint = light == null ? Tint.None
+            : new Tint(light.color.r * light.intensity, light.color.g * light.intensity, light.color.b * light.intensity, 1f);
+
+        int count = 0, textCount = 0;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            bool picture = go.visual is { enabled: true, sprite: not null };
+            bool label = go.text is { enabled: true } && go.text.text.Length > 0;
+            if (!picture && !label) continue;
+            if (!go.activeInHierarchy || go.onCanvas) continue;
+            if (picture)
+            {
+                if (count == keys.Length) Array.Resize(ref keys, count * 2);
+                keys[count++] = ((long)go.visual!.sortingOrder << 32) | (uint)i;
+            }
+            if (label)
+            {
+                if (textCount == textIndices.Length) Array.Resize(ref textIndices, textCount * 2);
+                textIndices[textCount++] = i;
+            }
+        }
+        Array.Sort(keys, 0, count);
+
+        for (int k = 0; k < count; k++)
+        {
+            var go = objects[(int)(keys[k] & 0xffffffffL)];
+            DrawPicture(batch, go, camPos.X, camPos.Y, upc, tint);
+        }
+        for (int k = 0; k < textCount; k++)
+        {
+            var go = objects[textIndices[k]];
+            DrawLabel(batch, go, camPos.X, camPos.Y, upc, tint);
+        }
+    }
+
+    void DrawPicture(SpriteBatch batch, GameObject go, float camX, float camY, float upc, Tint tint)
+    {
+        var visual = go.visual!;
+        var sprite = visual.sprite!;
+        if (sprite.width <= 0 || sprite.height <= 0 || sprite.pixelsPerUnit <= 0f) return;
+        var t = go.transform;
+        var pos = t.position;
+        var scale = t.lossyScale;
+        float effScale = 1f, effAlpha = 1f, offX = 0f, offY = 0f;
+        if (go.animator != null)
+        {
+            effScale = go.animator.effectScale;
+            effAlpha = go.animator.effectAlpha;
+            offX = go.animator.effectOffset.X;
+            offY = go.animator.effectOffset.Y;
+        }
+        if (effAlpha <= 0f || visual.color.a <= 0f) return;
+
+        // Canvas units relative to the view's centre; parallax lets far layers trail the camera.
+        float cx = (pos.X + offX - camX * visual.parallax) / upc;
+        float cy = (pos.Y + offY - camY) / upc;
+        float texelToCanvas = 1f / (sprite.pixelsPerUnit * upc);
+        float sx = scale.X * effScale * texelToCanvas, sy = scale.Y * effScale * texelToCanvas;
+        var color = tint.Then(1f, effAlpha).Apply(visual.color);
+        var texture = textures.Get(sprite);
+
+        if (visual.tileWidth > 0f)
+        {
+            DrawTiled(batch, texture, sprite, visual.tileWidth / upc, cx, cy, MathF.Abs(sx), sy, color);
+            return;
+        }
+
+        // Skip what lies wholly outside the view.
+        float reach = MathF.Max(sprite.width * MathF.Abs(sx), sprite.height * MathF.Abs(sy));
+        if (cx + reach < -HalfWidth || cx - reach > HalfWidth || cy + reach < -HalfHeight || cy - reach > HalfHeight) return;
+
+        var origin = new Vector2(sprite.pivotX * sprite.width, (1f - sprite.pivotY) * sprite.height);
+        float rotation = -t.rotation * (MathF.PI / 180f);
+        // A negative scale mirrors the picture about its pivot.
+        batch.Draw(texture, new Vector2(cx + HalfWidth, HalfHeight - cy), null, color, rotation, origin,
+            new Vector2(sx, sy), SpriteEffects.None, 0f);
+    }
+
+    /// <summary>The picture repeated side by side across a strip, placed by the sprite's pivot as one wide picture.</summary>
+    static void DrawTiled(SpriteBatch batch, Texture2D texture, Sprite sprite, float stripWidth, float cx, float cy,
+        float sx, float sy, Microsoft.Xna.Framework.Color color)
+    {
+        float tile = sprite.width * sx;
+        if (tile <= 0.01f) return;
+        float left = cx - sprite.pivotX * stripWidth;
+        int n = (int)MathF.Ceiling(stripWidth / tile - 0.0001f);
+        int first = Math.Max(0, (int)MathF.Floor((-HalfWidth - left) / tile));
+        int last = Math.Min(n - 1, (int)MathF.Floor((HalfWidth - left) / tile));
+        var origin = new Vector2(0f, (1f - sprite.pivotY) * sprite.height);
+        for (int i = first; i <= last; i++)
+        {
+            float x = left + i * tile;
+            float remaining = stripWidth - i * tile;
+            Rectangle? source = null;
+            if (remaining < tile)
+            {
+                int texels = Math.Max(1, (int)MathF.Round(remaining / sx));
+                source = new Rectangle(0, 0, Math.Min(texels, sprite.width), sprite.height);
+            }
+            batch.Draw(texture, new Vector2(x + HalfWidth, HalfHeight - cy), source, color, 0f, origin,
+                new Vector2(sx, sy), SpriteEffects.None, 0f);
+        }
+    }
+
+    void DrawLabel(SpriteBatch batch, GameObject go, float camX, float camY, float upc, Tint tint)
+    {
+        var label = go.text!;
+        var t = go.transform;
+        var pos = t.position;
+        float parallax = go.visual?.parallax ?? 1f;
+        float effScale = 1f, effAlpha = 1f, offX = 0f, offY = 0f;
+        if (go.animator != null)
+        {
+            effScale = go.animator.effectScale;
+            effAlpha = go.animator.effectAlpha;
+            offX = go.animator.effectOffset.X;
+            offY = go.animator.effectOffset.Y;
+        }
+        float cx = (pos.X + offX - camX * parallax) / upc;
+        float cy = (pos.Y + offY - camY) / upc;
+        float k = MathF.Abs(t.lossyScale.Y) * effScale;
+        var labelTint = tint.Then(1f, effAlpha);
+        CanvasRenderer.DrawText(batch, text, label, cx, cy, k, null, labelTint);
+    }
+}

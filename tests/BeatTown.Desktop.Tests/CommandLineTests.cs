@@ -1,0 +1,78 @@
+using BeatTown.Desktop.Options;
+using Xunit;
+
+namespace BeatTown.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    static DesktopOptions Ok(params string[] args)
+    {
+        var o = CommandLine.Parse(args, out var error);
+        Assert.Null(error);
+        return Assert.IsType<DesktopOptions>(o);
+    }
+
+    [Fact]
+    public void NoArgumentsMeansAnOrdinaryWindowedRun()
+    {
+        var o = Ok();
+        Assert.False(o.help || o.fullscreen || o.noVsync || o.frameStats || o.verbose || o.autoplay);
+        Assert.Equal(0, o.frames);
+        Assert.Null(o.scene);
+        Assert.Null(o.dataDir);
+        Assert.Null(o.fight);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var o = Ok("--fullscreen", "--data-dir", "/tmp/d", "--scene", "Map", "--screenshot", "/tmp/x.png", "--frames", "120",
+            "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight", "stage:3");
+        Assert.True(o.fullscreen && o.noVsync && o.frameStats && o.verbose && o.autoplay);
+        Assert.Equal("/tmp/d", o.dataDir);
+        Assert.Equal("Map", o.scene);
+        Assert.Equal("/tmp/x.png", o.screenshot);
+        Assert.Equal(120, o.frames);
+        Assert.Equal("stage:3", o.fight);
+    }
+
+    [Theory]
+    [InlineData("boss:1")]
+    [InlineData("boss:0")]
+    [InlineData("stage:12")]
+    public void FightTakesABossOrAStage(string value) => Assert.Equal(value, Ok("--fight", value).fight);
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown option \"--bogus\"")]
+    [InlineData(new[] { "stray" }, "Unexpected argument \"stray\"")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames needs a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--frames", "-5" }, "not \"-5\"")]
+    [InlineData(new[] { "--frames", "ten" }, "not \"ten\"")]
+    [InlineData(new[] { "--data-dir", "--verbose" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--fight", "boss" }, "--fight needs boss:N or stage:N")]
+    [InlineData(new[] { "--fight", "king:2" }, "--fight needs boss:N or stage:N")]
+    [InlineData(new[] { "--fight", "stage:x" }, "--fight needs boss:N or stage:N")]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, "cannot be used together")]
+    [InlineData(new[] { "--screenshot", "/tmp/x.png" }, "--screenshot needs --frames N")]
+    public void MistakesGetOneSentenceAndNoOptions(string[] args, string expected)
+    {
+        var o = CommandLine.Parse(args, out var error);
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.Contains(expected, error);
+        Assert.EndsWith(".", error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void UsageNamesEveryOptionAndTheExitCodes()
+    {
+        foreach (var option in new[] { "--help", "--windowed", "--fullscreen", "--data-dir", "--scene", "--screenshot", "--frames",
+                     "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight" })
+            Assert.Contains(option, CommandLine.Usage);
+        Assert.Contains("2 bad command line", CommandLine.Usage);
+        Assert.True(Ok("--help").help);
+    }
+}

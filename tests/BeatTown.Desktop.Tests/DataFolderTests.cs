@@ -1,0 +1,53 @@
+using BeatTown.Desktop.Hosting;
+using Xunit;
+
+namespace BeatTown.Desktop.Tests;
+
+public sealed class DataFolderTests
+{
+    [Theory]
+    [InlineData("/given/dir", "/xdg", "/home/p", "/given/dir")]
+    [InlineData(null, "/xdg", "/home/p", "/xdg/beattown")]
+    [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/beattown")]
+    [InlineData(null, "", "/home/p", "/home/p/.local/share/beattown")]
+    [InlineData(null, null, "/home/p", "/home/p/.local/share/beattown")]
+    public void TheGivenFolderThenXdgThenHome(string? given, string? xdg, string home, string expected)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        Assert.Equal(expected, DataFolder.Resolve(given, xdg, home));
+    }
+
+    [Fact]
+    public void AFolderThatIsAFileIsRefusedWithASentence()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            string? problem = DataFolder.Prepare(file);
+            Assert.NotNull(problem);
+            Assert.Contains("is a file", problem);
+            Assert.Contains("--data-dir", problem);
+            Assert.True(File.Exists(file), "the file is left alone");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void AMissingFolderIsMade()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), $"beattown-data-{Guid.NewGuid():N}", "nested");
+        try
+        {
+            Assert.Null(DataFolder.Prepare(dir));
+            Assert.True(Directory.Exists(dir));
+            Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(dir)!, recursive: true);
+        }
+    }
+}

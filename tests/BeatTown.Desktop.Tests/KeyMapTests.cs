@@ -1,0 +1,40 @@
+using BeatTown.Desktop.Input;
+using BeatTown.Platform;
+using Xunit;
+
+namespace BeatTown.Desktop.Tests;
+
+public sealed class KeyMapTests
+{
+    [Theory]
+    [InlineData(4, Key.A)]
+    [InlineData(29, Key.Z)]
+    [InlineData(22, Key.S)]
+    [InlineData(40, Key.Enter)]
+    [InlineData(88, Key.Enter)]
+    [InlineData(41, Key.Escape)]
+    [InlineData(42, Key.Backspace)]
+    [InlineData(43, Key.Tab)]
+    [InlineData(44, Key.Space)]
+    [InlineData(58, Key.F1)]
+    [InlineData(69, Key.F12)]
+    [InlineData(79, Key.Right)]
+    [InlineData(80, Key.Left)]
+    [InlineData(81, Key.Down)]
+    [InlineData(82, Key.Up)]
+    [InlineData(30, Key.None)]   // the 1 key: not a game key
+    [InlineData(225, Key.None)]  // left shift
+    [InlineData(0, Key.None)]
+    public void PhysicalKeysMapToGameKeys(int scancode, Key expected) => Assert.Equal(expected, KeyMap.FromScancode(scancode));
+
+    [Theory]
+    [InlineData(68, 0, true)]          // F11
+    [InlineData(40, 0x0100, true)]     // left Alt + Enter
+    [InlineData(40, 0x0200, true)]     // right Alt + Enter
+    [InlineData(88, 0x0100, true)]     // Alt + keypad Enter
+    [InlineData(40, 0, false)]         // Enter alone is the game's
+    [InlineData(40, 0x0040, false)]    // Ctrl + Enter
+    [InlineData(67, 0, false)]         // F10
+    public void FullScreenIsF11OrAltEnter(int scancode, int modifiers, bool expected) =>
+        Assert.Equal(expected, KeyMap.IsFullscreenToggle(scancode, modifiers));
+}
