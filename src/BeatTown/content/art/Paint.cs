@@ -48,8 +48,11 @@ public readonly struct Paint
 
     internal const int LutSize = 256;
 
-    /// <summary>Position along the gradient, 0..1, before any falloff.</summary>
-    internal float RawT(float x, float y)
+    /// <summary>
+    /// Where a pixel falls in the lookup table, 0..1: the position along a linear gradient, or the squared
+    /// distance over the radius for a radial one (which saves a square root per pixel).
+    /// </summary>
+    internal float LutT(float x, float y)
     {
         float t;
         if (Kind == PaintKind.Linear)
@@ -61,7 +64,7 @@ public readonly struct Paint
         else
         {
             float dx = x - _x0, dy = y - _y0;
-            t = MathF.Sqrt(dx * dx + dy * dy) / _r;
+            t = (dx * dx + dy * dy) / (_r * _r);
         }
         return t < 0 ? 0 : t > 1 ? 1 : t;
     }
@@ -75,7 +78,7 @@ public readonly struct Paint
         for (int i = 0; i < LutSize; i++)
         {
             float t = i / (float)(LutSize - 1);
-            if (Kind == PaintKind.Radial && _falloff != 1f) t = MathF.Pow(t, _falloff);
+            if (Kind == PaintKind.Radial) t = MathF.Pow(t, 0.5f * _falloff);
             SampleStops(t, out lut[i * 4], out lut[i * 4 + 1], out lut[i * 4 + 2], out lut[i * 4 + 3]);
         }
     }
@@ -88,8 +91,8 @@ public readonly struct Paint
             a = _solid.A; r = _solid.R * a; g = _solid.G * a; b = _solid.B * a;
             return;
         }
-        float t = RawT(x, y);
-        if (Kind == PaintKind.Radial && _falloff != 1f) t = MathF.Pow(t, _falloff);
+        float t = LutT(x, y);
+        if (Kind == PaintKind.Radial) t = MathF.Pow(t, 0.5f * _falloff);
         SampleStops(t, out r, out g, out b, out a);
     }
 

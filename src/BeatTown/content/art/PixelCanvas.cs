@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Numerics;
 using BeatTown.Platform;
 
@@ -188,15 +189,8 @@ public sealed class PixelCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FlipHorizontal()
     {
-        for (int y = 0; y < Height; y++)
-        {
-            int row = y * Width * 4;
-            for (int x = 0, x2 = Width - 1; x < x2; x++, x2--)
-            {
-                int i = row + x * 4, j = row + x2 * 4;
-                for (int k = 0; k < 4; k++) (_px[i + k], _px[j + k]) = (_px[j + k], _px[i + k]);
-            }
-        }
+        var px = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan());
+        for (int y = 0; y < Height; y++) px.Slice(y * Width, Width).Reverse();
     }
 
     /// <summary>Straight-alpha RGBA bytes, top row first.</summary>
@@ -204,24 +198,27 @@ public sealed class PixelCanvas
     public byte[] ToRgba()
     {
         var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < _px.Length; i += 4)
+        var px = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan());
+        var max = new Vector4(255f);
+        for (int i = 0; i < px.Length; i++)
         {
-            float a = _px[i + 3];
+            var p = px[i];
+            float a = p.W;
             if (a <= 1f / 512) continue;
             if (a > 1) a = 1;
-            float inv = 1f / a;
-            bytes[i] = ToByte(_px[i] * inv);
-            bytes[i + 1] = ToByte(_px[i + 1] * inv);
-            bytes[i + 2] = ToByte(_px[i + 2] * inv);
-            bytes[i + 3] = ToByte(a);
+            // Back to straight alpha: colour over alpha, alpha as is, all scaled to bytes and rounded.
+            var v = Vector4.Clamp(new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a) + new Vector4(0.5f), Vector4.Zero, max);
+            int o = i * 4;
+            bytes[o] = (byte)v.X;
+            bytes[o + 1] = (byte)v.Y;
+            bytes[o + 2] = (byte)v.Z;
+            bytes[o + 3] = (byte)v.W;
         }
         return bytes;
     }
 
     public Sprite ToSprite(string name, float pixelsPerUnit, float pivotX = 0.5f, float pivotY = 0.5f) =>
         new(name, Width, Height, ToRgba(), pixelsPerUnit) { pivotX = pivotX, pivotY = pivotY };
-
-    private static byte ToByte(float v) => (byte)(v <= 0 ? 0 : v >= 1 ? 255 : (int)(v * 255f + 0.5f));
 
     // ---------- blending ----------
 
@@ -231,11 +228,12 @@ public sealed class PixelCanvas
         var m = _mask;
         if (m.IsEmpty) { m.Clear(); return; }
         var cover = m.Cover;
+        var px = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan());
         bool solid = paint.IsSolid, rowConstant = paint.IsRowConstant;
-        float sr = 0, sg = 0, sb = 0, sa = 0;
-        if (solid) paint.Sample(0, 0, out sr, out sg, out sb, out sa);
+        var src = Vector4.Zero;
+        if (solid) { paint.Sample(0, 0, out float r, out float g, out float b, out float a); src = new Vector4(r, g, b, a); }
         else paint.FillLut(_lut);
-        var lut = _lut;
+        var lut = MemoryMarshal.Cast<float, Vector4>(_lut.AsSpan());
         const float lutScale = Paint.LutSize - 1;
         var clip = _clip;
         var mode = Blend;
@@ -248,10 +246,29 @@ public sealed class PixelCanvas
             if (xEnd <= xStart) continue;
             int row = y * Width;
             float py = y + 0.5f;
-            if (rowConstant)
+            if (rowConstant) src = lut[(int)(paint.LutT(0, py) * lutScale + 0.5f)];
+            if (mode == BlendMode.Normal && clip is null && (solid || rowConstant))
             {
-                int li = (int)(paint.RawT(0, py) * lutScale + 0.5f) * 4;
-                sr = lut[li]; sg = lut[li + 1]; sb = lut[li + 2]; sa = lut[li + 3];
+                // The common case: one colour for the whole row, plain "over".
+                for (int idx = row + xStart, end = row + xEnd; idx < end; idx++)
+                {
+                    float c = cover[idx];
+                    if (c <= 0) continue;
+                    px[idx] = src * c + px[idx] * (1 - src.W * c);
+                }
+                continue;
+            }
+            if (mode == BlendMode.Normal && clip is null)
+            {
+                for (int x = xStart; x < xEnd; x++)
+                {
+                    int idx = row + x;
+                    float c = cover[idx];
+                    if (c <= 0) continue;
+                    src = lut[(int)(paint.LutT(x + 0.5f, py) * lutScale + 0.5f)];
+                    px[idx] = src * c + px[idx] * (1 - src.W * c);
+                }
+                continue;
             }
             for (int x = xStart; x < xEnd; x++)
             {
@@ -259,38 +276,24 @@ public sealed class PixelCanvas
                 float c = cover[idx];
                 if (c <= 0) continue;
                 if (clip is not null) { c *= clip.data[idx]; if (c <= 0) continue; }
-                if (!solid && !rowConstant)
-                {
-                    int li = (int)(paint.RawT(x + 0.5f, py) * lutScale + 0.5f) * 4;
-                    sr = lut[li]; sg = lut[li + 1]; sb = lut[li + 2]; sa = lut[li + 3];
-                }
-                int p = idx * 4;
+                if (!solid && !rowConstant) src = lut[(int)(paint.LutT(x + 0.5f, py) * lutScale + 0.5f)];
                 switch (mode)
                 {
                     case BlendMode.Normal:
-                    {
-                        float k = 1 - sa * c;
-                        _px[p] = sr * c + _px[p] * k;
-                        _px[p + 1] = sg * c + _px[p + 1] * k;
-                        _px[p + 2] = sb * c + _px[p + 2] * k;
-                        _px[p + 3] = sa * c + _px[p + 3] * k;
+                        px[idx] = src * c + px[idx] * (1 - src.W * c);
                         break;
-                    }
                     case BlendMode.Add:
                     {
-                        float r = Math.Min(1, _px[p] + sr * c), g = Math.Min(1, _px[p + 1] + sg * c), b = Math.Min(1, _px[p + 2] + sb * c);
-                        float a = _px[p + 3] + sa * c * (1 - _px[p + 3]);
+                        var d = Vector4.Min(px[idx] + src * c, Vector4.One);
                         // Keep the premultiplied colour valid when light is added onto clear pixels.
-                        a = Math.Max(a, Math.Max(r, Math.Max(g, b)));
-                        _px[p] = r; _px[p + 1] = g; _px[p + 2] = b; _px[p + 3] = Math.Min(1, a);
+                        float a = px[idx].W + src.W * c * (1 - px[idx].W);
+                        d.W = Math.Min(1, Math.Max(a, Math.Max(d.X, Math.Max(d.Y, d.Z))));
+                        px[idx] = d;
                         break;
                     }
                     case BlendMode.Erase:
-                    {
-                        float k = 1 - sa * c;
-                        _px[p] *= k; _px[p + 1] *= k; _px[p + 2] *= k; _px[p + 3] *= k;
+                        px[idx] *= 1 - src.W * c;
                         break;
-                    }
                 }
             }
         }

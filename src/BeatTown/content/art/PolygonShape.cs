@@ -21,8 +21,17 @@ public sealed class PolygonShape : Shape
 
     public override Shape Offset(float dx, float dy) => Transform(Matrix3x2.CreateTranslation(dx, dy));
 
-    public override Shape Transform(Matrix3x2 m) =>
-        new PolygonShape(Contours.Select(c => c.Select(p => Vector2.Transform(p, m)).ToArray()), EvenOdd);
+    public override Shape Transform(Matrix3x2 m)
+    {
+        var moved = new Vector2[Contours.Count][];
+        for (int i = 0; i < moved.Length; i++)
+        {
+            var c = Contours[i];
+            var d = moved[i] = new Vector2[c.Length];
+            for (int k = 0; k < c.Length; k++) d[k] = Vector2.Transform(c[k], m);
+        }
+        return new PolygonShape(moved, EvenOdd);
+    }
 
     private struct Edge
     {
