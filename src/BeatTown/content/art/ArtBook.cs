@@ -44,27 +44,27 @@ public static class ArtBook
     private static (string, Func<Sprite>)[] BuildCatalogue()
     {
         var list = new List<(string, Func<Sprite>)>();
-        void Figure(string name, Func<FigureSpec> spec, Func<FigurePose> pose) =>
-            list.Add((name, () => FigurePainter.PaintSprite(name, spec(), pose())));
+        void Figure(string name, Func<FigureLook> look, Func<FigurePose> pose) =>
+            list.Add((name, () => FigurePainter.PaintSprite(name, look(), pose())));
 
-        Figure("player_idle", PlayerArt.Spec, PlayerArt.Idle);
-        Figure("player_walk1", PlayerArt.Spec, () => PlayerArt.Walk(0));
-        Figure("player_walk2", PlayerArt.Spec, () => PlayerArt.Walk(1));
-        Figure("player_strike", PlayerArt.Spec, PlayerArt.Strike);
-        Figure("player_hurt", PlayerArt.Spec, PlayerArt.Hurt);
+        Figure("player_idle", PlayerArt.Look, PlayerArt.Idle);
+        Figure("player_walk1", PlayerArt.Look, () => PlayerArt.Walk(0));
+        Figure("player_walk2", PlayerArt.Look, () => PlayerArt.Walk(1));
+        Figure("player_strike", PlayerArt.Look, PlayerArt.Strike);
+        Figure("player_hurt", PlayerArt.Look, PlayerArt.Hurt);
         for (int n = 0; n < BossArt.Count; n++)
         {
             int b = n;
-            Figure($"boss{b}_idle", () => BossArt.Spec(b), () => BossArt.Idle(b));
-            Figure($"boss{b}_hit", () => BossArt.Spec(b), () => BossArt.Hit(b));
-            Figure($"boss{b}_attack", () => BossArt.Spec(b), () => BossArt.Attack(b));
+            Figure($"boss{b}_idle", () => BossArt.Look(b), () => BossArt.Idle(b));
+            Figure($"boss{b}_hit", () => BossArt.Look(b), () => BossArt.Hit(b));
+            Figure($"boss{b}_attack", () => BossArt.Look(b), () => BossArt.Attack(b));
         }
         for (int n = StageArt.First; n <= StageArt.Last; n++)
         {
             int o = n;
-            Figure($"stage{o}_idle", () => StageArt.Spec(o), () => StageArt.Idle(o));
-            Figure($"stage{o}_hit", () => StageArt.Spec(o), () => StageArt.Hit(o));
-            Figure($"stage{o}_attack", () => StageArt.Spec(o), () => StageArt.Attack(o));
+            Figure($"stage{o}_idle", () => StageArt.Look(o), () => StageArt.Idle(o));
+            Figure($"stage{o}_hit", () => StageArt.Look(o), () => StageArt.Hit(o));
+            Figure($"stage{o}_attack", () => StageArt.Look(o), () => StageArt.Attack(o));
         }
         void Add(string name, Func<string, Sprite> paint) => list.Add((name, () => paint(name)));
         Add("note", UiArt.Note);

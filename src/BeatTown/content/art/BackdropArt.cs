@@ -62,8 +62,16 @@ public static class BackdropArt
         {
             float bw = rnd.Range(60, 130), bh = rnd.Range(150, 330);
             c.FillRect(x, h - bh, bw, bh, ArtColor.Hex(0x2C1E5A));
-            if (rnd.Next() < 0.4f) c.FillRect(x + bw * 0.45f, h - bh - 30, 3, 30, ArtColor.Hex(0x2C1E5A));
-            if (rnd.Next() < 0.4f) c.Glow(x + bw * 0.45f + 1.5f, h - bh - 30, 7, ArtColor.Hex(0xFF3A3A, 0.9f));
+            if (rnd.Next() < 0.5f)
+            {
+                // An antenna, most with a red warning light on top.
+                c.FillRect(x + bw * 0.45f, h - bh - 30, 3, 30, ArtColor.Hex(0x2C1E5A));
+                if (rnd.Next() < 0.7f)
+                {
+                    c.FillCircle(x + bw * 0.45f + 1.5f, h - bh - 31, 2.5f, ArtColor.Hex(0xFF6A6A));
+                    c.Glow(x + bw * 0.45f + 1.5f, h - bh - 31, 9, ArtColor.Hex(0xFF3A3A, 0.8f));
+                }
+            }
             for (float wy = h - bh + 14; wy < h - 10; wy += 16)
                 for (float wx = x + 8; wx < x + bw - 10; wx += 14)
                     if (rnd.Next() < 0.22f) c.FillRect(wx, wy, 6, 8, ArtColor.Hex(0x8A7AE0, 0.6f));

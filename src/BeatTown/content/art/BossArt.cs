@@ -11,7 +11,7 @@ public static class BossArt
 {
     public const int Count = 6;
 
-    public static FigureSpec Spec(int n) => n switch
+    public static FigureLook Look(int n) => n switch
     {
         0 => Kid(),
         1 => Tough(),
@@ -22,9 +22,9 @@ public static class BossArt
         _ => throw new ArgumentOutOfRangeException(nameof(n)),
     };
 
-    private static FigureSpec Base() => new() { facesLeft = true, canvasWidth = 520, canvasHeight = 480 };
+    private static FigureLook Base() => new() { facesLeft = true, canvasWidth = 520, canvasHeight = 480 };
 
-    private static FigureSpec Kid()
+    private static FigureLook Kid()
     {
         var sp = Base();
         sp.scale = 0.84f; sp.headRadius = 64;
@@ -36,20 +36,20 @@ public static class BossArt
         sp.shoe = ArtColor.Hex(0x7A4CE0); sp.shoeAccent = ArtColor.Hex(0xFFE14A);
         sp.hair = ArtColor.Hex(0x241612);
         sp.shoulderWidth = 104; sp.waistWidth = 96;
-        sp.body = f => FigureParts.Tee(f, f.spec.top, ArtColor.Hex(0x7A4CE0));
-        sp.bodyDetail = f => FigureParts.Chain(f, ArtColor.Hex(0xD9D9E6), 34, 0.8f, pendant: true, letter: 'V');
-        sp.headGear = f => FigureParts.Cap(f, ArtColor.Hex(0x7A4CE0), ArtColor.Hex(0xFFE14A), ArtColor.Hex(0xFFE14A), flat: true);
+        sp.body = f => Wardrobe.Tee(f, f.look.top, ArtColor.Hex(0x7A4CE0));
+        sp.bodyDetail = f => Wardrobe.Chain(f, ArtColor.Hex(0xD9D9E6), 34, 0.8f, pendant: true, letter: 'V');
+        sp.headGear = f => Wardrobe.Cap(f, ArtColor.Hex(0x7A4CE0), ArtColor.Hex(0xFFE14A), ArtColor.Hex(0xFFE14A), flat: true);
         sp.faceDetail = f =>
         {
             // A plaster on the cheek from all that trouble-making.
             var p = f.H(0.28f, 0.3f);
             var band = Shape.Rect(p.X - 0.12f * f.headR, p.Y - 0.05f * f.headR, 0.24f * f.headR, 0.1f * f.headR, 0.04f * f.headR);
-            f.Part(band, ArtColor.Hex(0xF7D9B5));
+            f.Inked(band, ArtColor.Hex(0xF7D9B5));
         };
         return sp;
     }
 
-    private static FigureSpec Tough()
+    private static FigureLook Tough()
     {
         var sp = Base();
         sp.scale = 1.12f; sp.headRadius = 52;
@@ -62,14 +62,14 @@ public static class BossArt
         sp.pants = ArtColor.Hex(0x5E6B3A);
         sp.shoe = ArtColor.Hex(0x3A2A22); sp.shoeAccent = ArtColor.Hex(0x5A4230); sp.sole = ArtColor.Hex(0x2A2024);
         sp.hair = ArtColor.Hex(0x2A2024);
-        sp.body = f => FigureParts.Tank(f, f.spec.top);
+        sp.body = f => Wardrobe.Tank(f, f.look.top);
         sp.bodyDetail = f =>
         {
-            FigureParts.Belt(f, ArtColor.Hex(0x2A1E1A));
-            FigureParts.Chain(f, ArtColor.Hex(0xC0C6D6), 28, 1.15f, pendant: false);
+            Wardrobe.Belt(f, ArtColor.Hex(0x2A1E1A));
+            Wardrobe.Chain(f, ArtColor.Hex(0xC0C6D6), 28, 1.15f, pendant: false);
             // Camouflage blotches are painted here, over the trouser tops near the belt.
         };
-        sp.headGear = f => { FigureParts.Shaved(f, ArtColor.Hex(0x2C3440)); FigureParts.Barcode(f); };
+        sp.headGear = f => { Wardrobe.Shaved(f, ArtColor.Hex(0x2C3440)); Wardrobe.Barcode(f); };
         sp.faceDetail = f =>
         {
             // Scar through the front brow.
@@ -84,17 +84,17 @@ public static class BossArt
             // Tribal bands round the upper arm.
             var d = Vector2.Normalize(el - sh);
             var side = new Vector2(-d.Y, d.X);
-            float w = f.spec.armWidth * f.s * 0.5f;
+            float w = f.look.armWidth * f.s * 0.5f;
             for (int i = 0; i < 3; i++)
             {
                 var c = Vector2.Lerp(sh, el, 0.35f + i * 0.16f);
-                f.canvas.Fill(Shape.Line(4f * f.s, c - side * w * 0.9f, c + d * 5 * f.s, c + side * w * 0.9f), f.spec.ink.WithAlpha(0.75f));
+                f.canvas.Fill(Shape.Line(4f * f.s, c - side * w * 0.9f, c + d * 5 * f.s, c + side * w * 0.9f), f.look.ink.WithAlpha(0.75f));
             }
         };
         return sp;
     }
 
-    private static FigureSpec GoldenMc()
+    private static FigureLook GoldenMc()
     {
         var sp = Base();
         sp.scale = 1.02f; sp.headRadius = 54;
@@ -105,10 +105,10 @@ public static class BossArt
         sp.shoe = ArtColor.Hex(0xFFFFFF); sp.shoeAccent = ArtColor.Hex(0xE2AE22);
         sp.hair = ArtColor.Hex(0x1A1210);
         sp.shoulderWidth = 100; sp.waistWidth = 80; sp.torso = 110; sp.thigh = 66; sp.shin = 54;
-        sp.body = f => FigureParts.TrackJacket(f, ArtColor.Hex(0xF2BE2E), ArtColor.White);
-        sp.bodyDetail = f => FigureParts.Chain(f, ArtColor.Hex(0xFFE27A), 46, 1.0f, letter: 'M');
-        sp.headGear = f => FigureParts.HighTop(f, f.spec.hair, 0.7f);
-        sp.faceDetail = f => FigureParts.Sunglasses(f, ArtColor.Hex(0xE2AE22), Paint.Vertical(f.H(0, -0.25f).Y, f.H(0, 0.1f).Y, ArtColor.Hex(0x3A1F5E), ArtColor.Hex(0x0C0A14)),
+        sp.body = f => Wardrobe.TrackJacket(f, ArtColor.Hex(0xF2BE2E), ArtColor.White);
+        sp.bodyDetail = f => Wardrobe.Chain(f, ArtColor.Hex(0xFFE27A), 46, 1.0f, letter: 'M');
+        sp.headGear = f => Wardrobe.HighTop(f, f.look.hair, 0.7f);
+        sp.faceDetail = f => Wardrobe.Sunglasses(f, ArtColor.Hex(0xE2AE22), Paint.Vertical(f.H(0, -0.25f).Y, f.H(0, 0.1f).Y, ArtColor.Hex(0x3A1F5E), ArtColor.Hex(0x0C0A14)),
             knocked: f.pose.face == Expression.Hurt);
         sp.armDetail = (f, front) =>
         {
@@ -118,13 +118,13 @@ public static class BossArt
             var wr = front ? f.frontWrist : f.backWrist;
             var d = Vector2.Normalize(el - sh);
             var side = new Vector2(-d.Y, d.X) * (front ? 1 : 1);
-            float w = f.spec.armWidth * f.s * 0.3f;
+            float w = f.look.armWidth * f.s * 0.3f;
             f.canvas.Fill(Shape.Line(4 * f.s, sh + side * w, el + side * w * 0.9f, wr + side * w * 0.6f - Vector2.Normalize(wr - el) * 10 * f.s), ArtColor.White);
         };
         return sp;
     }
 
-    private static FigureSpec Dj()
+    private static FigureLook Dj()
     {
         var sp = Base();
         sp.scale = 1.0f; sp.headRadius = 58;
@@ -137,20 +137,20 @@ public static class BossArt
         sp.belly = 18; sp.waistWidth = 96; sp.shoulderWidth = 104;
         sp.body = f =>
         {
-            FigureParts.TrackJacket(f, ArtColor.Hex(0x2C3C8E), ArtColor.Hex(0xFF8A2A));
+            Wardrobe.TrackJacket(f, ArtColor.Hex(0x2C3C8E), ArtColor.Hex(0xFF8A2A));
             // Shoulder patch with a lightning bolt.
-            var p = f.T(-24, f.spec.torso - 34);
-            f.canvas.FillOutlined(Shape.Circle(p.X, p.Y, 13 * f.s), ArtColor.Hex(0xFFE14A), f.spec.ink, 2 * f.s);
-            f.canvas.Fill(Shape.Polygon(p + new Vector2(2, -9) * f.s, p + new Vector2(-5, 1) * f.s, p + new Vector2(0, 1) * f.s, p + new Vector2(-2, 9) * f.s, p + new Vector2(5, -1) * f.s, p + new Vector2(0, -1) * f.s), f.spec.ink);
+            var p = f.T(-24, f.look.torso - 34);
+            f.canvas.FillOutlined(Shape.Circle(p.X, p.Y, 13 * f.s), ArtColor.Hex(0xFFE14A), f.look.ink, 2 * f.s);
+            f.canvas.Fill(Shape.Polygon(p + new Vector2(2, -9) * f.s, p + new Vector2(-5, 1) * f.s, p + new Vector2(0, 1) * f.s, p + new Vector2(-2, 9) * f.s, p + new Vector2(5, -1) * f.s, p + new Vector2(0, -1) * f.s), f.look.ink);
         };
         sp.bodyDetail = f =>
         {
-            FigureParts.Belt(f, ArtColor.Hex(0x1E1E24));
+            Wardrobe.Belt(f, ArtColor.Hex(0x1E1E24));
             // The turntable buckle: a spinning platter with a record and tone arm.
-            var c = f.T(16 + f.spec.belly * 0.3f, 4);
+            var c = f.T(16 + f.look.belly * 0.3f, 4);
             float r = 26 * f.s;
-            f.Part(Shape.Rect(c.X - r * 1.25f, c.Y - r * 0.95f, r * 2.5f, r * 1.9f, 6 * f.s), ArtColor.Hex(0xC9CCD8));
-            f.Part(Shape.Circle(c.X - 4 * f.s, c.Y, r * 0.85f), ArtColor.Hex(0x15151C));
+            f.Inked(Shape.Rect(c.X - r * 1.25f, c.Y - r * 0.95f, r * 2.5f, r * 1.9f, 6 * f.s), ArtColor.Hex(0xC9CCD8));
+            f.Inked(Shape.Circle(c.X - 4 * f.s, c.Y, r * 0.85f), ArtColor.Hex(0x15151C));
             for (int i = 1; i <= 3; i++) f.canvas.StrokeCircle(c.X - 4 * f.s, c.Y, r * (0.25f + i * 0.17f), 1.2f * f.s, ArtColor.Hex(0x4A4A5A));
             f.canvas.FillCircle(c.X - 4 * f.s, c.Y, r * 0.22f, ArtColor.Hex(0xFF5E9A));
             f.canvas.Fill(Shape.Line(3 * f.s, new Vector2(c.X + r * 1.0f, c.Y - r * 0.7f), new Vector2(c.X + r * 0.9f, c.Y + r * 0.1f), new Vector2(c.X + r * 0.35f, c.Y + r * 0.3f)), ArtColor.Hex(0xEDEDF4));
@@ -163,7 +163,7 @@ public static class BossArt
             var d = Vector2.Normalize(f.frontWrist - f.frontElbow);
             var c = f.frontWrist + d * 44 * f.s + new Vector2(0, -6 * f.s);
             float r = 30 * f.s;
-            f.Part(Shape.Ellipse(c.X, c.Y, r, r * 0.55f, -0.2f), ArtColor.Hex(0x15151C));
+            f.Inked(Shape.Ellipse(c.X, c.Y, r, r * 0.55f, -0.2f), ArtColor.Hex(0x15151C));
             for (int i = 1; i <= 3; i++) f.canvas.StrokeEllipse(c.X, c.Y, r * (0.3f + i * 0.2f), r * 0.55f * (0.3f + i * 0.2f), 1.2f * f.s, ArtColor.Hex(0x55556A), -0.2f);
             f.canvas.FillEllipse(c.X, c.Y, r * 0.26f, r * 0.15f, ArtColor.Hex(0xFF5E9A), -0.2f);
             for (int i = 0; i < 3; i++)
@@ -172,13 +172,13 @@ public static class BossArt
         sp.headGear = f =>
         {
             // Short pink flat-top under the big cans.
-            FigureParts.HighTop(f, f.spec.hair, 0.18f);
-            FigureParts.Headphones(f, ArtColor.Hex(0x1E2130), ArtColor.Hex(0x3A3F55), ArtColor.Hex(0x3FF2FF));
+            Wardrobe.HighTop(f, f.look.hair, 0.18f);
+            Wardrobe.Headphones(f, ArtColor.Hex(0x1E2130), ArtColor.Hex(0x3A3F55), ArtColor.Hex(0x3FF2FF));
         };
         return sp;
     }
 
-    private static FigureSpec Dove()
+    private static FigureLook Dove()
     {
         var sp = Base();
         sp.scale = 1.0f; sp.headRadius = 54;
@@ -194,12 +194,12 @@ public static class BossArt
         {
             // Tail feathers of the jacket fan out behind the legs.
             for (int i = 0; i < 5; i++)
-                FigureParts.Feather(f, f.T(-36 + i * 8, 12), new Vector2(-1.1f + i * 0.3f, 1f), (80 - Math.Abs(i - 1) * 9) * f.s, i % 2 == 0 ? ArtColor.Hex(0xE4E2EE) : ArtColor.Hex(0xC8C4DA));
+                Wardrobe.Feather(f, f.T(-36 + i * 8, 12), new Vector2(-1.1f + i * 0.3f, 1f), (80 - Math.Abs(i - 1) * 9) * f.s, i % 2 == 0 ? ArtColor.Hex(0xE4E2EE) : ArtColor.Hex(0xC8C4DA));
         };
         sp.body = f =>
         {
             var torso = FigurePainter.TorsoShape(f);
-            f.Part(torso, white);
+            f.Inked(torso, white);
             f.Shade(torso, white.Shade(0.82f), 10, -6);
             // Rows of scalloped feathers.
             using (f.canvas.Clip(torso))
@@ -215,15 +215,15 @@ public static class BossArt
                     }
             }
             // Iridescent neck scarf like a pigeon's throat.
-            var scarf = Shape.Blob(f.TPoints(-30, f.spec.torso - 6, 0, f.spec.torso - 20, 34, f.spec.torso - 8, 30, f.spec.torso + 10, -26, f.spec.torso + 10));
-            f.Part(scarf, Paint.Horizontal(f.T(-30, 0).X, f.T(34, 0).X, ArtColor.Hex(0x3FD89A), ArtColor.Hex(0x9A4FE0)));
-            f.Shine(f.T(4, f.spec.torso - 4), 14, 4, 0, 0.5f);
+            var scarf = Shape.Blob(f.TPoints(-30, f.look.torso - 6, 0, f.look.torso - 20, 34, f.look.torso - 8, 30, f.look.torso + 10, -26, f.look.torso + 10));
+            f.Inked(scarf, Paint.Horizontal(f.T(-30, 0).X, f.T(34, 0).X, ArtColor.Hex(0x3FD89A), ArtColor.Hex(0x9A4FE0)));
+            f.Shine(f.T(4, f.look.torso - 4), 14, 4, 0, 0.5f);
         };
         sp.bodyDetail = f =>
         {
             // A downy collar across the shoulders.
-            float t = f.spec.torso;
-            FigureParts.Fluff(f, f.TPoints(-56, t - 18, -46, t + 6, -14, t + 14, 22, t + 12, 48, t - 2), 12 * f.s, white);
+            float t = f.look.torso;
+            Wardrobe.Fluff(f, f.TPoints(-56, t - 18, -46, t + 6, -14, t + 14, 22, t + 12, 48, t - 2), 12 * f.s, white);
         };
         sp.armDetail = (f, front) =>
         {
@@ -236,14 +236,14 @@ public static class BossArt
             for (int i = 0; i < 5; i++)
             {
                 var root = i < 2 ? Vector2.Lerp(sh, el, 0.45f + i * 0.4f) : Vector2.Lerp(el, wr, (i - 2) * 0.4f + 0.1f);
-                FigureParts.Feather(f, root, hang, (34 + i * 6) * f.s, i % 2 == 0 ? col : col.Shade(0.92f));
+                Wardrobe.Feather(f, root, hang, (34 + i * 6) * f.s, i % 2 == 0 ? col : col.Shade(0.92f));
             }
         };
-        sp.headGear = f => FigureParts.BirdCrest(f, f.spec.hair);
+        sp.headGear = f => Wardrobe.BirdCrest(f, f.look.hair);
         return sp;
     }
 
-    private static FigureSpec Legend()
+    private static FigureLook Legend()
     {
         var sp = Base();
         sp.canvasWidth = 700; sp.canvasHeight = 600;
@@ -260,67 +260,67 @@ public static class BossArt
         sp.back = f =>
         {
             // Long fur coat falling behind the legs.
-            var coat = Shape.Blob(f.TPoints(-f.spec.shoulderWidth * 0.5f, f.spec.torso, -f.spec.waistWidth * 0.62f, 0, -f.spec.waistWidth * 0.72f, -62, -10, -76,
-                f.spec.waistWidth * 0.5f + f.spec.belly, -64, f.spec.waistWidth * 0.5f + f.spec.belly, 0, f.spec.shoulderWidth * 0.5f, f.spec.torso));
-            f.Part(coat, fur.Shade(0.7f));
-            FigureParts.Fluff(f, f.TPoints(-f.spec.waistWidth * 0.72f, -64, -30, -78, 20, -74, f.spec.waistWidth * 0.5f + f.spec.belly, -66), 13 * f.s, fur.Shade(0.8f));
+            var coat = Shape.Blob(f.TPoints(-f.look.shoulderWidth * 0.5f, f.look.torso, -f.look.waistWidth * 0.62f, 0, -f.look.waistWidth * 0.72f, -62, -10, -76,
+                f.look.waistWidth * 0.5f + f.look.belly, -64, f.look.waistWidth * 0.5f + f.look.belly, 0, f.look.shoulderWidth * 0.5f, f.look.torso));
+            f.Inked(coat, fur.Shade(0.7f));
+            Wardrobe.Fluff(f, f.TPoints(-f.look.waistWidth * 0.72f, -64, -30, -78, 20, -74, f.look.waistWidth * 0.5f + f.look.belly, -66), 13 * f.s, fur.Shade(0.8f));
         };
         sp.body = f =>
         {
             var torso = FigurePainter.TorsoShape(f);
-            f.Part(torso, f.spec.top);
-            f.Shade(torso, f.spec.top.Tint(0.15f), -10, 6);
+            f.Inked(torso, f.look.top);
+            f.Shade(torso, f.look.top.Tint(0.15f), -10, 6);
             // Coat fronts hang open over the shirt.
-            float t = f.spec.torso, ww = f.spec.waistWidth * 0.5f;
-            var backPanel = Shape.Blob(f.TPoints(-f.spec.shoulderWidth * 0.5f - 4, t, -4, t + 2, -10, t * 0.4f, -ww * 0.5f, -12, -ww - 6, -14, -ww - 8, t * 0.45f));
-            f.Part(backPanel, fur);
+            float t = f.look.torso, ww = f.look.waistWidth * 0.5f;
+            var backPanel = Shape.Blob(f.TPoints(-f.look.shoulderWidth * 0.5f - 4, t, -4, t + 2, -10, t * 0.4f, -ww * 0.5f, -12, -ww - 6, -14, -ww - 8, t * 0.45f));
+            f.Inked(backPanel, fur);
             f.Shade(backPanel, fur.Shade(0.75f), 10, -6);
-            var frontPanel = Shape.Blob(f.TPoints(34, t, 58, t - 4, ww + f.spec.belly + 6, t * 0.4f, ww + f.spec.belly + 2, -14, ww + 2, -12, 40 + f.spec.belly * 0.5f, t * 0.3f));
-            f.Part(frontPanel, fur);
+            var frontPanel = Shape.Blob(f.TPoints(34, t, 58, t - 4, ww + f.look.belly + 6, t * 0.4f, ww + f.look.belly + 2, -14, ww + 2, -12, 40 + f.look.belly * 0.5f, t * 0.3f));
+            f.Inked(frontPanel, fur);
             f.Shade(frontPanel, fur.Shade(0.75f), 10, -6);
-            FigureParts.Fluff(f, f.TPoints(-6, t, -10, t * 0.5f, -ww * 0.5f, -12), 11 * f.s, fur.Tint(0.2f));
-            FigureParts.Fluff(f, f.TPoints(36, t, 40 + f.spec.belly * 0.5f, t * 0.3f, ww + 2, -12), 11 * f.s, fur.Tint(0.2f));
+            Wardrobe.Fluff(f, f.TPoints(-6, t, -10, t * 0.5f, -ww * 0.5f, -12), 11 * f.s, fur.Tint(0.2f));
+            Wardrobe.Fluff(f, f.TPoints(36, t, 40 + f.look.belly * 0.5f, t * 0.3f, ww + 2, -12), 11 * f.s, fur.Tint(0.2f));
         };
         sp.bodyDetail = f =>
         {
-            FigureParts.Chain(f, gold, 30, 1.0f, pendant: false);
-            FigureParts.Chain(f, gold, 52, 1.15f, pendant: false);
-            FigureParts.Chain(f, gold, 74, 1.35f, letter: '*');
+            Wardrobe.Chain(f, gold, 30, 1.0f, pendant: false);
+            Wardrobe.Chain(f, gold, 52, 1.15f, pendant: false);
+            Wardrobe.Chain(f, gold, 74, 1.35f, letter: '*');
             // Big fur collar round the neck.
-            float t = f.spec.torso;
-            FigureParts.Fluff(f, f.TPoints(-62, t - 16, -54, t + 12, -20, t + 18, 20, t + 16, 52, t + 4), 16 * f.s, fur.Tint(0.2f));
+            float t = f.look.torso;
+            Wardrobe.Fluff(f, f.TPoints(-62, t - 16, -54, t + 12, -20, t + 18, 20, t + 16, 52, t + 4), 16 * f.s, fur.Tint(0.2f));
         };
         sp.headGear = f =>
         {
-            f.Part(Shape.Blob(f.HPoints(-0.96f, -0.1f, -0.98f, -0.6f, -0.6f, -0.95f, 0.1f, -1.05f, 0.75f, -0.85f, 0.95f, -0.5f, 0.5f, -0.62f, -0.3f, -0.58f, -0.6f, -0.2f)), f.spec.hair);
-            FigureParts.Crown(f, ArtColor.Hex(0xF5C542), ArtColor.Hex(0xE8323F));
+            f.Inked(Shape.Blob(f.HPoints(-0.96f, -0.1f, -0.98f, -0.6f, -0.6f, -0.95f, 0.1f, -1.05f, 0.75f, -0.85f, 0.95f, -0.5f, 0.5f, -0.62f, -0.3f, -0.58f, -0.6f, -0.2f)), f.look.hair);
+            Wardrobe.Crown(f, ArtColor.Hex(0xF5C542), ArtColor.Hex(0xE8323F));
         };
         sp.faceDetail = f =>
         {
             // Goatee and moustache.
             var beard = Shape.Blob(f.HPoints(0.35f, 0.7f, 0.6f, 0.66f, 0.85f, 0.7f, 0.72f, 1.08f, 0.5f, 1.12f));
-            f.Part(beard, f.spec.hair);
-            f.canvas.Fill(Shape.TaperedLine(f.HPoints(0.38f, 0.42f, 0.62f, 0.36f, 0.88f, 0.42f), [4 * f.s, 9 * f.s, 4 * f.s]), f.spec.hair);
+            f.Inked(beard, f.look.hair);
+            f.canvas.Fill(Shape.TaperedLine(f.HPoints(0.38f, 0.42f, 0.62f, 0.36f, 0.88f, 0.42f), [4 * f.s, 9 * f.s, 4 * f.s]), f.look.hair);
             var stud = f.H(-0.42f, 0.3f);
-            f.canvas.FillOutlined(Shape.Circle(stud.X, stud.Y, 0.07f * f.headR), ArtColor.Hex(0xBFF4FF), f.spec.ink, 1.4f * f.s);
+            f.canvas.FillOutlined(Shape.Circle(stud.X, stud.Y, 0.07f * f.headR), ArtColor.Hex(0xBFF4FF), f.look.ink, 1.4f * f.s);
         };
         sp.armDetail = (f, front) =>
         {
             var el = front ? f.frontElbow : f.backElbow;
             var wr = front ? f.frontWrist : f.backWrist;
             var d = Vector2.Normalize(wr - el);
-            FigureParts.Fluff(f, [wr - d * 16 * f.s + new Vector2(-d.Y, d.X) * 18 * f.s, wr - d * 14 * f.s - new Vector2(-d.Y, d.X) * 18 * f.s], 10 * f.s, fur.Tint(0.2f), 0.7f);
+            Wardrobe.Fluff(f, [wr - d * 16 * f.s + new Vector2(-d.Y, d.X) * 18 * f.s, wr - d * 14 * f.s - new Vector2(-d.Y, d.X) * 18 * f.s], 10 * f.s, fur.Tint(0.2f), 0.7f);
         };
         sp.front = f =>
         {
             // Gold rings across the knuckles of the front hand.
             var d = Vector2.Normalize(f.frontWrist - f.frontElbow);
             var side = new Vector2(-d.Y, d.X);
-            var c = f.frontWrist + d * f.spec.handRadius * f.s * 1.25f;
+            var c = f.frontWrist + d * f.look.handRadius * f.s * 1.25f;
             for (int i = -1; i <= 1; i += 2)
             {
                 var p = c + side * i * 6 * f.s;
-                f.canvas.FillOutlined(Shape.Ellipse(p.X, p.Y, 3.5f * f.s, 5.5f * f.s, MathF.Atan2(d.Y, d.X)), gold, f.spec.ink, 1.2f * f.s);
+                f.canvas.FillOutlined(Shape.Ellipse(p.X, p.Y, 3.5f * f.s, 5.5f * f.s, MathF.Atan2(d.Y, d.X)), gold, f.look.ink, 1.2f * f.s);
             }
         };
         return sp;

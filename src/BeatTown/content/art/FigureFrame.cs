@@ -9,7 +9,7 @@ namespace BeatTown.Content.Art;
 public sealed class FigureFrame
 {
     public readonly PixelCanvas canvas;
-    public readonly FigureSpec spec;
+    public readonly FigureLook look;
     public readonly FigurePose pose;
     public readonly float s;
 
@@ -18,11 +18,11 @@ public sealed class FigureFrame
     public Vector2 frontHip, frontKnee, frontAnkle, backHip, backKnee, backAnkle;
     public float leanRad, headRad, headR;
 
-    public FigureFrame(PixelCanvas canvas, FigureSpec spec, FigurePose pose)
+    public FigureFrame(PixelCanvas canvas, FigureLook look, FigurePose pose)
     {
-        this.canvas = canvas; this.spec = spec; this.pose = pose;
-        s = spec.scale;
-        headR = spec.headRadius * s;
+        this.canvas = canvas; this.look = look; this.pose = pose;
+        s = look.scale;
+        headR = look.headRadius * s;
         leanRad = Rad(pose.lean);
         headRad = Rad(pose.lean + pose.headTilt);
         Solve();
@@ -35,7 +35,7 @@ public sealed class FigureFrame
 
     private void Solve()
     {
-        var sp = spec;
+        var sp = look;
         // Legs first with the hip at the origin, then drop the whole figure so the lowest sole sits on the ground.
         hip = Vector2.Zero;
         frontHip = T(8, 4); backHip = T(-10, 4);
@@ -59,11 +59,11 @@ public sealed class FigureFrame
     }
 
     /// <summary>Shoe geometry around the sole point under the ankle: heel at -16, toe at +40, sole 0.</summary>
-    public Vector2 ShoeOrigin(Vector2 ankle) => ankle + new Vector2(0, 15 * s * spec.shoeScale);
+    public Vector2 ShoeOrigin(Vector2 ankle) => ankle + new Vector2(0, 15 * s * look.shoeScale);
 
     public Matrix3x2 ShoeMatrix(Vector2 ankle, float toe)
     {
-        float k = s * spec.shoeScale;
+        float k = s * look.shoeScale;
         // Toe up pivots on the heel, heel up pivots on the toe, like a real step.
         var pivot = toe >= 0 ? new Vector2(-16, 2) : new Vector2(40, 2);
         return Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateRotation(-Rad(toe)) * Matrix3x2.CreateTranslation(pivot)
@@ -106,13 +106,13 @@ public sealed class FigureFrame
     public float InkWidth => 3.6f * s;
 
     /// <summary>Ink rim then fill.</summary>
-    public void Part(Shape shape, Paint fill) => canvas.FillOutlined(shape, fill, spec.ink, InkWidth);
+    public void Inked(Shape shape, Paint fill) => canvas.FillOutlined(shape, fill, look.ink, InkWidth);
 
     /// <summary>Several shapes that read as one piece: all rims first so inner seams disappear under the fills.</summary>
-    public void Parts(params (Shape shape, Paint fill)[] parts)
+    public void InkedGroup(params (Shape shape, Paint fill)[] pieces)
     {
-        foreach (var p in parts) canvas.Stroke(p.shape, InkWidth * 2, spec.ink);
-        foreach (var p in parts) canvas.Fill(p.shape, p.fill);
+        foreach (var p in pieces) canvas.Stroke(p.shape, InkWidth * 2, look.ink);
+        foreach (var p in pieces) canvas.Fill(p.shape, p.fill);
     }
 
     /// <summary>
@@ -126,7 +126,7 @@ public sealed class FigureFrame
     public void Shine(Vector2 at, float rx, float ry, float rot = 0, float alpha = 0.45f) =>
         canvas.FillEllipse(at.X, at.Y, rx * s, ry * s, ArtColor.White.WithAlpha(alpha), rot);
 
-    public void InkLine(float width, params Vector2[] pts) => canvas.Fill(Shape.Line(width * s, pts), spec.ink);
+    public void InkLine(float width, params Vector2[] pts) => canvas.Fill(Shape.Line(width * s, pts), look.ink);
 
-    public void InkCurve(float width, params Vector2[] pts) => canvas.Fill(Shape.Line(width * s, PathBuilder.SmoothOpen(pts, 8)), spec.ink);
+    public void InkCurve(float width, params Vector2[] pts) => canvas.Fill(Shape.Line(width * s, PathBuilder.SmoothOpen(pts, 8)), look.ink);
 }

@@ -5,33 +5,33 @@ namespace BeatTown.Content.Art;
 
 /// <summary>
 /// Paints a posed cartoon figure: inked limbs, cel-shaded body and head, a face with the pose's expression,
-/// the costume pieces of its <see cref="FigureSpec"/> and comic effects. Figures stand on the bottom row.
+/// the costume pieces of its <see cref="FigureLook"/> and comic effects. Figures stand on the bottom row.
 /// </summary>
 public static class FigurePainter
 {
     /// <summary>World figures: 128 px per unit, pivot between the feet.</summary>
     public const float PixelsPerUnit = 128f;
 
-    public static Sprite PaintSprite(string name, FigureSpec spec, FigurePose pose) =>
-        PaintCanvas(spec, pose).ToSprite(name, PixelsPerUnit, 0.5f, 0f);
+    public static Sprite PaintSprite(string name, FigureLook look, FigurePose pose) =>
+        PaintCanvas(look, pose).ToSprite(name, PixelsPerUnit, 0.5f, 0f);
 
-    public static PixelCanvas PaintCanvas(FigureSpec spec, FigurePose pose)
+    public static PixelCanvas PaintCanvas(FigureLook look, FigurePose pose)
     {
-        var c = new PixelCanvas(spec.canvasWidth, spec.canvasHeight);
-        var f = new FigureFrame(c, spec, pose);
-        spec.back?.Invoke(f);
+        var c = new PixelCanvas(look.canvasWidth, look.canvasHeight);
+        var f = new FigureFrame(c, look, pose);
+        look.back?.Invoke(f);
         Arm(f, front: false);
         Leg(f, front: false);
         Leg(f, front: true);
         Neck(f);
-        if (spec.body is not null) spec.body(f); else DefaultTop(f);
-        spec.bodyDetail?.Invoke(f);
+        if (look.body is not null) look.body(f); else DefaultTop(f);
+        look.bodyDetail?.Invoke(f);
         Head(f);
         if ((pose.effects & PoseEffect.Speed) != 0) SpeedLines(f);
         Arm(f, front: true);
-        spec.front?.Invoke(f);
+        look.front?.Invoke(f);
         Effects(f);
-        if (spec.facesLeft) c.FlipHorizontal();
+        if (look.facesLeft) c.FlipHorizontal();
         return c;
     }
 
@@ -39,7 +39,7 @@ public static class FigurePainter
 
     private static void Leg(FigureFrame f, bool front)
     {
-        var sp = f.spec;
+        var sp = f.look;
         var hipJ = front ? f.frontHip : f.backHip;
         var knee = front ? f.frontKnee : f.backKnee;
         var ankle = front ? f.frontAnkle : f.backAnkle;
@@ -48,7 +48,7 @@ public static class FigurePainter
         if (sp.baggyPants) ankleW *= 1.12f;
         var leg = Shape.TaperedLine([hipJ, knee, ankle], [thighW, kneeW, ankleW]);
         Shoe(f, ankle, front ? f.pose.frontToe : f.pose.backToe, front);
-        f.Part(leg, pants);
+        f.Inked(leg, pants);
         f.Shade(leg, pants.Shade(0.78f), 5, -2);
         // A crease at the knee and the seam of the trouser leg.
         var kneeDir = Vector2.Normalize(ankle - hipJ);
@@ -63,13 +63,13 @@ public static class FigurePainter
 
     private static void Shoe(FigureFrame f, Vector2 ankle, float toe, bool front)
     {
-        var sp = f.spec;
+        var sp = f.look;
         var m = f.ShoeMatrix(ankle, toe);
         Shape Local(params Vector2[] pts) => Shape.Blob(pts).Transform(m);
         var upper = Local(new(-16, -2), new(-17, -16), new(-8, -25), new(8, -25), new(18, -17), new(34, -11), new(41, -4), new(40, 0), new(10, 1));
         var sole = Shape.Polygon(new Vector2(-18, -4), new(42, -4), new(43, 1), new(40, 4), new(-16, 4), new(-19, 1)).Transform(m);
         var shoe = front ? sp.shoe : sp.shoe.Shade(0.86f);
-        f.Parts((upper, shoe), (sole, sp.sole));
+        f.InkedGroup((upper, shoe), (sole, sp.sole));
         f.Shade(upper, shoe.Shade(0.8f), 4, -3);
         // Swoosh-free side stripe, toe cap line and laces in the accent colour.
         f.canvas.Fill(Shape.Line(5 * f.s, PathBuilder.SmoothOpen([V(m, -10, -9), V(m, 6, -12), V(m, 24, -9)], 6)), front ? sp.shoeAccent : sp.shoeAccent.Shade(0.85f));
@@ -83,7 +83,7 @@ public static class FigurePainter
 
     private static void Arm(FigureFrame f, bool front)
     {
-        var sp = f.spec;
+        var sp = f.look;
         var sh = front ? f.frontShoulder : f.backShoulder;
         var el = front ? f.frontElbow : f.backElbow;
         var wr = front ? f.frontWrist : f.backWrist;
@@ -97,21 +97,21 @@ public static class FigurePainter
         var arm = Shape.TaperedLine([sh, el, wr], [aw, (aw + ww) * 0.5f, ww]);
         if (sp.sleeveLength >= 1)
         {
-            f.Part(arm, sleeveCol);
+            f.Inked(arm, sleeveCol);
             f.Shade(arm, sleeveCol.Shade(0.75f), 4, -3);
             // Rib cuff at the wrist.
             var dir = Vector2.Normalize(wr - el);
-            f.Part(Shape.Line(ww * 1.05f, wr - dir * 9 * f.s, wr - dir * 3 * f.s), sp.cuff.Shade(k));
+            f.Inked(Shape.Line(ww * 1.05f, wr - dir * 9 * f.s, wr - dir * 3 * f.s), sp.cuff.Shade(k));
         }
         else
         {
-            f.Part(arm, skin);
+            f.Inked(arm, skin);
             f.Shade(arm, skin.Shade(0.82f), 4, -3);
             var cut = Vector2.Lerp(sh, el, sp.sleeveLength);
             if (sp.sleeveLength > 0)
             {
                 var cap = Shape.TaperedLine([sh, cut], [aw * 1.25f, aw * 1.15f]);
-                f.Part(cap, sleeveCol);
+                f.Inked(cap, sleeveCol);
                 f.Shade(cap, sleeveCol.Shade(0.75f), 4, -3);
             }
         }
@@ -121,7 +121,7 @@ public static class FigurePainter
 
     private static void Hand(FigureFrame f, Vector2 wrist, Vector2 elbow, HandKind kind, ArtColor skin, bool front)
     {
-        var sp = f.spec;
+        var sp = f.look;
         var dir = Vector2.Normalize(wrist - elbow);
         var side = new Vector2(-dir.Y, dir.X);
         float r = sp.handRadius * f.s;
@@ -138,25 +138,25 @@ public static class FigurePainter
                 }
                 fingers.Add((Shape.Line(r * 0.6f, c, c - side * r * 1.2f + dir * r * 0.3f), skin));
                 fingers.Add((Shape.Circle(c.X, c.Y, r * 0.95f), skin));
-                f.Parts(fingers.ToArray());
+                f.InkedGroup(fingers.ToArray());
                 break;
             }
             case HandKind.Mic:
                 Mic(f, c, f.pose, front);
-                f.Part(Shape.Ellipse(c.X, c.Y, r * 1.05f, r * 0.95f, MathF.Atan2(dir.Y, dir.X)), skin);
+                f.Inked(Shape.Ellipse(c.X, c.Y, r * 1.05f, r * 0.95f, MathF.Atan2(dir.Y, dir.X)), skin);
                 f.InkLine(2.2f, c + side * r * 0.2f - dir * r * 0.2f, c + side * r * 0.6f + dir * r * 0.5f);
                 break;
             case HandKind.Point:
             {
                 var tip = c + dir * r * 2.3f;
-                f.Parts((Shape.Line(r * 0.6f, c, tip), skin), (Shape.Circle(c.X, c.Y, r), skin));
+                f.InkedGroup((Shape.Line(r * 0.6f, c, tip), skin), (Shape.Circle(c.X, c.Y, r), skin));
                 f.InkLine(2.2f, c - side * r * 0.4f, c + dir * r * 0.6f - side * r * 0.4f);
                 break;
             }
             default:
             {
                 var fist = Shape.Ellipse(c.X, c.Y, r * 1.12f, r, MathF.Atan2(dir.Y, dir.X));
-                f.Part(fist, skin);
+                f.Inked(fist, skin);
                 f.Shade(fist, skin.Shade(0.82f), 3, -3);
                 // Knuckle creases across the fist.
                 for (int i = -1; i <= 1; i++)
@@ -171,7 +171,7 @@ public static class FigurePainter
 
     private static void Mic(FigureFrame f, Vector2 grip, FigurePose pose, bool front)
     {
-        var sp = f.spec;
+        var sp = f.look;
         // The mic points up out of the fist, tipped towards where the arm is aiming.
         float aim = pose.frontFore > 60 ? 70 : 15;
         var up = new Vector2(MathF.Sin(FigureFrame.Rad(aim)), -MathF.Cos(FigureFrame.Rad(aim)));
@@ -179,10 +179,10 @@ public static class FigurePainter
         var bottom = grip - up * 16 * s;
         var top = grip + up * 26 * s;
         var head = grip + up * 38 * s;
-        f.Part(Shape.TaperedLine([bottom, top], [9 * s, 14 * s]), ArtColor.Hex(0x2B2B36));
+        f.Inked(Shape.TaperedLine([bottom, top], [9 * s, 14 * s]), ArtColor.Hex(0x2B2B36));
         f.canvas.Fill(Shape.Line(3 * s, bottom + up * 6 * s + new Vector2(up.Y, -up.X) * 2 * s, top - up * 4 * s + new Vector2(up.Y, -up.X) * 3 * s), ArtColor.Hex(0x6A6A80));
         var ball = Shape.Circle(head.X, head.Y, 14 * s);
-        f.Part(ball, Paint.Radial(head.X - 4 * s, head.Y - 5 * s, 18 * s, ArtColor.Hex(0xF1F3F8), ArtColor.Hex(0x7C8498)));
+        f.Inked(ball, Paint.Radial(head.X - 4 * s, head.Y - 5 * s, 18 * s, ArtColor.Hex(0xF1F3F8), ArtColor.Hex(0x7C8498)));
         // Grille mesh.
         using (f.canvas.Clip(ball))
         {
@@ -200,17 +200,17 @@ public static class FigurePainter
 
     private static void Neck(FigureFrame f)
     {
-        var a = f.T(0, f.spec.torso - 6);
+        var a = f.T(0, f.look.torso - 6);
         var b = f.neckTop + (f.headCenter - f.neckTop) * 0.3f;
         var neck = Shape.Line(f.headR * 0.5f, a, b);
-        f.Part(neck, f.spec.skin);
-        f.Shade(neck, f.spec.skin.Shade(0.75f), 0, -10);
+        f.Inked(neck, f.look.skin);
+        f.Shade(neck, f.look.skin.Shade(0.75f), 0, -10);
     }
 
     /// <summary>The torso outline every garment starts from, in body coordinates.</summary>
     public static Shape TorsoShape(FigureFrame f, float grow = 0, float hem = -10)
     {
-        var sp = f.spec;
+        var sp = f.look;
         float sw = sp.shoulderWidth * 0.5f + grow, ww = sp.waistWidth * 0.5f + grow, t = sp.torso;
         var pts = f.TPoints(
             -ww, hem, -ww * 0.3f, hem - 2, ww * 0.3f + sp.belly * 0.3f, hem - 2, ww + sp.belly * 0.3f, hem,
@@ -223,8 +223,8 @@ public static class FigurePainter
     private static void DefaultTop(FigureFrame f)
     {
         var torso = TorsoShape(f);
-        f.Part(torso, f.spec.top);
-        f.Shade(torso, f.spec.top.Shade(0.75f), 10, -6);
+        f.Inked(torso, f.look.top);
+        f.Shade(torso, f.look.top.Shade(0.75f), 10, -6);
     }
 
     // ---------- head ----------
@@ -235,10 +235,10 @@ public static class FigurePainter
 
     private static void Head(FigureFrame f)
     {
-        var sp = f.spec;
+        var sp = f.look;
         var head = HeadShape(f);
         var ear = Shape.Ellipse(f.H(-0.42f, 0.1f).X, f.H(-0.42f, 0.1f).Y, f.headR * 0.2f, f.headR * 0.27f, f.headRad);
-        f.Parts((head, sp.skin), (ear, sp.skin));
+        f.InkedGroup((head, sp.skin), (ear, sp.skin));
         f.Shade(head, sp.skin.Shade(0.82f), f.headR * 0.16f / f.s, -f.headR * 0.12f / f.s);
         var earIn = f.H(-0.42f, 0.12f);
         f.canvas.FillEllipse(earIn.X, earIn.Y, f.headR * 0.09f, f.headR * 0.14f, sp.skin.Shade(0.7f), f.headRad);
@@ -250,7 +250,7 @@ public static class FigurePainter
 
     private static void Face(FigureFrame f)
     {
-        var sp = f.spec;
+        var sp = f.look;
         var expr = f.pose.face;
         float R = f.headR;
         // Nose: a soft bump past the front of the face.
@@ -275,8 +275,8 @@ public static class FigurePainter
                 Eye(f, 0.5f, -0.06f, 0.16f, 0.2f, 0.05f, lid: 0.0f, pupilScale: 0.75f);
                 Eye(f, 0.1f, -0.07f, 0.12f, 0.18f, 0.05f, lid: 0.0f, pupilScale: 0.75f);
                 // Angry brows dip towards the nose and press on the eyes, low enough to show under a cap.
-                f.Part(Shape.TaperedLine([f.H(0.3f, -0.12f), f.H(0.72f, -0.3f)], [8 * f.s, 5f * f.s]), sp.hair);
-                f.Part(Shape.TaperedLine([f.H(0.22f, -0.13f), f.H(-0.06f, -0.27f)], [7.5f * f.s, 5f * f.s]), sp.hair);
+                f.Inked(Shape.TaperedLine([f.H(0.3f, -0.12f), f.H(0.72f, -0.3f)], [8 * f.s, 5f * f.s]), sp.hair);
+                f.Inked(Shape.TaperedLine([f.H(0.22f, -0.13f), f.H(-0.06f, -0.27f)], [7.5f * f.s, 5f * f.s]), sp.hair);
                 OpenMouth(f);
                 break;
             case Expression.Grin:
@@ -299,11 +299,11 @@ public static class FigurePainter
 
     private static void Eye(FigureFrame f, float x, float y, float rx, float ry, float look, float lid, float pupilScale)
     {
-        var sp = f.spec;
+        var sp = f.look;
         float R = f.headR;
         var c = f.H(x, y);
         var white = Shape.Ellipse(c.X, c.Y, rx * R, ry * R, f.headRad);
-        f.Part(white, ArtColor.Hex(0xFFFDF8));
+        f.Inked(white, ArtColor.Hex(0xFFFDF8));
         var pc = f.H(x + look, y + 0.02f);
         float pr = rx * R * 0.62f * pupilScale;
         using (f.canvas.Clip(white))
@@ -326,9 +326,9 @@ public static class FigurePainter
 
     private static void OpenMouth(FigureFrame f)
     {
-        var sp = f.spec;
+        var sp = f.look;
         var mouth = Shape.Blob(f.HPoints(0.28f, 0.4f, 0.55f, 0.36f, 0.82f, 0.38f, 0.8f, 0.6f, 0.6f, 0.8f, 0.38f, 0.74f));
-        f.Part(mouth, sp.mouth);
+        f.Inked(mouth, sp.mouth);
         using (f.canvas.Clip(mouth))
         {
             var tongue = f.H(0.55f, 0.82f);
@@ -340,9 +340,9 @@ public static class FigurePainter
 
     private static void GrinMouth(FigureFrame f)
     {
-        var sp = f.spec;
+        var sp = f.look;
         var mouth = Shape.Blob(f.HPoints(0.3f, 0.44f, 0.6f, 0.46f, 0.86f, 0.36f, 0.78f, 0.56f, 0.56f, 0.66f, 0.38f, 0.58f));
-        f.Part(mouth, ArtColor.White);
+        f.Inked(mouth, ArtColor.White);
         using (f.canvas.Clip(mouth))
             f.canvas.Fill(Shape.Blob(f.HPoints(0.3f, 0.6f, 0.6f, 0.56f, 0.86f, 0.5f, 0.7f, 0.8f, 0.4f, 0.8f)), sp.mouth);
         f.canvas.Stroke(mouth, 3.2f * f.s, sp.ink);
@@ -350,9 +350,9 @@ public static class FigurePainter
 
     private static void GrittedMouth(FigureFrame f)
     {
-        var sp = f.spec;
+        var sp = f.look;
         var mouth = Shape.Blob(f.HPoints(0.22f, 0.5f, 0.4f, 0.4f, 0.58f, 0.48f, 0.76f, 0.38f, 0.9f, 0.5f, 0.78f, 0.7f, 0.56f, 0.64f, 0.36f, 0.72f));
-        f.Part(mouth, ArtColor.White);
+        f.Inked(mouth, ArtColor.White);
         using (f.canvas.Clip(mouth))
         {
             f.canvas.Fill(Shape.Line(2.6f * f.s, f.H(0.15f, 0.56f), f.H(0.95f, 0.54f)), sp.ink);
@@ -377,24 +377,24 @@ public static class FigurePainter
             // A "pow" burst where the blow landed, dizzy stars and sweat flying off the back of the head.
             var hitAt = f.H(1.25f, -0.45f);
             var burst = Star(hitAt, 34 * s, 17 * s, 9, 0.2f);
-            c.FillOutlined(burst, ArtColor.Hex(0xFFE14A), f.spec.ink, 3 * s);
+            c.FillOutlined(burst, ArtColor.Hex(0xFFE14A), f.look.ink, 3 * s);
             c.Fill(Star(hitAt, 18 * s, 9 * s, 9, 0.2f), ArtColor.White);
             for (int i = 0; i < 3; i++)
             {
                 float a = -2.4f + i * 0.75f;
                 var p = f.headCenter + new Vector2(MathF.Cos(a) * f.headR * 1.25f, MathF.Sin(a) * f.headR * 0.55f - f.headR * 0.9f);
-                c.FillOutlined(Star(p, 11 * s, 4.5f * s, 5, a), ArtColor.Hex(0xFFD23A), f.spec.ink, 2.2f * s);
+                c.FillOutlined(Star(p, 11 * s, 4.5f * s, 5, a), ArtColor.Hex(0xFFD23A), f.look.ink, 2.2f * s);
             }
             for (int i = 0; i < 3; i++)
             {
                 var p = f.H(-1.05f - i * 0.12f, -0.55f + i * 0.35f);
                 var drop = Shape.Blob(new Vector2(p.X, p.Y - 10 * s), new Vector2(p.X + 5 * s, p.Y), new Vector2(p.X, p.Y + 5 * s), new Vector2(p.X - 5 * s, p.Y));
-                c.FillOutlined(drop, ArtColor.Hex(0x9FE3FF), f.spec.ink, 1.8f * s);
+                c.FillOutlined(drop, ArtColor.Hex(0x9FE3FF), f.look.ink, 1.8f * s);
             }
             for (int i = 0; i < 3; i++)
             {
                 var a = f.H(1.5f, -0.1f + i * 0.28f);
-                c.DrawLine(a.X, a.Y, a.X + 26 * s, a.Y + (i - 1) * 8 * s, 4 * s, f.spec.ink);
+                c.DrawLine(a.X, a.Y, a.X + 26 * s, a.Y + (i - 1) * 8 * s, 4 * s, f.look.ink);
             }
         }
         if ((fx & PoseEffect.SoundWaves) != 0)
@@ -410,7 +410,7 @@ public static class FigurePainter
                     arc.Add(at + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r));
                 }
                 var line = Shape.Line((7 - i * 1.5f) * s, arc.ToArray());
-                c.FillOutlined(line, ArtColor.Hex(0x7DF9FF), f.spec.ink, 1.6f * s);
+                c.FillOutlined(line, ArtColor.Hex(0x7DF9FF), f.look.ink, 1.6f * s);
             }
         }
     }
@@ -428,7 +428,7 @@ public static class FigurePainter
             if (i == 0) continue;
             var a = w + back * (10 + Math.Abs(i) * 14) * s + side * i * 17 * s;
             var b = a + back * (70 - Math.Abs(i) * 10) * s;
-            c.FillOutlined(Shape.TaperedLine([a, b], [6 * s, 1f * s]), ArtColor.White.WithAlpha(0.95f), f.spec.ink.WithAlpha(0.6f), 1.2f * s);
+            c.FillOutlined(Shape.TaperedLine([a, b], [6 * s, 1f * s]), ArtColor.White.WithAlpha(0.95f), f.look.ink.WithAlpha(0.6f), 1.2f * s);
         }
     }
 

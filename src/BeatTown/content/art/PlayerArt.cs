@@ -3,9 +3,9 @@ namespace BeatTown.Content.Art;
 /// <summary>The player: a young rapper in a cap and an amber hoodie, mic in hand, facing right.</summary>
 public static class PlayerArt
 {
-    public static FigureSpec Spec()
+    public static FigureLook Look()
     {
-        var sp = new FigureSpec
+        var sp = new FigureLook
         {
             canvasWidth = 520, scale = 1.04f,
             skin = ArtColor.Hex(0xF3C8A0),
@@ -17,9 +17,9 @@ public static class PlayerArt
             shoeAccent = ArtColor.Hex(0xE8323F),
             hair = ArtColor.Hex(0x2B1A14),
         };
-        sp.body = f => FigureParts.Hoodie(f, f.spec.top, ArtColor.Hex(0xE0781E));
-        sp.bodyDetail = f => FigureParts.Chain(f, ArtColor.Hex(0xF5C542), 40, letter: 'B');
-        sp.headGear = f => FigureParts.Cap(f, ArtColor.Hex(0xE8323F), ArtColor.Hex(0x1E2233), ArtColor.White);
+        sp.body = f => Wardrobe.Hoodie(f, f.look.top, ArtColor.Hex(0xE0781E));
+        sp.bodyDetail = f => Wardrobe.Chain(f, ArtColor.Hex(0xF5C542), 40, letter: 'B');
+        sp.headGear = f => Wardrobe.Cap(f, ArtColor.Hex(0xE8323F), ArtColor.Hex(0x1E2233), ArtColor.White);
         return sp;
     }
 

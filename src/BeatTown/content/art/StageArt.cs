@@ -9,7 +9,7 @@ public static class StageArt
 {
     public const int First = 1, Last = 3;
 
-    public static FigureSpec Spec(int n) => n switch
+    public static FigureLook Look(int n) => n switch
     {
         1 => Dancer(),
         2 => Beatboxer(),
@@ -17,9 +17,9 @@ public static class StageArt
         _ => throw new ArgumentOutOfRangeException(nameof(n)),
     };
 
-    private static FigureSpec Base() => new() { facesLeft = true, canvasWidth = 520, canvasHeight = 480 };
+    private static FigureLook Base() => new() { facesLeft = true, canvasWidth = 520, canvasHeight = 480 };
 
-    private static FigureSpec Dancer()
+    private static FigureLook Dancer()
     {
         var sp = Base();
         sp.scale = 0.96f; sp.headRadius = 56;
@@ -30,19 +30,19 @@ public static class StageArt
         sp.shoe = ArtColor.Hex(0xFFFFFF); sp.shoeAccent = ArtColor.Hex(0x1FC7B6);
         sp.hair = ArtColor.Hex(0x2A1A12);
         sp.shoulderWidth = 92; sp.waistWidth = 72; sp.legWidth = 34; sp.ankleWidth = 28;
-        sp.body = f => FigureParts.Tee(f, f.spec.top, ArtColor.Hex(0xFFE14A));
+        sp.body = f => Wardrobe.Tee(f, f.look.top, ArtColor.Hex(0xFFE14A));
         sp.bodyDetail = f =>
         {
             // Track-pant side stripes and a bum bag.
             var bag = Shape.Rect(f.T(-10, -2).X - 24 * f.s, f.T(-10, -2).Y - 12 * f.s, 48 * f.s, 22 * f.s, 8 * f.s);
-            FigureParts.Belt(f, ArtColor.Hex(0x23242E));
-            f.Part(bag, ArtColor.Hex(0x3A2A6A));
+            Wardrobe.Belt(f, ArtColor.Hex(0x23242E));
+            f.Inked(bag, ArtColor.Hex(0x3A2A6A));
         };
-        sp.headGear = f => FigureParts.Headband(f, f.spec.hair, ArtColor.Hex(0xFF4FA3));
+        sp.headGear = f => Wardrobe.Headband(f, f.look.hair, ArtColor.Hex(0xFF4FA3));
         return sp;
     }
 
-    private static FigureSpec Beatboxer()
+    private static FigureLook Beatboxer()
     {
         var sp = Base();
         sp.scale = 1.0f; sp.headRadius = 60;
@@ -55,12 +55,12 @@ public static class StageArt
         sp.body = f =>
         {
             // Varsity jacket: red body, cream sleeves, striped rib and a big letter patch.
-            FigureParts.TrackJacket(f, f.spec.top, ArtColor.Hex(0xF1E6CC));
-            var p = f.T(-8, f.spec.torso * 0.55f);
-            f.canvas.FillOutlined(Shape.Rect(p.X - 17 * f.s, p.Y - 17 * f.s, 34 * f.s, 34 * f.s, 6 * f.s), ArtColor.Hex(0xF1E6CC), f.spec.ink, 2 * f.s);
-            BlockFont.Draw(f.canvas, "O", p.X, p.Y, 22 * f.s, ArtColor.Hex(0xC8283A), f.spec.ink, 1.4f * f.s);
+            Wardrobe.TrackJacket(f, f.look.top, ArtColor.Hex(0xF1E6CC));
+            var p = f.T(-8, f.look.torso * 0.55f);
+            f.canvas.FillOutlined(Shape.Rect(p.X - 17 * f.s, p.Y - 17 * f.s, 34 * f.s, 34 * f.s, 6 * f.s), ArtColor.Hex(0xF1E6CC), f.look.ink, 2 * f.s);
+            BlockFont.Draw(f.canvas, "O", p.X, p.Y, 22 * f.s, ArtColor.Hex(0xC8283A), f.look.ink, 1.4f * f.s);
         };
-        sp.headGear = f => FigureParts.Beanie(f, ArtColor.Hex(0x2E6FD8), ArtColor.Hex(0x2358B0));
+        sp.headGear = f => Wardrobe.Beanie(f, ArtColor.Hex(0x2E6FD8), ArtColor.Hex(0x2358B0));
         sp.front = f =>
         {
             if (f.pose.face != Expression.Shout) return;
@@ -70,7 +70,7 @@ public static class StageArt
             {
                 float r = (26 + i * 20) * f.s;
                 var arc = Enumerable.Range(-5, 11).Select(k => at + new Vector2(MathF.Cos(k * 0.13f) * r, MathF.Sin(k * 0.13f) * r)).ToArray();
-                f.canvas.FillOutlined(Shape.Line((8 - i * 2) * f.s, arc), ArtColor.Hex(0xFFE14A), f.spec.ink, 1.6f * f.s);
+                f.canvas.FillOutlined(Shape.Line((8 - i * 2) * f.s, arc), ArtColor.Hex(0xFFE14A), f.look.ink, 1.6f * f.s);
             }
             MusicNote(f, at + new Vector2(70, -50) * f.s, ArtColor.Hex(0x3FE0FF));
             MusicNote(f, at + new Vector2(96, 10) * f.s, ArtColor.Hex(0xFF4FA3));
@@ -78,7 +78,7 @@ public static class StageArt
         return sp;
     }
 
-    private static FigureSpec Writer()
+    private static FigureLook Writer()
     {
         var sp = Base();
         sp.scale = 0.98f; sp.headRadius = 56;
@@ -90,14 +90,14 @@ public static class StageArt
         sp.hair = ArtColor.Hex(0x1E1410);
         sp.body = f =>
         {
-            FigureParts.Tee(f, f.spec.top, ArtColor.Hex(0xFF4FA3));
+            Wardrobe.Tee(f, f.look.top, ArtColor.Hex(0xFF4FA3));
             // Denim overalls over the tee, with one strap hanging loose.
-            float t = f.spec.torso;
-            var bib = Shape.Polygon(f.TPoints(-f.spec.waistWidth * 0.5f - 1, -10, f.spec.waistWidth * 0.5f + 1, -10, f.spec.waistWidth * 0.5f + 2, t * 0.35f, 30, t * 0.62f, -18, t * 0.62f, -f.spec.waistWidth * 0.5f - 2, t * 0.35f));
-            f.Part(bib, f.spec.pants);
-            f.Shade(bib, f.spec.pants.Shade(0.75f), 10, -6);
-            f.Part(Shape.Line(9 * f.s, f.T(24, t * 0.6f), f.T(30, t - 2)), f.spec.pants);
-            f.Part(Shape.Line(9 * f.s, f.T(-14, t * 0.6f), f.T(-40, t * 0.3f)), f.spec.pants.Shade(0.85f));
+            float t = f.look.torso;
+            var bib = Shape.Polygon(f.TPoints(-f.look.waistWidth * 0.5f - 1, -10, f.look.waistWidth * 0.5f + 1, -10, f.look.waistWidth * 0.5f + 2, t * 0.35f, 30, t * 0.62f, -18, t * 0.62f, -f.look.waistWidth * 0.5f - 2, t * 0.35f));
+            f.Inked(bib, f.look.pants);
+            f.Shade(bib, f.look.pants.Shade(0.75f), 10, -6);
+            f.Inked(Shape.Line(9 * f.s, f.T(24, t * 0.6f), f.T(30, t - 2)), f.look.pants);
+            f.Inked(Shape.Line(9 * f.s, f.T(-14, t * 0.6f), f.T(-40, t * 0.3f)), f.look.pants.Shade(0.85f));
             var pocket = Shape.Rect(f.T(6, t * 0.5f).X - 14 * f.s, f.T(6, t * 0.5f).Y - 6 * f.s, 28 * f.s, 20 * f.s, 3 * f.s);
             f.canvas.Stroke(pocket, 2 * f.s, ArtColor.Hex(0xF2C94C));
             // Paint splats.
@@ -110,23 +110,26 @@ public static class StageArt
         sp.bodyDetail = f =>
         {
             // Bandana round the neck.
-            var scarf = Shape.Blob(f.TPoints(-26, f.spec.torso - 4, 4, f.spec.torso - 30, 30, f.spec.torso - 6, 26, f.spec.torso + 8, -22, f.spec.torso + 8));
-            f.Part(scarf, ArtColor.Hex(0x2A2A6A));
+            var scarf = Shape.Blob(f.TPoints(-26, f.look.torso - 4, 4, f.look.torso - 30, 30, f.look.torso - 6, 26, f.look.torso + 8, -22, f.look.torso + 8));
+            f.Inked(scarf, ArtColor.Hex(0x2A2A6A));
             for (int i = 0; i < 4; i++)
             {
-                var p = f.T(-12 + i * 10, f.spec.torso - 8 - (i % 2) * 6);
+                var p = f.T(-12 + i * 10, f.look.torso - 8 - (i % 2) * 6);
                 f.canvas.FillCircle(p.X, p.Y, 2.2f * f.s, ArtColor.White);
             }
         };
-        sp.headGear = f => FigureParts.BucketHat(f, ArtColor.Hex(0x2A2A30), ArtColor.Hex(0xFFE14A));
-        sp.front = f => FigureParts.SprayCan(f, f.frontWrist, f.frontElbow, ArtColor.Hex(0xFF4FA3));
+        sp.headGear = f => Wardrobe.BucketHat(f, ArtColor.Hex(0x2A2A30), ArtColor.Hex(0xFFE14A));
+        sp.front = f => Wardrobe.SprayCan(f, f.frontWrist, f.frontElbow, ArtColor.Hex(0xFF4FA3));
         return sp;
     }
 
     private static void MusicNote(FigureFrame f, Vector2 at, ArtColor color)
     {
         var s = f.s;
-        f.Parts((Shape.Ellipse(at.X, at.Y, 9 * s, 7 * s, -0.4f), color), (Shape.Line(4 * s, at + new Vector2(7, -2) * s, at + new Vector2(7, -34) * s, at + new Vector2(20, -26) * s), color));
+        // Painted before the figure is mirrored, so a left-facing figure gets its notes drawn back to front.
+        float k = f.look.facesLeft ? -1 : 1;
+        f.InkedGroup((Shape.Ellipse(at.X, at.Y, 9 * s, 7 * s, -0.4f * k), color),
+            (Shape.Line(4 * s, at + new Vector2(7 * k, -2) * s, at + new Vector2(7 * k, -34) * s, at + new Vector2(20 * k, -26) * s), color));
     }
 
     public static FigurePose Idle(int n)

@@ -231,15 +231,15 @@ public static class UiArt
     {
         var c = new PixelCanvas(IconSize, IconSize);
         var skin = ArtColor.Hex(0xFFD2A6);
-        var parts = new List<Shape>
+        var pieces = new List<Shape>
         {
             Shape.Rect(30, 56, 36, 32, 8), // wrist
             Shape.Rect(16, 24, 64, 46, 18), // fist body
         };
-        for (int i = 0; i < 4; i++) parts.Add(Shape.Rect(18 + i * 15, 14, 16, 26, 8));
-        foreach (var p in parts) c.Stroke(p, 8, Ink);
+        for (int i = 0; i < 4; i++) pieces.Add(Shape.Rect(18 + i * 15, 14, 16, 26, 8));
+        foreach (var p in pieces) c.Stroke(p, 8, Ink);
         c.Fill(Shape.Rect(30, 56, 36, 32, 8), ArtColor.Hex(0xE8323F));
-        foreach (var p in parts.Skip(1)) c.Fill(p, Paint.Vertical(14, 70, skin.Tint(0.3f), skin.Shade(0.85f)));
+        foreach (var p in pieces.Skip(1)) c.Fill(p, Paint.Vertical(14, 70, skin.Tint(0.3f), skin.Shade(0.85f)));
         for (int i = 1; i < 4; i++) c.DrawLine(18 + i * 15, 18, 18 + i * 15, 36, 3, Ink);
         // Thumb folded across the fingers.
         var thumb = Shape.Line(14, new Vector2(22, 50), new Vector2(50, 44));

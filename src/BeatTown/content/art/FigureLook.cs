@@ -4,7 +4,7 @@ namespace BeatTown.Content.Art;
 /// Build, colours and costume of one character. Lengths are pixels at scale 1 (a grown character stands
 /// about 400 px tall); costume pieces are painters called at fixed points of the drawing order.
 /// </summary>
-public sealed class FigureSpec
+public sealed class FigureLook
 {
     public int canvasWidth = 400, canvasHeight = 448;
     public float scale = 1f;
