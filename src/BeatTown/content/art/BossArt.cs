@@ -67,9 +67,27 @@ public static class BossArt
         {
             Wardrobe.Belt(f, ArtColor.Hex(0x2A1E1A));
             Wardrobe.Chain(f, ArtColor.Hex(0xC0C6D6), 28, 1.15f, pendant: false);
-            // Camouflage blotches are painted here, over the trouser tops near the belt.
         };
         sp.headGear = f => { Wardrobe.Shaved(f, ArtColor.Hex(0x2C3440)); Wardrobe.Barcode(f); };
+        sp.legDetail = (f, front, leg) =>
+        {
+            // Camouflage blotches on the cargo trousers.
+            var hipJ = front ? f.frontHip : f.backHip;
+            var ankle = front ? f.frontAnkle : f.backAnkle;
+            var knee = front ? f.frontKnee : f.backKnee;
+            var tones = new[] { ArtColor.Hex(0x3E4A26), ArtColor.Hex(0x8A8A52), ArtColor.Hex(0x2E2A1E) };
+            using (f.canvas.Clip(leg))
+            {
+                for (int i = 0; i < 7; i++)
+                {
+                    float t = i / 6f;
+                    var p = t < 0.5f ? Vector2.Lerp(hipJ, knee, t * 2) : Vector2.Lerp(knee, ankle, t * 2 - 1);
+                    p += new Vector2((i % 3 - 1) * 9, (i % 2) * 6) * f.s;
+                    var r = (7 + (i * 5) % 6) * f.s;
+                    f.canvas.Fill(Shape.Blob(p + new Vector2(-r, 0), p + new Vector2(-r * 0.2f, -r * 0.8f), p + new Vector2(r * 1.1f, -r * 0.3f), p + new Vector2(r * 0.4f, r * 0.7f)), tones[i % 3].WithAlpha(front ? 0.85f : 0.7f));
+                }
+            }
+        };
         sp.faceDetail = f =>
         {
             // Scar through the front brow.
@@ -117,7 +135,7 @@ public static class BossArt
             var el = front ? f.frontElbow : f.backElbow;
             var wr = front ? f.frontWrist : f.backWrist;
             var d = Vector2.Normalize(el - sh);
-            var side = new Vector2(-d.Y, d.X) * (front ? 1 : 1);
+            var side = new Vector2(-d.Y, d.X);
             float w = f.look.armWidth * f.s * 0.3f;
             f.canvas.Fill(Shape.Line(4 * f.s, sh + side * w, el + side * w * 0.9f, wr + side * w * 0.6f - Vector2.Normalize(wr - el) * 10 * f.s), ArtColor.White);
         };
@@ -338,6 +356,7 @@ public static class BossArt
                 p.headTilt = -6;
                 break;
             case 1:
+                p.face = Expression.Scowl;
                 p.frontUpper = 24; p.frontFore = 112; p.backUpper = -16; p.backFore = 70;
                 p.frontThigh = 12; p.backThigh = -14;
                 break;

@@ -4,6 +4,8 @@ namespace BeatTown.Content.Art;
 public enum Expression
 {
     Cool,
+    /// <summary>Menacing: heavy lids under brows pulled down, a flat hard mouth.</summary>
+    Scowl,
     Grin,
     Shout,
     Hurt,

@@ -46,6 +46,8 @@ public sealed class FigureLook
     public Action<FigureFrame>? faceDetail;
     /// <summary>Marks on a bare or sleeved arm (true for the front arm).</summary>
     public Action<FigureFrame, bool>? armDetail;
+    /// <summary>Patterns on a trouser leg (true for the front leg), given the leg's shape to stay inside.</summary>
+    public Action<FigureFrame, bool, Shape>? legDetail;
     /// <summary>Last: things held or worn over everything.</summary>
     public Action<FigureFrame>? front;
 }

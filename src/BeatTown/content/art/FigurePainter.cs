@@ -50,6 +50,7 @@ public static class FigurePainter
         Shoe(f, ankle, front ? f.pose.frontToe : f.pose.backToe, front);
         f.Inked(leg, pants);
         f.Shade(leg, pants.Shade(0.78f), 5, -2);
+        sp.legDetail?.Invoke(f, front, leg);
         // A crease at the knee and the seam of the trouser leg.
         var kneeDir = Vector2.Normalize(ankle - hipJ);
         var side = new Vector2(-kneeDir.Y, kneeDir.X);
@@ -279,6 +280,13 @@ public static class FigurePainter
                 f.Inked(Shape.TaperedLine([f.H(0.22f, -0.13f), f.H(-0.06f, -0.27f)], [7.5f * f.s, 5f * f.s]), sp.hair);
                 OpenMouth(f);
                 break;
+            case Expression.Scowl:
+                Eye(f, 0.5f, -0.04f, 0.15f, 0.17f, 0.06f, lid: 0.5f, pupilScale: 0.85f);
+                Eye(f, 0.1f, -0.05f, 0.115f, 0.15f, 0.06f, lid: 0.5f, pupilScale: 0.85f);
+                f.Inked(Shape.TaperedLine([f.H(0.3f, -0.14f), f.H(0.72f, -0.3f)], [8 * f.s, 5f * f.s]), sp.hair);
+                f.Inked(Shape.TaperedLine([f.H(0.22f, -0.15f), f.H(-0.06f, -0.27f)], [7.5f * f.s, 5f * f.s]), sp.hair);
+                f.InkCurve(3.4f, f.H(0.38f, 0.56f), f.H(0.6f, 0.52f), f.H(0.8f, 0.56f));
+                break;
             case Expression.Grin:
                 Eye(f, 0.5f, -0.04f, 0.15f, 0.19f, 0.05f, lid: 0.25f, pupilScale: 1f);
                 Eye(f, 0.1f, -0.05f, 0.115f, 0.17f, 0.05f, lid: 0.25f, pupilScale: 1f);
@@ -315,7 +323,7 @@ public static class FigurePainter
             if (lid > 0)
             {
                 // Eyelid: skin over the top of the eye, with a heavy lash line.
-                var lidC = f.H(x, y - ry * (2 - lid * 2) + ry * 0.0f);
+                var lidC = f.H(x, y - ry * (2 - lid * 2));
                 var lidShape = Shape.Ellipse(lidC.X, lidC.Y, rx * R * 1.3f, ry * R, f.headRad);
                 f.canvas.Fill(lidShape, sp.skin.Shade(0.9f));
                 f.canvas.Stroke(lidShape, 4.2f * f.s, sp.ink);
