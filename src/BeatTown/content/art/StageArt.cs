@@ -119,7 +119,26 @@ public static class StageArt
             }
         };
         sp.headGear = f => Wardrobe.BucketHat(f, ArtColor.Hex(0x2A2A30), ArtColor.Hex(0xFFE14A));
-        sp.front = f => Wardrobe.SprayCan(f, f.frontWrist, f.frontElbow, ArtColor.Hex(0xFF4FA3));
+        sp.front = f =>
+        {
+            Wardrobe.SprayCan(f, f.frontWrist, f.frontElbow, ArtColor.Hex(0xFF4FA3));
+            if (f.pose.face != Expression.Shout) return;
+            // The attack: a cloud of pink paint blasting from the nozzle.
+            var d = Vector2.Normalize(f.frontWrist - f.frontElbow);
+            var nozzle = f.frontWrist + d * 14 * f.s + Vector2.Normalize(new Vector2(0.25f, -1)) * 34 * f.s;
+            var rnd = new ArtRandom(77);
+            for (int i = 0; i < 5; i++)
+            {
+                var p = nozzle + d * (8 + i * 9) * f.s + new Vector2(0, rnd.Range(-6, 6) * (1 + i * 0.3f)) * f.s;
+                float r = (6 + i * 2.4f) * f.s;
+                f.canvas.FillOutlined(Shape.Circle(p.X, p.Y, r), ArtColor.Hex(0xFF6FB8, 0.9f - i * 0.1f), f.look.ink.WithAlpha(0.5f), 1.2f * f.s);
+            }
+            for (int i = 0; i < 20; i++)
+            {
+                var p = nozzle + d * rnd.Range(12, 64) * f.s + new Vector2(0, rnd.Range(-24, 24)) * f.s;
+                f.canvas.FillCircle(p.X, p.Y, rnd.Range(1.5f, 3.5f) * f.s, ArtColor.Hex(0xFF4FA3, 0.8f));
+            }
+        };
         return sp;
     }
 
