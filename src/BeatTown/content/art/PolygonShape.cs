@@ -49,7 +49,9 @@ public sealed class PolygonShape : Shape
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal override void CoverFill(CoverageMask mask)
     {
-        var edges = new List<Edge>();
+        int total = 0;
+        foreach (var c in Contours) total += c.Length;
+        var edges = new List<Edge>(total);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var c in Contours)
         {
@@ -71,8 +73,8 @@ public sealed class PolygonShape : Shape
 
         int width = mask.Width;
         var acc = mask.RowScratch;
-        var active = new List<int>();
-        var crossings = new List<Crossing>();
+        var active = new List<int>(16);
+        var crossings = new List<Crossing>(16);
         int next = 0;
         var cover = mask.Cover;
 
@@ -87,7 +89,13 @@ public sealed class PolygonShape : Shape
                 for (int k = active.Count - 1; k >= 0; k--)
                 {
                     var e = edges[active[k]];
-                    if (e.Y1 <= sy) { active.RemoveAt(k); continue; }
+                    if (e.Y1 <= sy)
+                    {
+                        // Order does not matter (crossings are sorted), so the last one fills the gap.
+                        active[k] = active[^1];
+                        active.RemoveAt(active.Count - 1);
+                        continue;
+                    }
                     if (e.Y0 > sy) continue;
                     crossings.Add(new Crossing { X = e.X0 + (sy - e.Y0) * e.Slope, Dir = e.Dir });
                 }
