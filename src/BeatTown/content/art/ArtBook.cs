@@ -100,6 +100,7 @@ public static class ArtBook
         Add("victory_bg", BackdropArt.VictoryBg);
         Add("defeat_bg", BackdropArt.DefeatBg);
         Add("streetlight", BackdropArt.Streetlight);
+        Add("light_glow", BackdropArt.LightGlow);
         Add("building_a", BuildingArt.StoreA);
         Add("building_b", BuildingArt.BrickB);
         Add("building_c", BuildingArt.ChickenC);

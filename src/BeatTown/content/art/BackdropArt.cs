@@ -388,4 +388,14 @@ public static class BackdropArt
         c.Glow(44, 48, 18, ArtColor.Hex(0xFFE0A0, 0.9f));
         return c.ToSprite(name, PixelsPerUnit, 0.5f, 0f);
     }
+
+    /// <summary>A soft warm light that drifts along the title's street, like a lantern carried past.</summary>
+    public static Sprite LightGlow(string name)
+    {
+        const int size = 256;
+        var c = new PixelCanvas(size, size);
+        c.Glow(size / 2f, size / 2f, size / 2f, ArtColor.Hex(0xFFC870, 0.55f), 1.2f);
+        c.Glow(size / 2f, size / 2f, size / 5f, ArtColor.Hex(0xFFF0D0, 0.9f));
+        return c.ToSprite(name, PixelsPerUnit);
+    }
 }
