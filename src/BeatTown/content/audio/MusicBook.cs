@@ -1,0 +1,60 @@
+using BeatTown.Platform;
+
+namespace BeatTown.Content.Audio;
+
+/// <summary>
+/// The game's music and the clap effect, all synthesised from <see cref="TrackRecipes"/> on first play. Tracks
+/// are 44.1 kHz 16-bit stereo loops of whole bars; the clap is a short mono one-shot. Clips are made once and
+/// shared, and their samples are only computed when something first asks for them.
+/// </summary>
+public static class MusicBook
+{
+    public const int TrackCount = 11;
+
+    static readonly AudioClip[] tracks = MakeTracks();
+    static readonly AudioClip clap = MakeClap();
+
+    /// <summary>The looping track "BGM{index}" for index 0..10; the same clip on every call.</summary>
+    public static AudioClip Track(int index) => tracks[Check(index)];
+
+    /// <summary>Beats per minute of track <paramref name="index"/>, for rhythm battles to sync their notes.</summary>
+    public static int Bpm(int index) => TrackRecipes.All[Check(index)].Bpm;
+
+    /// <summary>A hand clap, about a quarter second, for hits and cheers.</summary>
+    public static AudioClip Clap() => clap;
+
+    static int Check(int index)
+    {
+        if ((uint)index >= TrackCount)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"There are tracks 0 to {TrackCount - 1}.");
+        return index;
+    }
+
+    static AudioClip[] MakeTracks()
+    {
+        var clips = new AudioClip[TrackCount];
+        for (int i = 0; i < TrackCount; i++)
+        {
+            var recipe = TrackRecipes.All[i];
+            float seconds = (float)((double)TrackRenderer.FrameCount(recipe) / TrackRenderer.SampleRate);
+            clips[i] = new AudioClip(recipe.Name, TrackRenderer.SampleRate, TrackRenderer.Channels, seconds, true,
+                () => TrackRenderer.Render(recipe));
+        }
+        return clips;
+    }
+
+    static AudioClip MakeClap()
+    {
+        const int rate = TrackRenderer.SampleRate;
+        var kit = DrumKit.BoomBap with { ClapDecay = 0.043f, ClapFreq = 1150f };
+        // The length is known from the kit without rendering, so the clip can report it before it is made.
+        int frames = kit.ClapFrames(rate);
+        return new AudioClip("Clap", rate, 1, (float)frames / rate, false, () =>
+        {
+            float[] shot = kit.Render(DrumSound.Clap, rate, 7u);
+            var samples = new short[shot.Length];
+            for (int i = 0; i < shot.Length; i++) samples[i] = (short)MathF.Round(shot[i] * 0.891f * 32767f);
+            return samples;
+        });
+    }
+}
