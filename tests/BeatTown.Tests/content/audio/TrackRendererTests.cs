@@ -1,0 +1,82 @@
+using BeatTown.Content.Audio;
+using Xunit;
+
+namespace BeatTown.Tests.Content.Audio;
+
+public class TrackRendererTests
+{
+    static readonly Patch Tone = new() { Wave = Wave.Sine, Attack = 0.01f, Decay = 1f, Sustain = 1f, Release = 0.05f, Gate = 1f };
+
+    /// <summary>A drumless probe in A minor over an F major chord (degree 5), at 120 bpm: a bar is 2 s.</summary>
+    static TrackRecipe Probe(params Layer[] layers) => new()
+    {
+        Name = "probe", Bpm = 120, Bars = layers.Max(p => Math.Max(1, p.FromBar + 1)), Key = 57, Scale = Scale.Minor,
+        Progression = "5", Kit = DrumKit.BoomBap, Drums = new DrumPattern(), Layers = layers,
+    };
+
+    /// <summary>Power of one frequency in the left channel between two times (Goertzel).</summary>
+    static double Power(short[] stereo, double hz, double fromSeconds, double toSeconds)
+    {
+        int from = (int)(fromSeconds * 44100), to = (int)(toSeconds * 44100);
+        double k = 2 * Math.Cos(2 * Math.PI * hz / 44100), s1 = 0, s2 = 0;
+        for (int i = from; i < to; i++)
+        {
+            double s0 = stereo[2 * i] + k * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return s1 * s1 + s2 * s2 - k * s1 * s2;
+    }
+
+    static double Hz(int midi) => 440 * Math.Pow(2, (midi - 69) / 12.0);
+
+    [Theory]
+    [InlineData(PitchMode.ChordRoot, -1, "0", new[] { 41 })]          // the chord's root, F2, kept low
+    [InlineData(PitchMode.ChordRoot, -1, "4", new[] { 48 })]          // its fifth, C3
+    [InlineData(PitchMode.Scale, 1, "4", new[] { 76 })]               // the key's fifth, E5
+    [InlineData(PitchMode.Scale, 0, "2#", new[] { 61 })]              // the minor third raised, C#4
+    [InlineData(PitchMode.ChordTone, 0, "1", new[] { 57 })]           // the chord's third, A3
+    [InlineData(PitchMode.ChordTone, 0, "3", new[] { 65 })]           // past the top tone: the root an octave up, F4
+    [InlineData(PitchMode.Chord, 0, "x", new[] { 53, 57, 60 })]       // F major voiced close around A3
+    public void Layer_sounds_the_pitches_its_notes_name(PitchMode mode, int octave, string note, int[] expected)
+    {
+        var layer = new Layer { Patch = Tone, Mode = mode, Octave = octave, Notes = note + " - - - - - - - - - - - - - - -" };
+
+        short[] s = TrackRenderer.Render(Probe(layer));
+
+        foreach (int midi in expected)
+        {
+            double on = Power(s, Hz(midi), 0.2, 1.8);
+            Assert.True(on > 30 * Power(s, Hz(midi - 1), 0.2, 1.8), $"MIDI {midi} against the semitone below");
+            Assert.True(on > 30 * Power(s, Hz(midi + 1), 0.2, 1.8), $"MIDI {midi} against the semitone above");
+        }
+    }
+
+    [Fact]
+    public void Layer_plays_only_from_its_first_bar()
+    {
+        var late = new Layer { Patch = Tone, Octave = 1, FromBar = 1, Notes = "4 - - - - - - - - - - - - - - -" };
+
+        short[] s = TrackRenderer.Render(Probe(late));
+
+        double first = Power(s, Hz(76), 0.2, 1.8), second = Power(s, Hz(76), 2.2, 3.8);
+        Assert.True(second > 1000 * first, $"bar 2 {second:E2} against bar 1 {first:E2}");
+    }
+
+    [Fact]
+    public void Rendering_a_recipe_twice_gives_the_same_samples()
+    {
+        var recipe = TrackRecipes.All[7];
+
+        Assert.Equal(TrackRenderer.Render(recipe), TrackRenderer.Render(recipe));
+    }
+
+    [Fact]
+    public void Recipe_with_a_malformed_line_is_refused()
+    {
+        var bad = Probe(new Layer { Patch = Tone, Notes = "0 - -" });
+
+        Assert.Throws<FormatException>(() => TrackRenderer.Render(bad));
+        Assert.Throws<FormatException>(() => TrackRenderer.Render(bad with { Layers = [], Drums = new DrumPattern { Kick = "X..." } }));
+    }
+}
