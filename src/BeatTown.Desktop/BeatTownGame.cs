@@ -31,6 +31,7 @@ public sealed class BeatTownGame : Game
     readonly RawInput[] rawInput = new RawInput[512];
     readonly bool[] swallowedKeys = new bool[512];
     long lastTick;
+    string? loadedScene;
     int framesDrawn;
     bool applyingSize;
     int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
@@ -102,6 +103,11 @@ public sealed class BeatTownGame : Game
         // Without vsync the game runs one step per drawn frame, as fast as it can draw.
         int steps = options.noVsync ? 1 : clock.StepsDue(elapsed);
         for (int i = 0; i < steps && !world.quitRequested; i++) world.Step(HeadlessHost.FrameTime);
+        if (!ReferenceEquals(world.sceneName, loadedScene))
+        {
+            loadedScene = world.sceneName;
+            textures?.Preload(world);
+        }
         audio?.Follow(world.audio);
 
         if (world.quitRequested || quitAsked) Exit();
@@ -200,18 +206,23 @@ public sealed class BeatTownGame : Game
         var pp = device.PresentationParameters;
         var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         var box = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        var cam = world.MainCamera();
+        var background = cam?.background ?? BeatTown.Platform.Color.Black;
+        var backgroundColor = Tint.None.Apply(background.WithAlpha(1f));
+        // When the canvas fills the window, clearing paints the background; otherwise the bars are cleared
+        // black and the background is a quad inside the canvas (a clear ignores the viewport).
+        bool filled = box.x == 0 && box.y == 0 && box.width == pp.BackBufferWidth && box.height == pp.BackBufferHeight;
         device.Viewport = full;
-        device.Clear(XnaColor.Black);
+        device.Clear(filled ? backgroundColor : XnaColor.Black);
         // The viewport clips everything to the canvas, so the bars stay black.
         device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
         text!.screenScale = box.scale;
 
-        var cam = world.MainCamera();
-        var background = cam?.background ?? BeatTown.Platform.Color.Black;
         batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             RasterizerState.CullNone, null, Matrix.CreateScale(box.scale, box.scale, 1f));
-        batch.Draw(white, new Microsoft.Xna.Framework.Vector2(0f, 0f), null, Tint.None.Apply(background.WithAlpha(1f)), 0f,
-            Microsoft.Xna.Framework.Vector2.Zero, new Microsoft.Xna.Framework.Vector2(Camera.CanvasWidth, Camera.CanvasHeight), SpriteEffects.None, 0f);
+        if (!filled)
+            batch.Draw(white, Microsoft.Xna.Framework.Vector2.Zero, null, backgroundColor, 0f, Microsoft.Xna.Framework.Vector2.Zero,
+                new Microsoft.Xna.Framework.Vector2(Camera.CanvasWidth, Camera.CanvasHeight), SpriteEffects.None, 0f);
         worldRenderer!.Draw(batch, world);
         canvasRenderer!.Draw(batch, world);
         dialogueRenderer!.Draw(batch, world);

@@ -58,18 +58,19 @@ public sealed class AudioOutput : IDisposable
         }
     }
 
-    /// <summary>Makes the clips' samples on a worker thread; the sounds are created later, on the game thread.</summary>
+    /// <summary>
+    /// Makes the clips' samples on worker threads, a core left free for the game; the sounds themselves are
+    /// created later on the game thread, one per frame, so the sound library is only ever called from one thread.
+    /// </summary>
     public void Warm(IReadOnlyList<AudioClip> clips)
     {
-        Task.Run(() =>
+        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Task.Run(() => Parallel.ForEach(clips, parallel, clip =>
         {
-            foreach (var clip in clips)
-            {
-                try { warmed.Enqueue((clip, ToBytes(clip, clip.Samples()))); }
-                // A clip that fails here fails again, with its own error, when a scene plays it.
-                catch (Exception) { }
-            }
-        });
+            try { warmed.Enqueue((clip, ToBytes(clip, clip.Samples()))); }
+            // A clip that fails here fails again, with its own error, when a scene plays it.
+            catch (Exception) { }
+        }));
     }
 
     /// <summary>Called once per frame after the world's steps.</summary>

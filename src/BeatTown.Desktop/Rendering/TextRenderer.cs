@@ -18,6 +18,8 @@ public sealed class TextRenderer : IDisposable
     readonly FontSystem bold;
     readonly ConditionalWeakTable<object, TextLayout> layouts = new();
     readonly Func<string, int, int, float> measure;
+    // Runs of text are measured through one reused builder, so a relayout makes no strings.
+    readonly System.Text.StringBuilder run = new(256);
     DynamicSpriteFont? measuring;
     public float screenScale = 1f;
 
@@ -30,8 +32,13 @@ public sealed class TextRenderer : IDisposable
         measure = Measure;
     }
 
-    float Measure(string text, int start, int length) =>
-        length <= 0 ? 0f : measuring!.MeasureString(text.Substring(start, length)).X;
+    float Measure(string text, int start, int length)
+    {
+        if (length <= 0) return 0f;
+        run.Clear();
+        run.Append(text, start, length);
+        return measuring!.MeasureString(run).X;
+    }
 
     public static int PixelSize(float canvasSize, float screenScale) =>
         Math.Clamp((int)MathF.Round(canvasSize * screenScale), 1, 1024);

@@ -22,6 +22,8 @@ public sealed class TextureCache : IDisposable
     readonly GraphicsDevice device;
     readonly Dictionary<Sprite, Entry> entries = new(256, ReferenceEqualityComparer.Instance);
     readonly List<Sprite> stale = new(64);
+    // One premultiplying buffer for every upload, so a new sprite costs the GPU copy and no garbage.
+    byte[] scratch = Array.Empty<byte>();
     long frame;
 
     public TextureCache(GraphicsDevice device) { this.device = device; }
@@ -37,6 +39,29 @@ public sealed class TextureCache : IDisposable
         }
         entry.lastUsed = frame;
         return entry.texture;
+    }
+
+    /// <summary>
+    /// Uploads every picture a scene can show (inactive templates and animation frames included), so the
+    /// first appearance of an effect in the middle of a battle costs no upload.
+    /// </summary>
+    public void Preload(World world)
+    {
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (go.isDestroyed) continue;
+            if (go.visual?.sprite is { } v) Get(v);
+            if (go.image?.sprite is { } im) Get(im);
+            if (go.animator is { } animator)
+            {
+                foreach (var pose in animator.poses)
+                    foreach (var frameSprite in pose.frames) Get(frameSprite);
+                foreach (var effect in animator.effects)
+                    if (effect.pose != null) Get(effect.pose);
+            }
+        }
     }
 
     /// <summary>Called once per drawn frame.</summary>
@@ -59,9 +84,11 @@ public sealed class TextureCache : IDisposable
     {
         int w = Math.Max(1, sprite.width), h = Math.Max(1, sprite.height);
         var texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
-        var pixels = new byte[w * h * 4];
+        if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
+        var pixels = scratch;
         var src = sprite.rgba;
-        int n = Math.Min(src.Length, pixels.Length);
+        int n = Math.Min(src.Length, w * h * 4);
+        if (n < w * h * 4) Array.Clear(pixels, n, w * h * 4 - n);
         for (int i = 0; i + 3 < n; i += 4)
         {
             int a = src[i + 3];
@@ -70,7 +97,7 @@ public sealed class TextureCache : IDisposable
             pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             pixels[i + 3] = (byte)a;
         }
-        texture.SetData(pixels);
+        texture.SetData(pixels, 0, w * h * 4);
         return texture;
     }
 
