@@ -115,6 +115,10 @@ catch (Exception e) when (!game.running && IsDisplayFailure(e))
     Console.Error.WriteLine(NoDisplay);
     return CommandLine.UsageExitCode;
 }
+catch (Exception e) when (LogCrash(logFile, e))
+{
+    throw; // never reached: the filter only records the crash and lets it go on as it would
+}
 finally
 {
     SdlEventWatch.Uninstall();
@@ -124,6 +128,13 @@ int code = game.exitCode;
 game.Dispose();
 if (stats != null) Console.Out.WriteLine(stats.Report());
 return code;
+
+// Keeps a game crash in the log file, where a player's report can include it.
+static bool LogCrash(LogFile log, Exception e)
+{
+    log.Write(e.ToString());
+    return false;
+}
 
 static bool IsDisplayFailure(Exception e) =>
     e is NoSuitableGraphicsDeviceException or DllNotFoundException or EntryPointNotFoundException

@@ -105,8 +105,8 @@ public sealed class WorldRenderer
             return;
         }
 
-        // Skip what lies wholly outside the view.
-        float reach = MathF.Max(sprite.width * MathF.Abs(sx), sprite.height * MathF.Abs(sy));
+        // Skip what lies wholly outside the view; width plus height bounds any pivot and any rotation.
+        float reach = sprite.width * MathF.Abs(sx) + sprite.height * MathF.Abs(sy);
         if (cx + reach < -HalfWidth || cx - reach > HalfWidth || cy + reach < -HalfHeight || cy - reach > HalfHeight) return;
 
         var origin = new Vector2(sprite.pivotX * sprite.width, (1f - sprite.pivotY) * sprite.height);
