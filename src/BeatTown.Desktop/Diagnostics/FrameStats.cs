@@ -13,11 +13,12 @@ public sealed class FrameStats
     const int DefaultCapacity = 1 << 16;
     readonly double[] update;
     readonly double[] draw;
+    readonly long[] allocated;
     readonly int warmup;
     int frames;
     long frameStart, updateEnd, drawStart;
     long measuredStart, measuredEnd;
-    long allocAtMeasureStart, allocAtMeasureEnd;
+    long allocAtMeasureStart, allocAtMeasureEnd, allocAtFrameStart;
 
     /// <param name="expectedFrames">Frames the run will draw, or 0 when it runs until quit.</param>
     public FrameStats(int expectedFrames)
@@ -25,12 +26,14 @@ public sealed class FrameStats
         int capacity = expectedFrames > 0 ? expectedFrames : DefaultCapacity;
         update = new double[capacity];
         draw = new double[capacity];
+        allocated = new long[capacity];
         warmup = expectedFrames > 0 ? Math.Min(120, expectedFrames / 4) : 120;
     }
 
     public void BeginUpdate()
     {
         frameStart = Stopwatch.GetTimestamp();
+        allocAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
         if (frames == warmup)
         {
             measuredStart = frameStart;
@@ -52,6 +55,7 @@ public sealed class FrameStats
             draw[slot] = Stopwatch.GetElapsedTime(drawStart, now).TotalMilliseconds;
             measuredEnd = now;
             allocAtMeasureEnd = GC.GetAllocatedBytesForCurrentThread();
+            allocated[slot] = allocAtMeasureEnd - allocAtFrameStart;
         }
         frames++;
     }
@@ -70,8 +74,12 @@ public sealed class FrameStats
         Array.Sort(u);
         Array.Sort(d);
         double bytes = (double)(allocAtMeasureEnd - allocAtMeasureStart) / measured;
+        // The mean hides whether garbage comes every frame or in a few one-off moments (a track made
+        // ready, a scene loaded): the share of frames that allocated nothing tells them apart.
+        int clean = 0;
+        for (int i = 0; i < n; i++) if (allocated[i] == 0) clean++;
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, {bytes:F1} bytes allocated per frame (after {warmup} warm-up frames)");
+            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, {bytes:F1} bytes allocated per frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames)");
     }
 
     static double Percentile(double[] sorted, double p)

@@ -93,7 +93,7 @@ public sealed class WorldRenderer
 
         // Canvas units relative to the view's centre; parallax lets far layers trail the camera.
         float cx = (pos.X + offX - camX * visual.parallax) / upc;
-        float cy = (pos.Y + offY - camY) / upc;
+        float cy = (pos.Y + offY - camY * visual.parallax) / upc;
         float texelToCanvas = 1f / (sprite.pixelsPerUnit * upc);
         float sx = scale.X * effScale * texelToCanvas, sy = scale.Y * effScale * texelToCanvas;
         var color = tint.Then(1f, effAlpha).Apply(visual.color);
@@ -157,7 +157,7 @@ public sealed class WorldRenderer
             offY = go.animator.effectOffset.Y;
         }
         float cx = (pos.X + offX - camX * parallax) / upc;
-        float cy = (pos.Y + offY - camY) / upc;
+        float cy = (pos.Y + offY - camY * parallax) / upc;
         float k = MathF.Abs(t.lossyScale.Y) * effScale;
         var labelTint = tint.Then(1f, effAlpha);
         CanvasRenderer.DrawText(batch, text, label, cx, cy, k, null, labelTint);

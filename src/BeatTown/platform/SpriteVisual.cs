@@ -7,7 +7,7 @@ public sealed class SpriteVisual
     public Color color = Color.White;
     public int sortingOrder;
     public bool enabled = true;
-    /// <summary>Scrolls with the camera by this factor: 1 is part of the world, 0.2 is far away.</summary>
+    /// <summary>Follows the camera by this factor, on both axes: 1 is part of the world, 0 stays fixed on screen.</summary>
     public float parallax = 1f;
     /// <summary>Repeats the picture sideways over this many world units; 0 draws it once.</summary>
     public float tileWidth;

@@ -34,6 +34,9 @@ public static class BattleScene
             bgmPlayer = world.audio.CreateChannel("music", audio),
             sfxPlayer = Enumerable.Range(0, 4).Select(i => world.audio.CreateChannel("sfx" + i, audio)).ToArray(),
         });
+        // Headroom: the track peaks near full scale on its own, and claps land on its beats.
+        music.bgmPlayer.volume = 0.7f;
+        foreach (var fx in music.sfxPlayer) fx.volume = 0.55f;
         world.Create("BackBgmPlay").Add(new BackBgmPlay());
 
         var canvas = Ui.Canvas(world);
@@ -146,7 +149,7 @@ public static class BattleScene
 
         var feverImage = Ui.Picture(world, canvas, "FeverImage", "fever_image", new Vector2(0f, 70f), new Vector2(100f, 100f));
         feverImage.image!.color = new Color(1f, 1f, 1f, 0.85f);
-        var feverTime = Ui.Label(world, canvas, "FeverTime", "5.0", new Vector2(0f, 60f), 96f, Color.Hex(0xffd84a));
+        var feverTime = Ui.Label(world, canvas, "FeverTime", "5.0", new Vector2(0f, -30f), 80f, Color.Hex(0xffd84a));
         feverTime.text!.bold = true;
         Ui.Button(world, canvas, "MenuButton", "icon_menu", new Vector2(-590f, 320f), new Vector2(64f, 64f), null);
     }
