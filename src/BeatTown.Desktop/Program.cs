@@ -96,6 +96,8 @@ try
         game.CreateDevice();
         SdlEventWatch.Install();
         audio?.Warm(GameClips.All());
+        // Every picture painted off the frame loop, spread over the cores, so no later scene waits on its art.
+        _ = Task.Run(() => BeatTown.Content.Art.ArtBook.PaintAll());
     }
 }
 catch (Exception e) when (IsDisplayFailure(e))
