@@ -39,7 +39,8 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("boss:1")]
     [InlineData("boss:0")]
-    [InlineData("stage:12")]
+    [InlineData("boss:5")]
+    [InlineData("stage:3")]
     public void FightTakesABossOrAStage(string value) => Assert.Equal(value, Ok("--fight", value).fight);
 
     [Theory]
@@ -51,9 +52,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--frames", "ten" }, "not \"ten\"")]
     [InlineData(new[] { "--data-dir", "--verbose" }, "--data-dir needs a value")]
     [InlineData(new[] { "--scene" }, "--scene needs a value")]
-    [InlineData(new[] { "--fight", "boss" }, "--fight needs boss:N or stage:N")]
-    [InlineData(new[] { "--fight", "king:2" }, "--fight needs boss:N or stage:N")]
-    [InlineData(new[] { "--fight", "stage:x" }, "--fight needs boss:N or stage:N")]
+    [InlineData(new[] { "--fight", "boss" }, "--fight needs boss:0 to boss:5 or stage:1 to stage:3")]
+    [InlineData(new[] { "--fight", "king:2" }, "--fight needs boss:0 to boss:5 or stage:1 to stage:3")]
+    [InlineData(new[] { "--fight", "stage:x" }, "--fight needs boss:0 to boss:5 or stage:1 to stage:3")]
+    [InlineData(new[] { "--fight", "stage:12" }, "not \"stage:12\"")]
+    [InlineData(new[] { "--fight", "boss:6" }, "not \"boss:6\"")]
     [InlineData(new[] { "--windowed", "--fullscreen" }, "cannot be used together")]
     [InlineData(new[] { "--screenshot", "/tmp/x.png" }, "--screenshot needs --frames N")]
     public void MistakesGetOneSentenceAndNoOptions(string[] args, string expected)

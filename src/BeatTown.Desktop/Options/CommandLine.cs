@@ -72,7 +72,7 @@ public static class CommandLine
                     if (!Value(args, ref i, a, out o.fight, out error)) return null;
                     if (!ValidFight(o.fight!))
                     {
-                        error = $"--fight needs boss:N or stage:N with N a whole number, not \"{o.fight}\".";
+                        error = $"--fight needs boss:0 to boss:5 or stage:1 to stage:3, not \"{o.fight}\".";
                         return null;
                     }
                     break;
@@ -109,12 +109,6 @@ public static class CommandLine
         return true;
     }
 
-    static bool ValidFight(string text)
-    {
-        int colon = text.IndexOf(':');
-        if (colon < 0) return false;
-        string kind = text[..colon];
-        if (kind != "boss" && kind != "stage") return false;
-        return int.TryParse(text.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out _);
-    }
+    // The game knows its opponents: the same reading the battle uses.
+    static bool ValidFight(string text) => BeatTown.Dev.FightSetup.TryParse(text, out _, out _, out _, out _);
 }
