@@ -115,7 +115,10 @@ public static class BattleScene
 
         var hint = Ui.Label(world, canvas, "TapToStart", "화면을 탭하면 시작!", new Vector2(0f, 40f), 48f, Color.White);
         var opponentName = Ui.Label(world, canvas, "OpponentName", "", new Vector2(380f, 268f), 26f, Color.Hex(0xffb3c1));
-        world.Create("BattleStage").Add(new BattleStage { camera = cam, opponent = opponent, tapHint = hint, opponentName = opponentName });
+        var alert = Ui.Label(world, canvas, "BossSkillAlert", "보스 스킬!", new Vector2(300f, 170f), 60f, Color.Hex(0xff5a7a));
+        alert.text!.bold = true;
+        alert.animator = Pop("Show");
+        world.Create("BattleStage").Add(new BattleStage { camera = cam, opponent = opponent, tapHint = hint, opponentName = opponentName, skillAlert = alert });
         if (options.autoplay) world.Create("AutoPlayer").Add(new AutoPlayer());
     };
 

@@ -19,7 +19,13 @@ public sealed class BattleStage : Behaviour
     public GameObject opponent = null!;
     public GameObject tapHint = null!;
     public GameObject opponentName = null!;
+    /// <summary>"보스 스킬!" flashed while the opponent's skill strikes.</summary>
+    public GameObject skillAlert = null!;
+    public const float AlertTime = 1.2f;
     GameObject? body;
+    ComboManager combo = null!;
+    int lastCombo;
+    float lastCharge, alertLeft;
     BossDirector director = null!;
     NoteManager notes = null!;
     PlayerData data = null!;
@@ -53,7 +59,9 @@ public sealed class BattleStage : Behaviour
         director = world.FindOfType<BossDirector>()!;
         notes = world.FindOfType<NoteManager>()!;
         data = world.FindOfType<PlayerData>()!;
+        combo = world.FindOfType<ComboManager>()!;
         body = world.Find("PlayerPreFab");
+        skillAlert.SetActive(false);
         var (art, name) = OpponentOf(data);
         Figures.Dress(opponent, art);
         opponentName.text!.text = name;
@@ -76,8 +84,25 @@ public sealed class BattleStage : Behaviour
             body?.animator?.SetTrigger(Figures.HitTrigger);
             opponent.animator?.SetTrigger(Figures.AttackTrigger);
         }
+        // Every graded press is a line rapped at the opponent.
+        if (combo.currentCombo > lastCombo) body?.animator?.SetTrigger("Strike");
+        // The boss skill acts while its charge is past full and clears it when it is done.
+        bool striking = data.bossFight && director.skillTimmer > BossDirector.SkillCharge;
+        if (striking || (data.bossFight && lastCharge > BossDirector.SkillCharge && director.skillTimmer < lastCharge))
+        {
+            if (!skillAlert.activeSelf)
+            {
+                opponent.animator?.SetTrigger(Figures.AttackTrigger);
+                skillAlert.animator?.SetTrigger("Show");
+            }
+            alertLeft = AlertTime;
+            skillAlert.SetActive(true);
+        }
+        else if (alertLeft > 0f && (alertLeft -= world.deltaTime) <= 0f) skillAlert.SetActive(false);
         lastHP = director.bossHP;
         lastGauge = data.mentalGage;
+        lastCombo = combo.currentCombo;
+        lastCharge = director.skillTimmer;
     }
 
     /// <summary>The player on the left third, the opponent facing it on the right, ground above the lane.</summary>

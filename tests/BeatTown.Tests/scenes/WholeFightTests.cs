@@ -47,4 +47,26 @@ public class WholeFightTests
         Assert.Equal(1, data.eventCount);
         Assert.False(data.bossFight);
     }
+
+    [Fact]
+    public void The_stage_frames_both_fighters_and_flashes_the_boss_skill_while_it_strikes()
+    {
+        var host = Fight("boss:2", autoplay: false);
+        host.Step();
+        host.TapAt(new System.Numerics.Vector2(0f, 120f));
+        var alert = host.world.Objects.First(o => o.name == "BossSkillAlert");
+        var body = host.world.Find("PlayerPreFab")!;
+        var opponent = host.world.Find("Opponent")!;
+        var cam = host.world.MainCamera()!;
+        Assert.False(alert.activeSelf);
+        Assert.True(host.RunUntil(() => alert.activeSelf, 60 * 16));
+        Assert.True(host.world.FindOfType<BossDirector>()!.skillTimmer > BossDirector.SkillCharge);
+        Assert.True(opponent.animator!.TriggerCount(Figures.AttackTrigger) > 0);
+        // Both fighters stand within the view: the player on the left, the opponent on the right.
+        float half = cam.orthographicSize * 16f / 9f;
+        var c = cam.gameObject.transform.position;
+        Assert.InRange(body.transform.position.X - c.X, -half, 0f);
+        Assert.InRange(opponent.transform.position.X - c.X, 0f, half);
+        Assert.True(host.RunUntil(() => !alert.activeSelf, 60 * 10));
+    }
 }
