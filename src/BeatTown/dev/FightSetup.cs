@@ -54,6 +54,9 @@ public sealed class FightSetup : Behaviour
         data.eventCount = step;
         var map = world.FindOfType<Exploration.MapScale>();
         if (map != null) map.mapCount = part;
+        // Stand where the return-to-start of a lost fight (10 to the left) lands on the first part's start.
+        var root = world.Find("MainDirector");
+        if (root != null) root.transform.position = Bootstrap.StartPosition + new System.Numerics.Vector3(10f, 0f, 0f);
         world.log.Write("Fight opened from the command line: " + (boss ? "boss " : "stage ") + number.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -17,17 +17,22 @@ public static class Backdrop
         return go;
     }
 
-    /// <summary>A street of a width (in world units) centred on x = 0, the ground at <see cref="GroundY"/>.</summary>
-    public static void NightStreet(World world, float width)
+    /// <summary>
+    /// A street from one x to another (world units), the ground at <see cref="GroundY"/>; the road is
+    /// stretched by the depth so it fills the view below the ground line.
+    /// </summary>
+    public static void NightStreet(World world, float left, float right, float depth = 1.9f)
     {
+        float middle = (left + right) * 0.5f, width = right - left;
         var sky = Prop(world, "Sky", "title_sky", new Vector3(0f, 0f, 0f), order: -100);
         sky.visual!.parallax = 0f;
-        var skyline = Prop(world, "Skyline", "title_skyline", new Vector3(0f, GroundY + 2.4f, 0f), order: -60);
+        var skyline = Prop(world, "Skyline", "title_skyline", new Vector3(middle * 0.3f, GroundY + 2.4f, 0f), order: -60);
         skyline.visual!.parallax = 0.3f;
         skyline.visual.tileWidth = width + 20f;
-        var street = Prop(world, "Street", "street_floor", new Vector3(0f, GroundY - 1f, 0f), order: -10);
-        street.visual!.tileWidth = width + 12f;
-        for (float x = -width * 0.5f + 1f; x <= width * 0.5f; x += 8f)
+        var street = Prop(world, "Street", "street_floor", new Vector3(middle, GroundY - depth, 0f), order: -10);
+        street.transform.localScale = new Vector3(1f, depth, 1f);
+        street.visual!.tileWidth = width;
+        for (float x = left + 3f; x <= right - 1f; x += 18f)
             Prop(world, "StreetLight", "streetlight", new Vector3(x, GroundY, 0f), order: -25);
     }
 }

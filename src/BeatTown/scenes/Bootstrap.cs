@@ -13,8 +13,8 @@ namespace BeatTown.Scenes;
 /// </summary>
 public static class Bootstrap
 {
-    /// <summary>Where the root stands when a run begins: near the left edge of the first map part.</summary>
-    public static readonly Vector3 StartPosition = new(-6f, Backdrop.GroundY, 0f);
+    /// <summary>Where the root stands when a run begins: at the left end of the first map part's walk.</summary>
+    public static readonly Vector3 StartPosition = new(0f, Backdrop.GroundY, 0f);
 
     public static GameObject Build(World world)
     {

@@ -16,7 +16,7 @@ public static class TitleScene
         var cam = world.Create("Main Camera");
         world.AddCamera(cam).background = Color.Hex(0x0b0820);
 
-        Backdrop.NightStreet(world, width: 24f);
+        Backdrop.NightStreet(world, -12f, 12f, depth: 1f);
         var neon = Backdrop.Prop(world, "NeonSign", "title_neon", new Vector3(6.4f, -0.9f, 0f), order: -30);
         neon.transform.localScale = new Vector3(0.62f, 0.62f, 1f);
         var light = Backdrop.Prop(world, "MovingLight", "light_glow", new Vector3(-9f, 0.5f, 0f), order: -20);

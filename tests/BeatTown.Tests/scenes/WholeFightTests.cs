@@ -46,6 +46,10 @@ public class WholeFightTests
         var data = host.world.FindOfType<PlayerData>()!;
         Assert.Equal(1, data.eventCount);
         Assert.False(data.bossFight);
+        // The return-to-start also undoes the fight's lift: the body stands on the first part's street.
+        var body = host.world.Find("PlayerPreFab")!.transform.position;
+        Assert.Equal(Bootstrap.StartPosition.X, body.X, 3);
+        Assert.Equal(Bootstrap.StartPosition.Y, body.Y, 3);
     }
 
     [Fact]
