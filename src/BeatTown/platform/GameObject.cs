@@ -29,7 +29,6 @@ public sealed class GameObject
     internal bool activeFlag;
     internal bool destroyed;
     internal bool persistent;
-    internal bool awoken;
     internal bool inScene;
     internal int order;
 
@@ -96,11 +95,6 @@ public sealed class GameObject
         foreach (var c in transform.children)
             if (c.gameObject.name == childName && !c.gameObject.destroyed) return c.gameObject;
         return null;
-    }
-
-    internal void ParentChanged()
-    {
-        if (inScene) world.HierarchyChanged();
     }
 
     public override string ToString() => name;

@@ -42,8 +42,6 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Drops what was gathered, so nothing meant for one scene reaches the next.</summary>
+    /// <summary>Drops what was gathered: once delivered, or when a load ends the scene it was meant for.</summary>
     internal void ClearQueue() => queue.Clear();
-
-    internal void DrainQueue() => queue.Clear();
 }

@@ -66,7 +66,6 @@ public sealed class Transform
         parent = newParent;
         newParent?.children.Add(this);
         if (keepWorldPosition) position = world;
-        gameObject.ParentChanged();
     }
 
     static Vector3 Rotate(Vector3 v, float degrees)

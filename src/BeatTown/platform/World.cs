@@ -240,8 +240,6 @@ public sealed class World
             if (child.gameObject.activeFlag) ActivationChanged(child.gameObject, nowActive);
     }
 
-    internal void HierarchyChanged() { }
-
     /// <summary>Marks an object and its children for destruction: lookups stop finding it at once; it goes at the frame's end.</summary>
     public void Destroy(GameObject go)
     {
@@ -415,7 +413,7 @@ public sealed class World
             // A load asked for by this event ends the scene's input: the rest was meant for it, not the next one.
             if (pendingLoad != null) break;
         }
-        input.DrainQueue();
+        input.ClearQueue();
     }
 
     void PointerDown(Vector2 p)
