@@ -8,7 +8,7 @@ namespace BeatTown.Desktop.Input;
 /// </summary>
 public static class KeyMap
 {
-    public const int ScancodeA = 4, ScancodeZ = 29, ScancodeReturn = 40, ScancodeEscape = 41, ScancodeBackspace = 42,
+    public const int ScancodeA = 4, ScancodeZ = 29, Scancode1 = 30, Scancode0 = 39, ScancodeReturn = 40, ScancodeEscape = 41, ScancodeBackspace = 42,
         ScancodeTab = 43, ScancodeSpace = 44, ScancodeF1 = 58, ScancodeF11 = 68, ScancodeF12 = 69,
         ScancodeRight = 79, ScancodeLeft = 80, ScancodeDown = 81, ScancodeUp = 82, ScancodeKeypadEnter = 88;
 
@@ -18,6 +18,7 @@ public static class KeyMap
     public static Key FromScancode(int scancode)
     {
         if (scancode >= ScancodeA && scancode <= ScancodeZ) return Key.A + (scancode - ScancodeA);
+        if (scancode >= Scancode1 && scancode <= Scancode0) return Key.D1 + (scancode - Scancode1);
         if (scancode >= ScancodeF1 && scancode <= ScancodeF12) return Key.F1 + (scancode - ScancodeF1);
         return scancode switch
         {
