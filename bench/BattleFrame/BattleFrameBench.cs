@@ -1,3 +1,4 @@
+using BeatTown.Dev;
 using BenchmarkDotNet.Attributes;
 using BeatTown.Battle;
 using BeatTown.Platform;

@@ -1,3 +1,4 @@
+using BeatTown.Dev;
 using System.Runtime.InteropServices;
 using BeatTown.Desktop;
 using BeatTown.Desktop.Audio;

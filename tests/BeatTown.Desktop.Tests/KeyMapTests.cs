@@ -22,7 +22,9 @@ public sealed class KeyMapTests
     [InlineData(80, Key.Left)]
     [InlineData(81, Key.Down)]
     [InlineData(82, Key.Up)]
-    [InlineData(30, Key.None)]   // the 1 key: not a game key
+    [InlineData(30, Key.D1)]     // the number row: the skill keys
+    [InlineData(39, Key.D0)]
+    [InlineData(45, Key.None)]   // minus: not a game key
     [InlineData(225, Key.None)]  // left shift
     [InlineData(0, Key.None)]
     public void PhysicalKeysMapToGameKeys(int scancode, Key expected) => Assert.Equal(expected, KeyMap.FromScancode(scancode));

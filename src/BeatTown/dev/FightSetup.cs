@@ -1,3 +1,4 @@
+using BeatTown.Dev;
 using System.Globalization;
 using BeatTown.Platform;
 using BeatTown.Scenes;

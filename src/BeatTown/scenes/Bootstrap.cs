@@ -1,3 +1,4 @@
+using BeatTown.Battle;
 using System.Numerics;
 using BeatTown.Platform;
 using BeatTown.State;
@@ -29,7 +30,7 @@ public static class Bootstrap
 
         world.Create("PlayerData", root).Add(new PlayerData());
         world.Create("TutorialState", root).Add(new TutorialText02());
-        MapState.Build(world, root);
+        MapPartTracker.Build(world, root);
         RewardNotice.Build(world);
         return root;
     }

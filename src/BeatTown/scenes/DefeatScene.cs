@@ -1,3 +1,4 @@
+using BeatTown.Battle;
 using System.Numerics;
 using BeatTown.Platform;
 

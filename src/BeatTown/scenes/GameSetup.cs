@@ -1,3 +1,4 @@
+using BeatTown.Dev;
 using BeatTown.Exploration;
 using BeatTown.Platform;
 

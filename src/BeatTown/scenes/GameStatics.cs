@@ -1,3 +1,4 @@
+using BeatTown.Battle;
 using BeatTown.Rhythm;
 using BeatTown.State;
 
@@ -11,6 +12,6 @@ public static class GameStatics
         MainDirector.instance = null;
         AudioManager.instance = null;
         ObjectPool.instance = null;
-        Scenes.RewardNotice.instance = null;
+        Battle.RewardNotice.instance = null;
     }
 }

@@ -1,3 +1,4 @@
+using BeatTown.Dev;
 using BeatTown.Battle;
 using BeatTown.Platform;
 using BeatTown.Rhythm;

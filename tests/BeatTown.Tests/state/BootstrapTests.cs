@@ -1,3 +1,4 @@
+using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.State;

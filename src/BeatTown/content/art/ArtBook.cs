@@ -1,3 +1,4 @@
+using BeatTown.Battle;
 using System.Collections.Concurrent;
 using BeatTown.Platform;
 

@@ -1,9 +1,10 @@
+using BeatTown.Scenes;
 using System.Globalization;
 using System.Numerics;
 using BeatTown.Platform;
 using BeatTown.State;
 
-namespace BeatTown.Scenes;
+namespace BeatTown.Battle;
 
 /// <summary>
 /// Tells the player what a won boss fight brought: the victory grants gold and note pages in the very frame

@@ -1,10 +1,11 @@
+using BeatTown.Scenes;
 using System.Numerics;
 using BeatTown.Battle;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
 using BeatTown.State;
 
-namespace BeatTown.Scenes;
+namespace BeatTown.Battle;
 
 /// <summary>
 /// Stages the fight around the player's lifted body: frames both fighters, dresses the opponent for the

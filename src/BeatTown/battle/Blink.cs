@@ -1,6 +1,6 @@
 using BeatTown.Platform;
 
-namespace BeatTown.Scenes;
+namespace BeatTown.Battle;
 
 /// <summary>Pulses a label's opacity so a waiting prompt catches the eye.</summary>
 public sealed class Blink : Behaviour

@@ -1,4 +1,4 @@
-namespace BeatTown.Scenes;
+namespace BeatTown.Dev;
 
 /// <summary>How this run was started: the first scene and the development options of the command line.</summary>
 public sealed class GameOptions

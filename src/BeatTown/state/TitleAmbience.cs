@@ -1,6 +1,6 @@
 using BeatTown.Platform;
 
-namespace BeatTown.Scenes;
+namespace BeatTown.State;
 
 /// <summary>The title's night life: the neon sign flickers and a passing light sweeps along the street.</summary>
 public sealed class TitleAmbience : Behaviour

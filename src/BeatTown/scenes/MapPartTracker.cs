@@ -2,8 +2,8 @@ using BeatTown.Platform;
 
 namespace BeatTown.Scenes;
 
-/// <summary>The map-part state that rides with the bootstrap object: the part widths and index, and the shift.</summary>
-public static class MapState
+/// <summary>Builds the object that rides with the bootstrap object: the part widths and index, and the shift.</summary>
+public static class MapPartTracker
 {
     public static GameObject Build(World world, GameObject root)
     {
