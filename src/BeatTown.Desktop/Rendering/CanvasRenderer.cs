@@ -7,8 +7,8 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace BeatTown.Desktop.Rendering;
 
 /// <summary>
-/// The canvas over the world: each canvas root's tree in hierarchy order, parents before children and
-/// siblings in order, so what comes later is on top, the same order the world hit-tests in reverse.
+/// The canvas over the world: the canvas roots by their sort order, each tree in hierarchy order, parents before
+/// children and siblings in order, so what comes later is on top, the same order the router hit-tests in reverse.
 /// Effects of an object (its animator, a pressed or disabled button) carry down to its children, so a
 /// button's label shrinks and dims with the button.
 /// </summary>
@@ -42,29 +42,19 @@ public sealed class CanvasRenderer
 
     public void Draw(SpriteBatch batch, World world)
     {
-        var objects = world.Objects;
+        // The router's order, bottom first: what is hit first is drawn last, on top.
+        var roots = world.router.CanvasesTopFirst();
         var root = new Group(1f, 0f, 0f, Tint.None);
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (!go.isCanvas || go.transform.parent != null || !go.activeInHierarchy) continue;
-            DrawTree(batch, go, root);
-        }
+        for (int i = roots.Count - 1; i >= 0; i--) DrawTree(batch, roots[i], root);
     }
 
     void DrawTree(SpriteBatch batch, GameObject go, Group group)
     {
         var t = go.transform;
         var pos = t.position;
-        float m = 1f, offX = 0f, offY = 0f, alpha = 1f, brightness = 1f;
+        var effect = EffectLook.Of(go);
+        float m = effect.scale, offX = effect.offsetX, offY = effect.offsetY, alpha = effect.alpha, brightness = 1f;
         bool grey = false;
-        if (go.animator != null)
-        {
-            m = go.animator.effectScale;
-            alpha = go.animator.effectAlpha;
-            offX = go.animator.effectOffset.X;
-            offY = go.animator.effectOffset.Y;
-        }
         if (go.button != null)
         {
             if (!go.button.interactable) { alpha *= DisabledAlpha; brightness = DisabledBrightness; grey = true; }
@@ -81,7 +71,7 @@ public sealed class CanvasRenderer
         {
             float sx = inner.ApplyX(pos.X), sy = inner.ApplyY(pos.Y);
             var scale = t.lossyScale;
-            if (go.image is { enabled: true } image) DrawImage(batch, go, image, sx, sy, scale.X * inner.k, scale.Y * inner.k, t.rotation, inner.tint);
+            if (go.image is { enabled: true } image) DrawImage(batch, go, image, sx, sy, scale.X * inner.k, scale.Y * inner.k, t.angleZ, inner.tint);
             if (go.text is { enabled: true } label && label.text.Length > 0)
             {
                 RectSize? rect = go.rect;
@@ -182,6 +172,7 @@ public sealed class CanvasRenderer
         float top = HalfHeight - cy - height * 0.5f;
         XnaColor color = tint.Apply(label.color);
         XnaColor outline = label.outline.a > 0f ? tint.Apply(label.outline) : XnaColor.Transparent;
-        text.Draw(batch, layout, left + HalfWidth, top, boxWidth, label.align, color, outline);
+        int shown = label.visibleChars < 0 ? int.MaxValue : label.visibleChars;
+        text.Draw(batch, layout, left + HalfWidth, top, boxWidth, label.align, color, outline, shown);
     }
 }

@@ -81,14 +81,8 @@ public sealed class WorldRenderer
         var t = go.transform;
         var pos = t.position;
         var scale = t.lossyScale;
-        float effScale = 1f, effAlpha = 1f, offX = 0f, offY = 0f;
-        if (go.animator != null)
-        {
-            effScale = go.animator.effectScale;
-            effAlpha = go.animator.effectAlpha;
-            offX = go.animator.effectOffset.X;
-            offY = go.animator.effectOffset.Y;
-        }
+        var effect = EffectLook.Of(go);
+        float effScale = effect.scale, effAlpha = effect.alpha, offX = effect.offsetX, offY = effect.offsetY;
         if (effAlpha <= 0f || visual.color.a <= 0f) return;
 
         // Canvas units relative to the view's centre; parallax lets far layers trail the camera.
@@ -110,7 +104,7 @@ public sealed class WorldRenderer
         if (cx + reach < -HalfWidth || cx - reach > HalfWidth || cy + reach < -HalfHeight || cy - reach > HalfHeight) return;
 
         var origin = new Vector2(sprite.pivotX * sprite.width, (1f - sprite.pivotY) * sprite.height);
-        float rotation = -t.rotation * (MathF.PI / 180f);
+        float rotation = -t.angleZ * (MathF.PI / 180f);
         // A negative scale mirrors the picture about its pivot.
         batch.Draw(texture, new Vector2(cx + HalfWidth, HalfHeight - cy), null, color, rotation, origin,
             new Vector2(sx, sy), SpriteEffects.None, 0f);
@@ -148,14 +142,8 @@ public sealed class WorldRenderer
         var t = go.transform;
         var pos = t.position;
         float parallax = go.visual?.parallax ?? 1f;
-        float effScale = 1f, effAlpha = 1f, offX = 0f, offY = 0f;
-        if (go.animator != null)
-        {
-            effScale = go.animator.effectScale;
-            effAlpha = go.animator.effectAlpha;
-            offX = go.animator.effectOffset.X;
-            offY = go.animator.effectOffset.Y;
-        }
+        var effect = EffectLook.Of(go);
+        float effScale = effect.scale, effAlpha = effect.alpha, offX = effect.offsetX, offY = effect.offsetY;
         float cx = (pos.X + offX - camX * parallax) / upc;
         float cy = (pos.Y + offY - camY * parallax) / upc;
         float k = MathF.Abs(t.lossyScale.Y) * effScale;

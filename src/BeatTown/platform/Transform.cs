@@ -3,20 +3,22 @@ using System.Numerics;
 namespace BeatTown.Platform;
 
 /// <summary>
-/// Where an object is: a local position, a local scale and a rotation about the view axis, relative to a
-/// parent. World values are composed on demand; a 2D game has few enough objects that nothing is cached.
+/// Where an object is: a local position, a local scale and a local rotation, relative to a parent. World values
+/// are composed on demand; a 2D game has few enough objects that nothing is cached.
 /// </summary>
 public sealed class Transform
 {
     public readonly GameObject gameObject;
     public Vector3 localPosition;
     public Vector3 localScale = Vector3.One;
-    /// <summary>Rotation about the z axis, in degrees, counter-clockwise.</summary>
-    public float localRotation;
+    public Quaternion localRotation = Quaternion.Identity;
     public Transform? parent { get; private set; }
     public readonly List<Transform> children = new();
 
     internal Transform(GameObject owner) { gameObject = owner; }
+
+    /// <summary>A rotation about the view axis (z), counter-clockwise in degrees: the only kind a flat picture shows.</summary>
+    public static Quaternion AboutZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
 
     public Vector3 position
     {
@@ -24,21 +26,32 @@ public sealed class Transform
         set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
-    public float rotation => parent == null ? localRotation : parent.rotation + localRotation;
+    /// <summary>The rotation in the world: the parents' rotations, then this one's.</summary>
+    public Quaternion rotation => parent == null ? localRotation : parent.rotation * localRotation;
+
+    /// <summary>How far the object's x axis is turned about the view axis in the world, in degrees (what the renderer draws).</summary>
+    public float angleZ
+    {
+        get
+        {
+            var x = Vector3.Transform(Vector3.UnitX, rotation);
+            return x.X == 0f && x.Y == 0f ? 0f : MathF.Atan2(x.Y, x.X) * (180f / MathF.PI);
+        }
+    }
 
     /// <summary>The product of the scales of this object and its parents, axis by axis.</summary>
     public Vector3 lossyScale => parent == null ? localScale : parent.lossyScale * localScale;
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = Rotate(local * localScale, localRotation) + localPosition;
+        var p = Vector3.Transform(local * localScale, localRotation) + localPosition;
         return parent == null ? p : parent.TransformPoint(p);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = parent == null ? world : parent.InverseTransformPoint(world);
-        p = Rotate(p - localPosition, -localRotation);
+        p = Vector3.Transform(p - localPosition, Quaternion.Inverse(localRotation));
         return new Vector3(Divide(p.X, localScale.X), Divide(p.Y, localScale.Y), Divide(p.Z, localScale.Z));
     }
 
@@ -48,14 +61,17 @@ public sealed class Transform
     /// </summary>
     public void Translate(Vector3 offset)
     {
-        position += Rotate(offset, rotation);
+        position += Vector3.Transform(offset, rotation);
     }
 
-    /// <summary>Turns the object about the view axis through a world point.</summary>
-    public void RotateAround(Vector3 point, float degrees)
+    /// <summary>Turns the object about a world axis through a world point: it moves on a circle and turns with it.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {
-        position = Rotate(position - point, degrees) + point;
-        localRotation += degrees;
+        if (axis == Vector3.Zero || degrees == 0f) return;
+        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * (MathF.PI / 180f));
+        position = Vector3.Transform(position - point, q) + point;
+        var turned = Quaternion.Normalize(q * rotation);
+        localRotation = parent == null ? turned : Quaternion.Normalize(Quaternion.Inverse(parent.rotation) * turned);
     }
 
     public void SetParent(Transform? newParent, bool keepWorldPosition = true)
@@ -66,14 +82,6 @@ public sealed class Transform
         parent = newParent;
         newParent?.children.Add(this);
         if (keepWorldPosition) position = world;
-    }
-
-    static Vector3 Rotate(Vector3 v, float degrees)
-    {
-        if (degrees == 0f) return v;
-        float r = degrees * (MathF.PI / 180f);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector3(v.X * c - v.Y * s, v.X * s + v.Y * c, v.Z);
     }
 
     static float Divide(float a, float b) => b == 0f ? 0f : a / b;

@@ -14,7 +14,7 @@ public class TransformTests
         {
             var p = w.Create("Root");
             p.transform.localScale = parentScale;
-            p.transform.localRotation = parentRotation;
+            p.transform.localRotation = Transform.AboutZ(parentRotation);
             p.transform.localPosition = new Vector3(2f, 3f, 0f);
             child = w.Create("Body", p);
             child.transform.localScale = childScale;
@@ -54,10 +54,10 @@ public class TransformTests
     {
         var (_, body) = Tree(Vector3.One, Vector3.One);
         var p = body.transform.position;   // (3, 3)
-        body.transform.RotateAround(new Vector3(3f, 0f, 0f), 90f);
+        body.transform.RotateAround(new Vector3(3f, 0f, 0f), Vector3.UnitZ, 90f);
         Assert.Equal(0f, body.transform.position.X, 4);
         Assert.Equal(0f, body.transform.position.Y, 4);
-        Assert.Equal(90f, body.transform.rotation, 4);
+        Assert.Equal(90f, body.transform.angleZ, 4);
         Assert.Equal(3f, p.X, 4);
     }
 
@@ -69,5 +69,20 @@ public class TransformTests
         body.transform.position = target;
         Assert.Equal(target.X, body.transform.position.X, 4);
         Assert.Equal(target.Y, body.transform.position.Y, 4);
+    }
+
+    [Fact]
+    public void Turning_about_the_world_y_axis_moves_on_a_circle_and_turns_the_object_with_it()
+    {
+        var (_, body) = Tree(Vector3.One, Vector3.One);
+        var centre = body.transform.position - new Vector3(0f, 0f, 10f);   // a camera 10 units in front
+        for (int i = 0; i < 90; i++) body.transform.RotateAround(centre, Vector3.UnitY, 1f);
+        var p = body.transform.position - centre;
+        Assert.Equal(10f, p.X, 3);
+        Assert.Equal(0f, p.Z, 3);
+        Assert.Equal(10f, p.Length(), 3);
+        var forward = Vector3.Transform(Vector3.UnitZ, body.transform.rotation);
+        Assert.Equal(1f, forward.X, 3);
+        Assert.Equal(0f, body.transform.angleZ, 3);   // a turn about y is no tilt in the picture
     }
 }
