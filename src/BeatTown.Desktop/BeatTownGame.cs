@@ -43,7 +43,6 @@ public sealed class BeatTownGame : Game
     TextRenderer? text;
     WorldRenderer? worldRenderer;
     CanvasRenderer? canvasRenderer;
-    DialogueBoxRenderer? dialogueRenderer;
 
     /// <summary>True once the first frame began: failures before it are the machine's, after it the game's.</summary>
     public bool running { get; private set; }
@@ -88,7 +87,6 @@ public sealed class BeatTownGame : Game
         text = new TextRenderer(regularFont, boldFont);
         worldRenderer = new WorldRenderer(textures, text);
         canvasRenderer = new CanvasRenderer(textures, text, white);
-        dialogueRenderer = new DialogueBoxRenderer(text, white);
     }
 
     protected override void Update(GameTime gameTime)
@@ -225,7 +223,6 @@ public sealed class BeatTownGame : Game
                 new Microsoft.Xna.Framework.Vector2(Camera.CanvasWidth, Camera.CanvasHeight), SpriteEffects.None, 0f);
         worldRenderer!.Draw(batch, world);
         canvasRenderer!.Draw(batch, world);
-        dialogueRenderer!.Draw(batch, world);
         batch.End();
         device.Viewport = full;
         textures!.EndFrame();

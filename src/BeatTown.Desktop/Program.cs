@@ -89,7 +89,6 @@ try
     using (StderrMute.Begin(!options.verbose))
     {
         var audio = AudioOutput.TryOpen(log, quietProbe: !options.verbose);
-        if (audio == null) world.audio.deviceAvailable = false;
         game = new BeatTownGame(world, options, regularFont, boldFont, audio, stats);
         string driver = SdlEventWatch.VideoDriver();
         if (driver.Length == 0 || (!userChoseDriver && driver is "offscreen" or "dummy"))
@@ -118,9 +117,11 @@ catch (Exception e) when (!game.running && IsDisplayFailure(e))
     Console.Error.WriteLine(NoDisplay);
     return CommandLine.UsageExitCode;
 }
-catch (Exception e) when (LogCrash(logFile, e))
+catch (Exception e)
 {
-    throw; // never reached: the filter only records the crash and lets it go on as it would
+    // Keeps a game crash in the log file, where a player's report can include it; the crash then goes on as it would.
+    logFile.Write(e.ToString());
+    throw;
 }
 finally
 {
@@ -131,13 +132,6 @@ int code = game.exitCode;
 game.Dispose();
 if (stats != null) Console.Out.WriteLine(stats.Report());
 return code;
-
-// Keeps a game crash in the log file, where a player's report can include it.
-static bool LogCrash(LogFile log, Exception e)
-{
-    log.Write(e.ToString());
-    return false;
-}
 
 static bool IsDisplayFailure(Exception e) =>
     e is NoSuitableGraphicsDeviceException or DllNotFoundException or EntryPointNotFoundException

@@ -4,8 +4,6 @@ namespace BeatTown.Platform;
 public sealed class AudioSystem
 {
     public readonly List<AudioChannel> channels = new();
-    /// <summary>False when the machine has no sound device: channels still keep time, nothing is heard.</summary>
-    public bool deviceAvailable = true;
 
     public AudioChannel CreateChannel(string name, GameObject? owner)
     {
@@ -14,8 +12,15 @@ public sealed class AudioSystem
         return c;
     }
 
+    /// <summary>Channels of destroyed objects go with them.</summary>
+    internal void DropChannelsOfDestroyed()
+    {
+        for (int i = channels.Count - 1; i >= 0; i--)
+            if (channels[i].owner is { isDestroyed: true }) channels.RemoveAt(i);
+    }
+
     internal void Advance(float dt)
     {
-        foreach (var c in channels) c.Advance(dt);
+        for (int i = 0; i < channels.Count; i++) channels[i].Advance(dt);
     }
 }

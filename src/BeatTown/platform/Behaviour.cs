@@ -10,6 +10,8 @@ public abstract class Behaviour
 {
     public GameObject gameObject = null!;
     public bool enabled = true;
+    /// <summary>Gets its every-frame call while the game is paused: the pause panel and what serves it.</summary>
+    public bool updateWhenPaused;
     // Named so that game behaviours are free to use the plain words for their own fields.
     internal bool lifeDestroyed;
     internal bool lifeAwoken;

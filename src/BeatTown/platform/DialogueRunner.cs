@@ -1,15 +1,20 @@
 namespace BeatTown.Platform;
 
 /// <summary>
-/// The conversation on screen. While one runs it takes every tap and the advance keys; the text types out,
-/// a tap shows the whole line at once, the next tap goes on.
+/// The conversation on screen. While one runs its box captures the input: a tap or an advance key shows a
+/// typing line whole, the next one goes on; after the last line the chart's end action runs.
 /// </summary>
 public sealed class DialogueRunner
 {
     public const float CharsPerSecond = 40f;
+    readonly World world;
     public Flowchart? current;
     public int lineIndex;
     public float shownChars;
+    /// <summary>The box on the canvas, made with the first conversation and kept through every load.</summary>
+    public DialogueBox? box;
+
+    internal DialogueRunner(World world) { this.world = world; }
 
     public bool running => current != null;
 
@@ -23,26 +28,46 @@ public sealed class DialogueRunner
         current = chart;
         lineIndex = 0;
         shownChars = 0f;
+        box ??= DialogueBox.Build(world);
+        box.Show(line, 0);
+        world.router.Capture(box.root);
     }
 
     internal void Advance()
     {
         if (current == null) return;
-        if (!lineComplete) { shownChars = current.lines[lineIndex].text.Length; return; }
+        if (!lineComplete) { shownChars = current.lines[lineIndex].text.Length; box?.Show(line, (int)shownChars); return; }
         lineIndex++;
         shownChars = 0f;
-        if (lineIndex < current.lines.Count) return;
+        if (lineIndex < current.lines.Count) { box?.Show(line, 0); return; }
         var done = current;
-        current = null;
+        End();
         done.Finish();
+    }
+
+    /// <summary>Ends the conversation on screen without its end action (its chart was switched off or destroyed).</summary>
+    internal void Stop(Flowchart chart)
+    {
+        if (current == chart) End();
+    }
+
+    void End()
+    {
+        current = null;
+        box?.Hide();
     }
 
     internal void Tick(float dt)
     {
         if (current == null) return;
-        if (current.gameObject.isDestroyed) { current = null; return; }
+        if (!current.isActiveAndEnabled) { End(); return; }
         shownChars += dt * CharsPerSecond;
+        box?.Show(line, (int)shownChars);
+        box?.Blink(lineComplete, world.time);
     }
 
-    internal void Clear() => current = null;
+    internal void Clear()
+    {
+        if (current != null) End();
+    }
 }

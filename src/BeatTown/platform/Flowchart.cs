@@ -2,7 +2,8 @@ namespace BeatTown.Platform;
 
 /// <summary>
 /// A conversation held by a named object: it runs when its object is activated, line by line, advanced by
-/// a tap or a key, and then carries out its end action (a scene load, a callback, or nothing).
+/// a tap or a key, and then carries out its end action (a scene load, a callback, or nothing). Switching its
+/// object off ends the conversation without the end action.
 /// </summary>
 public class Flowchart : Behaviour
 {
@@ -23,6 +24,9 @@ public class Flowchart : Behaviour
     {
         if (lines.Count > 0) world.dialogue.Begin(this);
     }
+
+    // Switched off or destroyed mid-conversation: the talk ends where it stands, without its end action.
+    public override void OnDisable() => world.dialogue.Stop(this);
 
     internal void Finish()
     {

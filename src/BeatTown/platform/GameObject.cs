@@ -25,6 +25,10 @@ public sealed class GameObject
     public Camera? camera;
     /// <summary>A canvas root: it and its children are laid out in canvas units and drawn over the world.</summary>
     public bool isCanvas;
+    /// <summary>On a canvas root: higher is drawn over lower and hit-tested first; equal orders by creation.</summary>
+    public int sortOrder;
+    /// <summary>A widget with a rect that takes a pointer press over it even without a button (a panel's background, a dialog).</summary>
+    public bool blocksPointer;
 
     internal bool activeFlag;
     internal bool destroyed;

@@ -1,6 +1,6 @@
 namespace BeatTown.Platform;
 
-public enum FillMethod { Horizontal, Vertical, Radial }
+public enum FillMethod { Horizontal, Vertical }
 
 /// <summary>A picture on the canvas. The fill amount crops it from its left (or bottom), 0 to 1.</summary>
 public sealed class Image

@@ -31,13 +31,19 @@ public sealed class InputState
         Array.Clear(downThisFrame);
     }
 
-    internal void Apply(in InputEvent e)
+    /// <summary>Turns an event into this frame's state; a press taken by a capture (a dialog, a conversation) is not seen by the rest of the game.</summary>
+    internal void Apply(in InputEvent e, bool seen = true)
     {
         switch (e.kind)
         {
-            case InputKind.PointerDown: pointerPressedThisFrame = true; pointerHeld = true; pointerPosition = e.position; break;
+            case InputKind.PointerDown:
+                pointerPosition = e.position;
+                if (seen) { pointerPressedThisFrame = true; pointerHeld = true; }
+                break;
             case InputKind.PointerUp: pointerHeld = false; pointerPosition = e.position; break;
-            case InputKind.KeyDown: downThisFrame[(int)e.key] = true; held[(int)e.key] = true; break;
+            case InputKind.KeyDown:
+                if (seen) { downThisFrame[(int)e.key] = true; held[(int)e.key] = true; }
+                break;
             case InputKind.KeyUp: held[(int)e.key] = false; break;
         }
     }

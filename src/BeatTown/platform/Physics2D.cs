@@ -28,8 +28,8 @@ internal sealed class Physics2D
     internal void Step()
     {
         live.Clear();
-        foreach (var c in colliders)
-            if (Live(c)) live.Add(c!);
+        for (int i = 0; i < colliders.Count; i++)
+            if (Live(colliders[i])) live.Add(colliders[i]!);
         if (bounds.Length < live.Count) bounds = new System.Numerics.Vector4[live.Count * 2];
         for (int i = 0; i < live.Count; i++) bounds[i] = live[i].Bounds();
 
@@ -77,9 +77,21 @@ internal sealed class Physics2D
         }
     }
 
+    /// <summary>A new scene: no contact carries over, and the slots of the old scene's colliders are given up.</summary>
     internal void Clear()
     {
         previous.Clear();
         current.Clear();
+        int w = 0;
+        for (int r = 0; r < colliders.Count; r++)
+        {
+            var c = colliders[r];
+            if (c == null) continue;
+            c.id = w;
+            colliders[w++] = c;
+        }
+        colliders.RemoveRange(w, colliders.Count - w);
     }
+
+    internal int registeredCount => colliders.Count;
 }

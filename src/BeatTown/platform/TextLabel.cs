@@ -15,6 +15,8 @@ public sealed class TextLabel
     /// <summary>Wrap width in canvas units; 0 keeps one line.</summary>
     public float wrapWidth;
     public bool enabled = true;
+    /// <summary>How many characters are shown, for text that types out; -1 shows all.</summary>
+    public int visibleChars = -1;
 
     public TextLabel(string text = "") { this.text = text; }
 

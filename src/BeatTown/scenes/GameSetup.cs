@@ -4,13 +4,15 @@ using BeatTown.Platform;
 
 namespace BeatTown.Scenes;
 
-/// <summary>Everything a new run needs: every scene the game loads, registered by name.</summary>
+/// <summary>Everything a new run needs: every scene the game loads, registered by name, and the run's key bindings.</summary>
 public static class GameSetup
 {
+    /// <summary>Keys that advance a conversation, besides a tap. The Up arrow is not one: it is the portal key.</summary>
+    public static readonly Key[] ConversationKeys = { Key.Space, Key.Enter };
+
     public static SceneRegistry CreateScenes(GameOptions options)
     {
-        GameStatics.ResetForNewRun();
-        var scenes = new SceneRegistry();
+        var scenes = new SceneRegistry { onNewRun = StartRun };
         scenes.Register("Title", TitleScene.Build);
         for (int i = 0; i < MapScale.sceneNames.Length; i++)
             scenes.Register(MapScale.sceneNames[i], MapPartScene.Floor(MapScale.widths[i]));
@@ -21,5 +23,13 @@ public static class GameSetup
         scenes.Register("Ending", MapPartScene.Floor(20f));
         scenes.Register("EndingCredit", MapPartScene.Floor(20f));
         return scenes;
+    }
+
+    /// <summary>A new run: the single instances of an earlier run are let go, and the conversation keys are bound.</summary>
+    static void StartRun(World world)
+    {
+        GameStatics.ResetForNewRun();
+        world.router.advanceKeys.AddRange(ConversationKeys);
+        world.router.alwaysSeenKeys.Add(Key.Escape);
     }
 }

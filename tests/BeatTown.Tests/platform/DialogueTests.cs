@@ -19,6 +19,7 @@ public class DialogueTests
             button = EngineFixture.Button(w, canvas, "Button", Vector2.Zero, onClick);
         });
         f.Scene("Next", _ => { });
+        f.world.router.advanceKeys.Add(Key.Space);
         f.host.Load("S").Step();
         return (f, chart!, button!);
     }
