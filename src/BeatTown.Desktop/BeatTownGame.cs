@@ -106,7 +106,7 @@ public sealed class BeatTownGame : Game
             loadedScene = world.sceneName;
             textures?.Preload(world);
         }
-        audio?.Follow(world.audio);
+        audio?.Follow(world.audio, world.paused);
 
         if (world.quitRequested || quitAsked) Exit();
         stats?.EndUpdate();

@@ -73,8 +73,8 @@ public sealed class AudioOutput : IDisposable
         }));
     }
 
-    /// <summary>Called once per frame after the world's steps.</summary>
-    public void Follow(AudioSystem audio)
+    /// <summary>Called once per frame after the world's steps; while the game is paused every sound holds where it is.</summary>
+    public void Follow(AudioSystem audio, bool paused)
     {
         frame++;
         if (warmed.TryDequeue(out var ready) && !effects.ContainsKey(ready.clip))
@@ -91,6 +91,12 @@ public sealed class AudioOutput : IDisposable
                 voices.Add(voice);
             }
             voice.seen = frame;
+            if (voice.instance != null)
+            {
+                if (paused && voice.instance.State == SoundState.Playing) voice.instance.Pause();
+                else if (!paused && voice.instance.State == SoundState.Paused) voice.instance.Resume();
+            }
+            if (paused) continue;
             if (voice.playCount != channel.playCount)
             {
                 voice.playCount = channel.playCount;

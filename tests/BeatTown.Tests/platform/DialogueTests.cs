@@ -45,4 +45,40 @@ public class DialogueTests
         Assert.Equal("Next", f.world.sceneName);
         Assert.Equal(1, chart.Get<Flowchart>()!.timesRun);
     }
+
+    [Fact]
+    public void The_box_lies_inside_the_canvas_over_every_scene_canvas_and_types_its_line_out()
+    {
+        var (f, chart, _) = Talk(() => 0, () => { });
+        chart.SetActive(true);
+        var box = f.world.dialogue.box!;
+        Assert.True(box.root.activeInHierarchy);
+        Assert.Equal(f.world.router.CanvasesTopFirst()[0], box.root);
+
+        var border = box.root.transform.children[0].gameObject;
+        var p = border.transform.position;
+        Assert.InRange(p.Y - border.rect!.height / 2f, -Camera.CanvasHeight / 2f, 0f);
+        Assert.InRange(border.rect.width, 0f, Camera.CanvasWidth);
+        Assert.Equal("삼촌", box.name.text!.text);
+        Assert.True(box.plate.activeSelf);
+
+        Assert.Equal(0, box.text.text!.visibleChars);
+        f.host.Step(3);                                  // 40 characters a second: two after three frames
+        Assert.Equal(2, box.text.text.visibleChars);
+        f.host.Step(30);
+        Assert.Equal(-1, box.text.text.visibleChars);   // typed out: the whole line
+        Assert.True(f.host.RunUntil(() => box.marker.activeSelf, 60));   // the "▼" blinks once the line is whole
+
+        f.host.Press(Key.Space).Step().Press(Key.Space).Step().Press(Key.Space).Step();
+        Assert.False(box.root.activeSelf);
+    }
+
+    [Fact]
+    public void A_copied_chart_keeps_its_own_lines()
+    {
+        var (f, chart, _) = Talk(() => 0, () => { });
+        var copy = f.world.Instantiate(chart, Vector3.Zero);
+        copy.Get<Flowchart>()!.Say("힙찔이", "나도 끼워 줘.");
+        Assert.Equal(2, chart.Get<Flowchart>()!.lines.Count);
+    }
 }
