@@ -72,7 +72,7 @@ public sealed class World
 
         if (loader.pending != null) CarryOutLoad();
 
-        RunFirstFrames();
+        RunBehaviours(updates: false);
 
         router.Deliver(input);
         if (!paused)
@@ -82,7 +82,7 @@ public sealed class World
             registry.EndPass();
         }
 
-        RunUpdates();
+        RunBehaviours(updates: true);
         if (!paused)
         {
             time += dt;
@@ -101,7 +101,12 @@ public sealed class World
         if (store.dirty) store.Flush();
     }
 
-    void RunFirstFrames()
+    /// <summary>
+    /// One pass over every active behaviour in build order: first-frame calls only, or the every-frame calls,
+    /// where a behaviour switched on earlier in this frame (a note taken from the pool) first gets its first
+    /// frame, just before its first every-frame call, so it moves from the frame it appears in.
+    /// </summary>
+    void RunBehaviours(bool updates)
     {
         var objects = registry.objects;
         registry.BeginPass();
@@ -113,31 +118,9 @@ public sealed class World
             for (int j = 0; j < list.Count; j++)
             {
                 var b = list[j];
-                if (b.lifeStarted || !b.isActiveAndEnabled) continue;
-                b.lifeStarted = true;
-                b.Start();
-            }
-        }
-        registry.EndPass();
-    }
-
-    void RunUpdates()
-    {
-        var objects = registry.objects;
-        registry.BeginPass();
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (!go.activeInHierarchy) continue;
-            var list = go.behaviours;
-            for (int j = 0; j < list.Count; j++)
-            {
-                var b = list[j];
-                if (!b.isActiveAndEnabled || (paused && !b.updateWhenPaused)) continue;
-                // Switched on earlier in this frame (a note taken from the pool): its first frame comes now,
-                // just before its first every-frame call, so it moves from the frame it appears in.
+                if (!b.isActiveAndEnabled || (updates && paused && !b.updateWhenPaused)) continue;
                 if (!b.lifeStarted) { b.lifeStarted = true; b.Start(); }
-                if (b.isActiveAndEnabled) b.Update();
+                if (updates && b.isActiveAndEnabled) b.Update();
             }
         }
         registry.EndPass();
