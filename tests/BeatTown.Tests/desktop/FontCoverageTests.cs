@@ -13,7 +13,7 @@ public sealed class FontCoverageTests
     static readonly string[] Fonts = { "NanumSquareRoundR.ttf", "NanumSquareRoundB.ttf" };
 
     [Fact]
-    public void EveryCharacterOfEveryStringLiteralHasAGlyphInBothFonts()
+    public void Every_character_of_every_string_literal_has_a_glyph_in_both_fonts()
     {
         string root = RepoFiles.Root();
         var used = new Dictionary<int, string>();
@@ -44,7 +44,7 @@ public sealed class FontCoverageTests
     [Theory]
     [InlineData("NanumSquareRoundR.ttf")]
     [InlineData("NanumSquareRoundB.ttf")]
-    public void CmapReaderFindsKnownGlyphsAndRejectsAbsentOnes(string font)
+    public void The_cmap_reader_finds_known_glyphs_and_rejects_absent_ones(string font)
     {
         var cmap = TrueTypeCmap.Read(Path.Combine(RepoFiles.Root(), "src/BeatTown.Desktop/assets/fonts", font));
         foreach (char c in "Az09 가힣비트타운▼") Assert.True(cmap.HasGlyph(c), $"'{c}' should be in {font}");
@@ -64,14 +64,14 @@ public sealed class FontCoverageTests
     [InlineData("var s = $$\"\"\"{ {{v}} }\"\"\";", "{ | }")]
     [InlineData("// \"not a literal\"\nchar c = '\"'; /* \"nor this\" */ var s = \"yes\";", "yes")]
     [InlineData("var s = \"utf8\"u8; var t = \"next\";", "utf8|next")]
-    public void ScannerReadsTheTextOfEveryKindOfLiteral(string source, string expected)
+    public void The_scanner_reads_the_text_of_every_kind_of_literal(string source, string expected)
     {
         var texts = LiteralScanner.Scan(source).Select(p => p.text).ToList();
         Assert.Equal(expected, string.Join("|", texts));
     }
 
     [Fact]
-    public void ScannerNumbersLinesAndSurvivesAnUnterminatedLiteral()
+    public void The_scanner_numbers_lines_and_survives_an_unterminated_literal()
     {
         var pieces = LiteralScanner.Scan("a\nb = \"one\";\n\n c = \"two").ToList();
         Assert.Equal(new[] { ("one", 2), ("two", 4) }, pieces.Select(p => (p.text, p.line)));
