@@ -66,7 +66,7 @@ catch (IOException e)
 
 using var logFile = new LogFile(Path.Combine(dataDir, "beattown.log"), options.verbose);
 var log = new DebugLog { sink = logFile.Write };
-var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log);
+var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log, BeatTown.State.SavedGame.Forms);
 var world = new World(scenes, store, log, new RandomSource());
 world.LoadScene(gameOptions.startScene);
 

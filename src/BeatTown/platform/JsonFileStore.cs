@@ -1,91 +1,346 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace BeatTown.Platform;
 
 /// <summary>
-/// The store kept as a UTF-8 JSON file: { "key": { "int": 5 } | { "float": 1000.0 } | { "text": "True" } }.
-/// Writes go to a temporary file that is flushed to disk and renamed over the old one, so a crash or a
-/// power cut leaves either the old file or the new one, never half of one. A file that cannot be read is
-/// moved aside under a new name, never overwritten, and the game starts from the defaults.
+/// The store kept as a UTF-8 JSON file: { "key": { "int": 5 } | { "float": 1000.0 } | { "text": "True" } },
+/// written with its Korean keys as they read.
+///
+/// Writes go to a temporary file beside the save, created new (never through something planted under its
+/// name), flushed to the disk, renamed over the old file, and the folder flushed after, so a crash or a
+/// power cut leaves either the old file or the new one, never half of one. A save that is a link is written
+/// through to the folder it points into. Any failure of a write leaves the old file as it was, removes the
+/// temporary file and tells the player; the values stay in memory.
+///
+/// A save that cannot be taken as it is (unreadable, not a file, too large, not JSON, a value whose form
+/// does not fit its key) is damage: it is moved aside under a name of its own before anything is written,
+/// the player is told, and the game starts from the defaults. Nothing of a damaged file is used.
 /// </summary>
 public sealed class JsonFileStore : KeyValueStore
 {
+    /// <summary>Far above any save the game writes; a larger file is damage and is never read into memory.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+    const int ExactFloatInts = 1 << 24;
+    const int ErrNoEnt = 2, ErrAccess = 13, ErrNotDir = 20, ErrIsDir = 21, ErrNoSpace = 28, ErrReadOnly = 30, ErrQuota = 122, ErrPerm = 1;
+
     public readonly string path;
     readonly DebugLog log;
+    readonly IReadOnlyDictionary<string, StoreKind>? forms;
+    readonly JsonWriterOptions writerOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    /// <summary>Set when a damaged save could not be moved aside: it is never written over, so every save is refused.</summary>
+    string? blocked;
 
-    public JsonFileStore(string path, DebugLog log)
+    /// <param name="forms">The form each known key must have; a whole float where an integer is due reads as that integer.</param>
+    public JsonFileStore(string path, DebugLog log, IReadOnlyDictionary<string, StoreKind>? forms = null)
     {
-        this.path = path;
+        this.path = Path.GetFullPath(path);
         this.log = log;
+        this.forms = forms;
+        RemoveLeftoverTemp();
         Load();
+    }
+
+    static string TempOf(string file) => file + ".tmp";
+
+    // ---------------------------------------------------------------- loading
+
+    /// <summary>A save killed between creating its temporary file and the rename leaves the file behind.</summary>
+    void RemoveLeftoverTemp()
+    {
+        RemoveLeftover(TempOf(path));
+        string target = WriteTarget();
+        if (target != path) RemoveLeftover(TempOf(target));
+    }
+
+    void RemoveLeftover(string temp)
+    {
+        var kind = FileProbe.Entry(temp, out _, out _);
+        if (kind is FileKind.Missing or FileKind.Directory) return;
+        try
+        {
+            File.Delete(temp);
+            log.Write("Removed " + temp + ", left by a save that was interrupted.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write("Could not remove " + temp + ": " + e.Message);
+        }
     }
 
     void Load()
     {
-        if (!File.Exists(path)) return;
+        var entry = FileProbe.Entry(path, out _, out int entryError);
+        if (entry == FileKind.Missing)
+        {
+            if (entryError is 0 or ErrNoEnt) return; // a new game
+            KeepAside("열 수 없습니다 (" + ErrorText(entryError) + ")");
+            return;
+        }
+        var kind = FileProbe.Target(path, out long size, out int error);
+        string? damage = kind switch
+        {
+            FileKind.Missing => entry == FileKind.Link && error == ErrNoEnt ? "없는 곳을 가리키는 링크입니다" : "열 수 없습니다 (" + ErrorText(error) + ")",
+            FileKind.Directory => "파일이 아니라 폴더입니다",
+            FileKind.Regular when size > MaxFileBytes => "파일이 너무 큽니다",
+            FileKind.Regular => null,
+            _ => "보통 파일이 아닙니다",
+        };
+        if (damage != null)
+        {
+            KeepAside(damage);
+            return;
+        }
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("not an object");
-            foreach (var entry in doc.RootElement.EnumerateObject())
-                values[entry.Name] = Parse(entry.Value);
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepAside("읽을 수 없습니다 (" + ErrorText(e) + ")");
+            return;
+        }
+        damage = Parse(bytes);
+        if (damage != null)
         {
             values.Clear();
-            string aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            File.Move(path, aside);
-            log.Write("Saved data could not be read and was kept aside as " + aside + "; starting from the defaults.");
+            KeepAside(damage);
         }
     }
 
-    static StoreValue Parse(JsonElement e)
+    /// <summary>Reads the whole file into the values; on damage returns what is wrong, in the player's words.</summary>
+    string? Parse(byte[] bytes)
     {
-        if (e.ValueKind == JsonValueKind.Object)
+        var json = new ReadOnlyMemory<byte>(bytes);
+        // A byte-order mark is how some editors save UTF-8; it is not damage.
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) json = json.Slice(3);
+        try
         {
-            if (e.TryGetProperty("int", out var i)) return StoreValue.Of(i.GetInt32());
-            if (e.TryGetProperty("float", out var f)) return StoreValue.Of(f.GetSingle());
-            if (e.TryGetProperty("text", out var s)) return StoreValue.Of(s.GetString() ?? "");
-        }
-        throw new FormatException("a value is neither int, float nor text");
-    }
-
-    public override void Flush()
-    {
-        if (!dirty) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        string temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            using var doc = JsonDocument.Parse(json);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "내용이 손상되었습니다";
+            foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                json.WriteStartObject();
-                foreach (var (key, v) in values)
+                if (!TryValue(entry.Value, out var value)) return "\"" + entry.Name + "\" 값이 손상되었습니다";
+                if (!Fits(entry.Name, ref value)) return "\"" + entry.Name + "\" 값의 형식이 맞지 않습니다";
+                values[entry.Name] = value;
+            }
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or DecoderFallbackException or ArgumentException)
+        {
+            return "내용이 손상되었습니다";
+        }
+    }
+
+    /// <summary>One value: an object of exactly one "int", "float" or "text" of its JSON kind, finite and not overlong.</summary>
+    static bool TryValue(JsonElement e, out StoreValue value)
+    {
+        value = default;
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        int count = 0;
+        foreach (var p in e.EnumerateObject())
+        {
+            if (++count > 1) return false;
+            switch (p.Name)
+            {
+                case "int" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int i):
+                    value = StoreValue.Of(i);
+                    break;
+                case "float" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out float f) && float.IsFinite(f):
+                    value = StoreValue.Of(f);
+                    break;
+                case "text" when p.Value.ValueKind == JsonValueKind.String:
+                    string s = p.Value.GetString()!;
+                    if (Encoding.UTF8.GetByteCount(s) > MaxTextBytes) return false;
+                    value = StoreValue.Of(s);
+                    break;
+                default:
+                    return false;
+            }
+        }
+        return count == 1;
+    }
+
+    /// <summary>Whether a value has its key's form; a whole float where an integer is due becomes that integer.</summary>
+    bool Fits(string key, ref StoreValue value)
+    {
+        if (forms == null || !forms.TryGetValue(key, out var form) || form == value.kind) return true;
+        if (form == StoreKind.Int && value.kind == StoreKind.Float)
+        {
+            float f = value.floatValue;
+            if (f != MathF.Floor(f) || f < int.MinValue || f >= 2147483648f) return false;
+            value = StoreValue.Of((int)f);
+            return true;
+        }
+        // An integer where a float is due loses nothing while a float holds it exactly.
+        if (form == StoreKind.Float && value.kind == StoreKind.Int && Math.Abs(value.intValue) <= ExactFloatInts)
+        {
+            value = StoreValue.Of((float)value.intValue);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Moves the save aside under a name no other file has, tells the player, and starts from the defaults.</summary>
+    void KeepAside(string what)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = path + ".damaged-" + stamp;
+        for (int n = 2; FileProbe.Entry(aside, out _, out _) != FileKind.Missing; n++)
+            aside = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        int error = FileProbe.Rename(path, aside);
+        string name = Path.GetFileName(path);
+        if (error == 0)
+        {
+            Tell("저장된 기록(" + name + ")을 쓸 수 없어 처음부터 시작합니다: " + what + ". 원래 파일은 " + Path.GetFileName(aside) + "(으)로 보관했습니다.");
+            return;
+        }
+        blocked = name + "을(를) 옮길 수 없어 덮어쓰지 않습니다";
+        Tell("저장된 기록(" + name + ")을 쓸 수 없어 처음부터 시작합니다: " + what + ". 옮길 수도 없어 그대로 두었고, 이번에는 저장하지 않습니다 (" + ErrorText(error) + ").");
+    }
+
+    // ---------------------------------------------------------------- writing
+
+    public override bool Flush()
+    {
+        if (!dirty) return !unsaved;
+        dirty = false;
+        unsaved = !Write();
+        return !unsaved;
+    }
+
+    bool Write()
+    {
+        string? refusal = blocked ?? Refusal();
+        if (refusal != null)
+        {
+            Tell(SaveFailed(refusal));
+            return false;
+        }
+        string target = WriteTarget();
+        string temp = TempOf(target);
+        bool made = false;
+        try
+        {
+            string folder = Path.GetDirectoryName(target)!;
+            Directory.CreateDirectory(folder);
+            byte[] bytes = Serialize();
+            if (bytes.Length > MaxFileBytes)
+            {
+                Tell(SaveFailed("기록이 너무 큽니다"));
+                return false;
+            }
+            // Whatever stands under the temporary name (a killed save's leftover, a planted link) goes first;
+            // the file is then created new, so a link there can never redirect the write.
+            if (FileProbe.Entry(temp, out _, out _) is not FileKind.Missing && !TryDelete(temp))
+            {
+                Tell(SaveFailed(Path.GetFileName(temp) + " 자리에 지울 수 없는 것이 있습니다"));
+                return false;
+            }
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                made = true;
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
+            made = false;
+            FileProbe.SyncFolder(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            if (made) TryDelete(temp);
+            Tell(SaveFailed(WriteReason(e, target)));
+            return false;
+        }
+    }
+
+    /// <summary>The file a write replaces: the save itself, or, when the save is a link, the file it finally points at.</summary>
+    string WriteTarget()
+    {
+        if (FileProbe.Entry(path, out _, out _) != FileKind.Link) return path;
+        try
+        {
+            var final = File.ResolveLinkTarget(path, returnFinalTarget: true);
+            return final == null ? path : Path.GetFullPath(final.FullName);
+        }
+        catch (IOException)
+        {
+            return path; // a loop of links: the rename over the link itself is what stays possible
+        }
+    }
+
+    byte[] Serialize()
+    {
+        using var buffer = new MemoryStream(1024);
+        using (var json = new Utf8JsonWriter(buffer, writerOptions))
+        {
+            json.WriteStartObject();
+            foreach (var (key, v) in values)
+            {
+                json.WriteStartObject(key);
+                switch (v.kind)
                 {
-                    json.WriteStartObject(key);
-                    switch (v.kind)
-                    {
-                        case StoreKind.Int: json.WriteNumber("int", v.intValue); break;
-                        // Written with a decimal point so a whole float such as 1000 stays a float.
-                        case StoreKind.Float: json.WritePropertyName("float"); json.WriteRawValue(FloatText(v.floatValue)); break;
-                        default: json.WriteString("text", v.textValue); break;
-                    }
-                    json.WriteEndObject();
+                    case StoreKind.Int: json.WriteNumber("int", v.intValue); break;
+                    // Written with a decimal point so a whole float such as 1000 stays a float.
+                    case StoreKind.Float: json.WritePropertyName("float"); json.WriteRawValue(FloatText(v.floatValue)); break;
+                    default: json.WriteString("text", v.textValue); break;
                 }
                 json.WriteEndObject();
             }
-            stream.Flush(flushToDisk: true);
+            json.WriteEndObject();
         }
-        File.Move(temp, path, overwrite: true);
-        dirty = false;
+        return buffer.ToArray();
     }
 
     static string FloatText(float f)
     {
-        if (float.IsNaN(f) || float.IsInfinity(f)) f = 0f;
         string s = f.ToString("R", CultureInfo.InvariantCulture);
         return s.Contains('.') || s.Contains('E') ? s : s + ".0";
+    }
+
+    bool TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write("Could not remove " + file + ": " + e.Message);
+            return false;
+        }
+    }
+
+    string WriteReason(Exception e, string target)
+    {
+        int code = e is IOException ? e.HResult : ErrAccess;
+        if (code is ErrIsDir || FileProbe.Entry(target, out _, out _) == FileKind.Directory) return Path.GetFileName(target) + " 자리에 폴더가 있습니다";
+        return ErrorText(code, e.Message);
+    }
+
+    static string ErrorText(Exception e) => ErrorText(e is IOException ? e.HResult : ErrAccess, e.Message);
+
+    /// <summary>A system error number in the player's words.</summary>
+    static string ErrorText(int code, string? fallback = null) => code switch
+    {
+        ErrNoSpace or ErrQuota => "디스크 공간이 부족합니다",
+        ErrAccess or ErrPerm => "권한이 없습니다",
+        ErrReadOnly => "읽기 전용 디스크입니다",
+        ErrNoEnt or ErrNotDir => "데이터 폴더를 찾을 수 없습니다",
+        ErrIsDir => "파일 자리에 폴더가 있습니다",
+        40 => "링크가 끝없이 이어집니다",
+        _ => fallback?.TrimEnd('.') ?? "시스템 오류 " + code.ToString(CultureInfo.InvariantCulture),
+    };
+
+    protected override void Tell(string sentence)
+    {
+        base.Tell(sentence);
+        log.Write(sentence);
     }
 }

@@ -7,8 +7,17 @@ namespace BeatTown.Platform;
 /// </summary>
 public class KeyValueStore
 {
+    /// <summary>The longest text kept, in UTF-8 bytes: far above anything the game writes, so a longer one is damage.</summary>
+    public const int MaxTextBytes = 64 * 1024;
+
     protected readonly Dictionary<string, StoreValue> values = new(StringComparer.Ordinal);
     public bool dirty;
+    /// <summary>The last sentence the player must be told about the saved data (a save that failed, a file kept aside).</summary>
+    public string? problem;
+    /// <summary>Counts the sentences told, so a watcher sees a new one even when its text repeats.</summary>
+    public int problemCount;
+    /// <summary>Values that a write could not keep: a flush with nothing new still reports them as not lasting.</summary>
+    protected bool unsaved;
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.kind == StoreKind.Int ? v.intValue : defaultValue;
@@ -33,6 +42,39 @@ public class KeyValueStore
         dirty = true;
     }
 
-    /// <summary>Makes the changes lasting. In memory there is nothing to do but forget that they were made.</summary>
-    public virtual void Flush() => dirty = false;
+    /// <summary>
+    /// Makes the changes lasting; false (and the player told) when they could not be. A failed write is not
+    /// retried by itself: the values stay in memory and go out with the next change.
+    /// </summary>
+    public virtual bool Flush()
+    {
+        if (!dirty) return !unsaved;
+        dirty = false;
+        string? refusal = Refusal();
+        unsaved = refusal != null;
+        if (refusal == null) return true;
+        Tell(SaveFailed(refusal));
+        return false;
+    }
+
+    /// <summary>Why the values cannot be written as they are (a value the file could not hold), or null.</summary>
+    protected string? Refusal()
+    {
+        foreach (var (key, v) in values)
+        {
+            if (v.kind == StoreKind.Float && !float.IsFinite(v.floatValue)) return "\"" + key + "\" 값이 숫자가 아닙니다";
+            if (v.kind == StoreKind.Text && System.Text.Encoding.UTF8.GetByteCount(v.textValue!) > MaxTextBytes)
+                return "\"" + key + "\" 값이 너무 깁니다";
+        }
+        return null;
+    }
+
+    public static string SaveFailed(string reason) => "저장하지 못했습니다: " + reason + ".";
+
+    /// <summary>Records a sentence for the player; the file store also writes it to the log.</summary>
+    protected virtual void Tell(string sentence)
+    {
+        problem = sentence;
+        problemCount++;
+    }
 }

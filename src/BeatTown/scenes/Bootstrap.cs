@@ -32,6 +32,7 @@ public static class Bootstrap
         world.Create("TutorialState", root).Add(new TutorialText02());
         MapPartTracker.Build(world, root);
         RewardNotice.Build(world);
+        SaveNotice.Build(world);
         return root;
     }
 }

@@ -13,5 +13,6 @@ public static class GameStatics
         AudioManager.instance = null;
         ObjectPool.instance = null;
         Battle.RewardNotice.instance = null;
+        SaveNotice.instance = null;
     }
 }

@@ -33,5 +33,6 @@ public static class TitleScene
         Ui.Label(world, canvas, "Subtitle", "리듬 배틀 어드벤처", new Vector2(0f, 40f), 36f, Color.Hex(0x9ff3ff));
         Ui.TextButton(world, canvas, "StartButton", "게임 시작", StartButtonAt, new Vector2(320f, 90f), title.OnclickGameStartButton);
         Ui.TextButton(world, canvas, "ExitButton", "나가기", ExitButtonAt, new Vector2(260f, 74f), title.OnClickExitButton);
+        SaveNotice.Build(world);
     }
 }

@@ -23,6 +23,7 @@ public sealed class SaveLoad : Behaviour
 
     public void AutoSave() => SavedGame.AutoSave(world.store, playerData, tutorialText02);
 
+    /// <summary>Save and quit. A save that cannot be written keeps the game running (the store has told the player why).</summary>
     public void SaveData()
     {
         // During a boss fight the story step has already moved on while the boss count has not: saving
@@ -31,9 +32,22 @@ public sealed class SaveLoad : Behaviour
         if (!playerData.bossFight)
         {
             SavedGame.SaveForQuit(world.store, playerData, tutorialText02);
+            // Written now, not at the frame's end, so the quit waits on a save that is really on the disk.
+            if (!world.store.Flush()) return;
         }
         world.Quit();
         if (!playerData.bossFight) world.log.Write("저장됨");
+    }
+
+    /// <summary>
+    /// The window's close button: the save-and-quit wherever the player is in the game, under the same rules
+    /// (a save that fails keeps the window open); a plain quit where there is nothing to save (the title).
+    /// </summary>
+    public static void CloseWindow(World world)
+    {
+        var saver = world.FindOfType<SaveLoad>();
+        if (saver == null || saver.playerData == null || saver.tutorialText02 == null) world.Quit();
+        else saver.SaveData();
     }
 
     public void AddStat()

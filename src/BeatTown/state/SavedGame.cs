@@ -21,6 +21,25 @@ public static class SavedGame
     public const string TutorialKey = "튜토리얼카운트";
     public const string CheckKey = "튜토리얼체크";
 
+    /// <summary>
+    /// The form each saved value is written in. A save whose value has another form is damage (kept aside,
+    /// the player told) rather than silently read as a default that the next save would write over.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, StoreKind> Forms = new Dictionary<string, StoreKind>(StringComparer.Ordinal)
+    {
+        [MentalKey] = StoreKind.Float,
+        [MaxMentalKey] = StoreKind.Int,
+        [GaoKey] = StoreKind.Int,
+        [ReroreroKey] = StoreKind.Int,
+        [GoldKey] = StoreKind.Int,
+        [SkillKey] = StoreKind.Int,
+        [EventKey] = StoreKind.Int,
+        [BossKey] = StoreKind.Int,
+        [NotePageKey] = StoreKind.Int,
+        [TutorialKey] = StoreKind.Int,
+        [CheckKey] = StoreKind.Text,
+    };
+
     /// <summary>Story steps at which a won stage fight waits for its giver's after-fight talk.</summary>
     static bool AwaitsStageTalk(int eventCount) => eventCount == 6 || eventCount == 23;
 

@@ -46,7 +46,7 @@ public sealed class StoreTests : IDisposable
         var aside = Directory.GetFiles(dir, "prefs.json.damaged-*");
         Assert.Single(aside);
         Assert.Equal(damaged, File.ReadAllText(aside[0]));
-        Assert.Contains(log.Lines(), l => l.Contains("kept aside"));
+        Assert.Contains(log.Lines(), l => l.Contains("보관했습니다"));
 
         store.SetInt("가오력", 1);
         store.Flush();

@@ -1,0 +1,56 @@
+using System.Numerics;
+using BeatTown.Platform;
+using BeatTown.Scenes;
+
+namespace BeatTown.State;
+
+/// <summary>
+/// The line that tells the player about their saved data: a save that could not be written, a save file that
+/// could not be used and was kept aside. It lives on its own canvas that survives loads, over every scene, and
+/// shows the store's latest sentence for a while; it never takes a press.
+/// </summary>
+public sealed class SaveNotice : Behaviour
+{
+    public static SaveNotice? instance;
+    public const float ShowFor = 8f;
+    public GameObject line = null!;
+    int seen;
+    float left;
+
+    public static void Build(World world)
+    {
+        if (instance != null && !instance.gameObject.isDestroyed) return;
+        var canvas = Ui.Canvas(world, "SaveNoticeCanvas");
+        var line = Ui.Label(world, canvas, "SaveNoticeLine", "", new Vector2(0f, 318f), 24f, Color.Hex(0xffd0d0));
+        line.text!.wrapWidth = 1180f;
+        line.text.outline = new Color(0f, 0f, 0f, 0.95f);
+        canvas.Add(new SaveNotice { line = line });
+    }
+
+    public override void Awake()
+    {
+        if (instance != null && !instance.gameObject.isDestroyed)
+        {
+            world.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        world.DontDestroyOnLoad(gameObject);
+        line.SetActive(false);
+    }
+
+    public override void Update()
+    {
+        var store = world.store;
+        if (store.problemCount != seen)
+        {
+            seen = store.problemCount;
+            line.text!.text = store.problem ?? "";
+            line.SetActive(true);
+            left = ShowFor;
+        }
+        if (left <= 0f) return;
+        left -= world.deltaTime;
+        if (left <= 0f) line.SetActive(false);
+    }
+}

@@ -1,0 +1,105 @@
+using BeatTown.Dev;
+using BeatTown.Platform;
+using BeatTown.Scenes;
+using BeatTown.State;
+using Xunit;
+
+namespace BeatTown.Tests.State;
+
+/// <summary>Save and quit, from the S key or the window's close button, against a save that can or cannot be written.</summary>
+public sealed class SaveAndQuitTests : IDisposable
+{
+    readonly string dir = Path.Combine(Path.GetTempPath(), "beattown-quit-" + Guid.NewGuid().ToString("N"));
+    string file => Path.Combine(dir, "prefs.json");
+
+    public SaveAndQuitTests() => Directory.CreateDirectory(dir);
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    (HeadlessHost host, List<string> fileAtLine) Game(string scene)
+    {
+        var log = new DebugLog();
+        var store = new JsonFileStore(file, log, SavedGame.Forms);
+        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), store);
+        // Each log line with whether the save was on the disk as it was written.
+        var lines = new List<string>();
+        Action<string> sink = line => lines.Add(line + (File.Exists(file) ? " [file there]" : " [no file]"));
+        host.world.log.sink = sink;
+        log.sink = sink;   // the store's own sentences (the game hands both the same log)
+        host.Load(scene).Step(2);
+        return (host, lines);
+    }
+
+    public enum Quit { SKey, CloseButton }
+
+    static void Ask(HeadlessHost host, Quit how)
+    {
+        if (how == Quit.SKey) host.world.FindOfType<SaveLoad>()!.SaveData();
+        else SaveLoad.CloseWindow(host.world);
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData(Quit.SKey)]
+    [InlineData(Quit.CloseButton)]
+    public void A_save_and_quit_says_saved_only_once_the_file_is_in_place(Quit how)
+    {
+        var (host, lines) = Game("TutorialPart1");
+        host.world.FindOfType<PlayerData>()!.playerGold = 31337;
+        Ask(host, how);
+        Assert.True(host.world.quitRequested);
+        Assert.Contains("저장됨 [file there]", lines);
+        Assert.Equal(31337, new JsonFileStore(file, new DebugLog(), SavedGame.Forms).GetInt(SavedGame.GoldKey));
+    }
+
+    [Theory]
+    [InlineData(Quit.SKey)]
+    [InlineData(Quit.CloseButton)]
+    public void A_save_that_cannot_be_written_keeps_the_game_running_and_shows_why(Quit how)
+    {
+        var (host, lines) = Game("TutorialPart1");
+        Directory.CreateDirectory(file);   // where the save goes, a folder now stands
+        Ask(host, how);
+
+        Assert.False(host.world.quitRequested);
+        Assert.DoesNotContain(lines, l => l.StartsWith("저장됨"));
+        const string told = "저장하지 못했습니다: prefs.json 자리에 폴더가 있습니다.";
+        Assert.Contains(told + " [no file]", lines);
+        var line = host.world.Find("SaveNoticeLine");
+        Assert.NotNull(line);
+        Assert.Equal(told, line!.text!.text);
+        Assert.Empty(Directory.GetFileSystemEntries(dir, "*.tmp"));
+
+        // The player keeps playing; once the folder is gone, the next save and quit goes through.
+        host.Step(60);
+        Directory.Delete(file);
+        Ask(host, how);
+        Assert.True(host.world.quitRequested);
+        Assert.Contains("저장됨 [file there]", lines);
+    }
+
+    [Fact]
+    public void Closing_the_window_on_the_title_quits_without_writing_a_save()
+    {
+        var (host, _) = Game("Title");
+        SaveLoad.CloseWindow(host.world);
+        host.Step();
+        Assert.True(host.world.quitRequested);
+        Assert.False(File.Exists(file));
+    }
+
+    [Fact]
+    public void A_save_kept_aside_at_start_is_told_on_the_title_screen_and_goes_after_a_while()
+    {
+        File.WriteAllText(file, "{ torn");
+        var (host, _) = Game("Title");
+        var line = host.world.Find("SaveNoticeLine");
+        Assert.NotNull(line);
+        Assert.StartsWith("저장된 기록(prefs.json)을 쓸 수 없어 처음부터 시작합니다", line!.text!.text);
+        // It stays over the next scene, then leaves the screen.
+        host.Tap(host.world.Find("StartButton")!).Step(2);
+        Assert.Equal("TutorialPart1", host.world.sceneName);
+        Assert.NotNull(host.world.Find("SaveNoticeLine"));
+        host.Step((int)(SaveNotice.ShowFor * 60));
+        Assert.Null(host.world.Find("SaveNoticeLine"));
+    }
+}
