@@ -23,6 +23,7 @@ public sealed class SaveNotice : Behaviour
         var canvas = Ui.Canvas(world, "SaveNoticeCanvas");
         var line = Ui.Label(world, canvas, "SaveNoticeLine", "", new Vector2(0f, 318f), 24f, Color.Hex(0xffd0d0));
         line.text!.wrapWidth = 1180f;
+        line.text.bold = true;
         line.text.outline = new Color(0f, 0f, 0f, 0.95f);
         canvas.Add(new SaveNotice { line = line });
     }
