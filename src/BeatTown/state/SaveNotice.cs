@@ -21,11 +21,13 @@ public sealed class SaveNotice : Behaviour
     {
         if (instance != null && !instance.gameObject.isDestroyed) return;
         var canvas = Ui.Canvas(world, "SaveNoticeCanvas");
+        // Over every scene, the menu and the pause panel: a save that failed must be seen wherever it happened.
+        canvas.sortOrder = 1100;
         var line = Ui.Label(world, canvas, "SaveNoticeLine", "", new Vector2(0f, 318f), 24f, Color.Hex(0xffd0d0));
         line.text!.wrapWidth = 1180f;
         line.text.bold = true;
         line.text.outline = new Color(0f, 0f, 0f, 0.95f);
-        canvas.Add(new SaveNotice { line = line });
+        canvas.Add(new SaveNotice { line = line, updateWhenPaused = true });
     }
 
     public override void Awake()
