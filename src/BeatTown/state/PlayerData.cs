@@ -19,6 +19,8 @@ public sealed class PlayerData : Behaviour
     public int eventCount = 0;
     public bool controllerON = true;
     public int notePage = 0;
+    /// <summary>Snacks and drinks owned, by consumables slot 0 to 8: the run's stock in every scene, saved with the record.</summary>
+    public int[] haveItems = new int[9];
 
     public override void Start() { }
     public override void Update() { }

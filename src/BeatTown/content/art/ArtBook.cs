@@ -105,6 +105,36 @@ public static class ArtBook
         Add("building_a", BuildingArt.StoreA);
         Add("building_b", BuildingArt.BrickB);
         Add("building_c", BuildingArt.ChickenC);
+        for (int n = 0; n < 9; n++)
+        {
+            int slot = n;
+            Add(ItemArt.EquipmentNames[slot], (slot % 3) switch
+            {
+                0 => s => ItemArt.Shoes(s, slot / 3),
+                1 => s => ItemArt.Necklace(s, slot / 3),
+                _ => s => ItemArt.Headphones(s, slot / 3),
+            });
+            Add(ItemArt.SnackNames[slot], s => ItemArt.Snack(s, slot));
+        }
+        for (int n = 1; n <= ShopkeeperArt.Chapters; n++)
+        {
+            int ch = n;
+            Figure($"shop_equip{ch}", () => ShopkeeperArt.Equipment(ch), () => ShopkeeperArt.Pose(false));
+            Figure($"shop_snack{ch}", () => ShopkeeperArt.Snacks(ch), () => ShopkeeperArt.Pose(true));
+        }
+        Add("panel_store", n => MenuArt.Panel(n, 1060, 640));
+        Add("panel_inventory", n => MenuArt.Panel(n, 760, 500));
+        Add("panel_character", n => MenuArt.Panel(n, 820, 520, 0xFFD23A));
+        Add("panel_skill", n => MenuArt.Panel(n, 900, 560, 0xFF4FD8));
+        Add("panel_dialog", n => MenuArt.Panel(n, 560, 260, 0xFFD23A));
+        Add("panel_strip", n => MenuArt.Panel(n, 500, 120, 0xFF4FD8));
+        Add("slot_frame", MenuArt.SlotFrame);
+        Add("slot_empty", MenuArt.EmptySlot);
+        Add("icon_bag", MenuArt.Bag);
+        Add("icon_person", MenuArt.Person);
+        Add("icon_spark", MenuArt.Spark);
+        Add("icon_door", MenuArt.Door);
+        Add("icon_close", MenuArt.Cross);
         return list.ToArray();
     }
 

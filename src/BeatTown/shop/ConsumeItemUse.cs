@@ -1,0 +1,126 @@
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Shop;
+
+/// <summary>
+/// The inventory's nine item buttons: a press uses one of the snack, adds its effect to the record, lowers
+/// the owned count and locks the button for the rest of the visit. A button is also locked while its
+/// snack is not owned, and opens as soon as one is bought.
+/// </summary>
+public sealed class ConsumeItemUse : Behaviour
+{
+    public static ConsumeItemUse? citemuse;
+    public GameObject? consumeItem0, consumeItem1, consumeItem2, consumeItem3, consumeItem4, consumeItem5, consumeItem6, consumeItem7, consumeItem8;
+    public GameObject? ItemAmount0, ItemAmount1, ItemAmount2, ItemAmount3, ItemAmount4, ItemAmount5, ItemAmount6, ItemAmount7, ItemAmount8;
+    public TextLabel? ItemAmountText0, ItemAmountText1, ItemAmountText2, ItemAmountText3, ItemAmountText4, ItemAmountText5, ItemAmountText6, ItemAmountText7, ItemAmountText8;
+    public PlayerData? Pdata;
+    public bool IsItemUse;
+    public int Citem0use, Citem1use, Citem2use, Citem3use, Citem4use, Citem5use, Citem6use, Citem7use, Citem8use;
+
+    /// <summary>Used during this visit: such a button stays locked until the scene is left.</summary>
+    readonly bool[] used = new bool[ConsumeItemManager.SlotCount];
+
+    public override void Awake()
+    {
+        citemuse = this;
+        ItemAmount0 = world.Find("ItemAmount0");
+        ItemAmount1 = world.Find("ItemAmount1");
+        ItemAmount2 = world.Find("ItemAmount2");
+        ItemAmount3 = world.Find("ItemAmount3");
+        ItemAmount4 = world.Find("ItemAmount4");
+        ItemAmount5 = world.Find("ItemAmount5");
+        ItemAmount6 = world.Find("ItemAmount6");
+        ItemAmount7 = world.Find("ItemAmount7");
+        ItemAmount8 = world.Find("ItemAmount8");
+        // The item buttons sit in the inventory panel, which the first frames hide: found now, while shown.
+        Pdata = world.FindOfType<PlayerData>();
+        consumeItem0 = world.Find("ItemImage0");
+        consumeItem1 = world.Find("ItemImage1");
+        consumeItem2 = world.Find("ItemImage2");
+        consumeItem3 = world.Find("ItemImage3");
+        consumeItem4 = world.Find("ItemImage4");
+        consumeItem5 = world.Find("ItemImage5");
+        consumeItem6 = world.Find("ItemImage6");
+        consumeItem7 = world.Find("ItemImage7");
+        consumeItem8 = world.Find("ItemImage8");
+        ItemAmountText0 = ItemAmount0?.text;
+        ItemAmountText1 = ItemAmount1?.text;
+        ItemAmountText2 = ItemAmount2?.text;
+        ItemAmountText3 = ItemAmount3?.text;
+        ItemAmountText4 = ItemAmount4?.text;
+        ItemAmountText5 = ItemAmount5?.text;
+        ItemAmountText6 = ItemAmount6?.text;
+        ItemAmountText7 = ItemAmount7?.text;
+        ItemAmountText8 = ItemAmount8?.text;
+    }
+
+    public override void Start() => UpdateLocks();
+
+    public override void Update() => UpdateLocks();
+
+    void UpdateLocks()
+    {
+        var shop = ConsumeItemManager.In2;
+        for (int n = 0; n < used.Length; n++)
+        {
+            var button = ItemButton(n)?.button;
+            if (button == null) continue;
+            bool open = !used[n] && shop != null && shop.Have(n) > 0;
+            if (button.interactable != open) button.interactable = open;
+        }
+    }
+
+    public void consumeItem0Click() => Use(0);
+    public void consumeItem1Click() => Use(1);
+    public void consumeItem2Click() => Use(2);
+    public void consumeItem3Click() => Use(3);
+    public void consumeItem4Click() => Use(4);
+    public void consumeItem5Click() => Use(5);
+    public void consumeItem6Click() => Use(6);
+    public void consumeItem7Click() => Use(7);
+    public void consumeItem8Click() => Use(8);
+
+    /// <summary>What each snack adds: the gauge for slots 0, 3 and 6 (500 under slot 6's "+400"), else a power.</summary>
+    public static readonly float[] Effect = { 100f, 30f, 30f, 300f, 40f, 40f, 500f, 50f, 50f };
+
+    void Use(int index)
+    {
+        var shop = ConsumeItemManager.In2;
+        if (shop == null || Pdata == null) return;
+        IsItemUse = true;
+        switch (index % 3)
+        {
+            case 0: Pdata.mentalGage += Effect[index]; break;
+            case 1: Pdata.gaoForce += (int)Effect[index]; break;
+            default: Pdata.reroreroForce += (int)Effect[index]; break;
+        }
+        int count = shop.Have(index) - 1;
+        shop.Keep(index, count);
+        var label = AmountText(index);
+        if (label != null) label.text = index == 0 ? "+" + ShopText.Number(count) : ShopText.Number(count);
+        used[index] = true;
+        ShopText.Lock(ItemButton(index));
+        if (count <= 0)
+        {
+            if (label != null) label.text = "+ 0";
+            ShopText.Lock(ItemButton(index));
+        }
+    }
+
+    public GameObject? ItemButton(int index) => index switch
+    {
+        0 => consumeItem0, 1 => consumeItem1, 2 => consumeItem2,
+        3 => consumeItem3, 4 => consumeItem4, 5 => consumeItem5,
+        6 => consumeItem6, 7 => consumeItem7, 8 => consumeItem8,
+        _ => null,
+    };
+
+    TextLabel? AmountText(int index) => index switch
+    {
+        0 => ItemAmountText0, 1 => ItemAmountText1, 2 => ItemAmountText2,
+        3 => ItemAmountText3, 4 => ItemAmountText4, 5 => ItemAmountText5,
+        6 => ItemAmountText6, 7 => ItemAmountText7, 8 => ItemAmountText8,
+        _ => null,
+    };
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using BeatTown.Platform;
+
+namespace BeatTown.Shop;
+
+/// <summary>
+/// The shops' number forms: a caption followed by a plain decimal integer, with a minus sign when negative.
+/// Labels that show a changing number are rewritten only when the number changes.
+/// </summary>
+public static class ShopText
+{
+    public const string GoldCaption = "내 돈 : ";
+    public const string PriceCaption = "아이템 가격 : ";
+    public const string BalanceCaption = "플레이어 잔고 : ";
+
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Sets a label's text; a missing object or label is left alone.</summary>
+    public static void Set(GameObject? go, string text)
+    {
+        if (go?.text != null) go.text.text = text;
+    }
+
+    public static void SetSprite(GameObject? go, Sprite? sprite)
+    {
+        if (go?.image != null) go.image.sprite = sprite;
+    }
+
+    public static void Lock(GameObject? button)
+    {
+        if (button?.button != null) button.button.interactable = false;
+    }
+}
