@@ -14,5 +14,10 @@ public static class GameStatics
         ObjectPool.instance = null;
         Battle.RewardNotice.instance = null;
         SaveNotice.instance = null;
+        Shop.ItemManager.In1 = null;
+        Shop.BmsgManager.In = null;
+        Shop.ConsumeItemManager.In2 = null;
+        Shop.PBmsgManager.In2 = null;
+        Shop.ConsumeItemUse.citemuse = null;
     }
 }

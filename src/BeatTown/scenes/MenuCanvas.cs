@@ -28,6 +28,7 @@ public static class MenuCanvas
     public static GameObject Build(World world)
     {
         var canvas = Ui.Canvas(world, "MenuCanvas");
+        canvas.sortOrder = SortOrder;
         var logic = canvas;
 
         // The catalogues and the pictures sit at the canvas root, so they never hide with a panel.
@@ -67,8 +68,9 @@ public static class MenuCanvas
         RoundButton(world, canvas, "InvenButton", "icon_bag", MenuButtonAt + new Vector2(0f, -280f), 76f, inven.OpenPlayerInven, "인벤토리");
         RoundButton(world, canvas, "TurnOffButton", "icon_door", MenuButtonAt + new Vector2(0f, -370f), 76f, turnOff.Click, "종료");
 
-        EquipmentStore(world, canvas, items, bmsg, eSucc, eFail, eNo);
-        SnackStore(world, canvas, snacks, pbmsg, pSucc, pFail, pNo);
+        var store = EquipmentStore(world, canvas, items, bmsg, eSucc, eFail, eNo);
+        var snackStore = SnackStore(world, canvas, snacks, pbmsg, pSucc, pFail, pNo);
+        logic.Add(new ClosedAtStart { panels = new[] { store, snackStore } });
         Inventory(world, canvas, use, bag);
         CharacterPanel(world, canvas, cancel);
         SkillPage(world, canvas, skillChoice, skillConfirm, cancel);
@@ -106,11 +108,12 @@ public static class MenuCanvas
         return button;
     }
 
-    /// <summary>A panel board that takes the presses on it, so nothing behind it is clicked through it.</summary>
+    /// <summary>A panel board that takes the input while it is shown, so nothing behind it is clicked through it.</summary>
     static GameObject Panel(World world, GameObject parent, string name, string art, Vector2 at, Vector2 size)
     {
         var panel = Ui.Picture(world, parent, name, art, at, size);
-
+        panel.blocksPointer = true;
+        panel.Add(new ModalPanel());
         return panel;
     }
 
@@ -151,7 +154,7 @@ public static class MenuCanvas
 
     // ---------------------------------------------------------------- the equipment shop
 
-    static void EquipmentStore(World world, GameObject canvas, ItemManager items, BmsgManager bmsg, EquipSuctBuy succ, EquipFailBuy fail, EBuyNegative no)
+    static GameObject EquipmentStore(World world, GameObject canvas, ItemManager items, BmsgManager bmsg, EquipSuctBuy succ, EquipFailBuy fail, EBuyNegative no)
     {
         var panel = Panel(world, canvas, "StorePanel", "panel_store", Vector2.Zero, new Vector2(1060f, 640f));
         Title(world, panel, "장비 가게", new Vector2(-270f, 262f));
@@ -171,7 +174,8 @@ public static class MenuCanvas
         Equipped(world, panel, "EquippedNK", new Vector2(300f, -215f));
         Equipped(world, panel, "EquippedHP", new Vector2(410f, -215f));
 
-        var ask = Panel(world, panel, "BuyingMsgBg", "panel_strip", new Vector2(250f, -95f), new Vector2(500f, 110f));
+        // The question sits beside the slots and keeps them open: another item can be picked before answering.
+        var ask = Ui.Picture(world, panel, "BuyingMsgBg", "panel_strip", new Vector2(250f, -95f), new Vector2(500f, 110f));
         Text(world, ask, "BuyingMsgText", "이걸로 살까요?", new Vector2(-125f, 0f), 28f, Color.White).text!.bold = true;
         Ui.TextButton(world, ask, "YesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), bmsg.IsYButtonClick);
         Ui.TextButton(world, ask, "NoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
@@ -179,6 +183,7 @@ public static class MenuCanvas
         var ok = Notice(world, panel, "SuccToBuying", "구매 완료!", "SuccOkButton", succ.OnclickSucToBbutton);
         Text(world, ok, "PlayerBalance", ShopText.BalanceCaption + "0", new Vector2(0f, 5f), 28f, Color.White);
         Notice(world, panel, "FailToBuying", "돈이 모자라요...", "FailOkButton", fail.OnClickFtBbutton);
+        return panel;
     }
 
     static void SlotOperation(ItemManager m, int slot)
@@ -216,7 +221,7 @@ public static class MenuCanvas
 
     // ---------------------------------------------------------------- the snack shop
 
-    static void SnackStore(World world, GameObject canvas, ConsumeItemManager snacks, PBmsgManager pbmsg, PSuctB succ, PFailBuy fail, PBuyNegative no)
+    static GameObject SnackStore(World world, GameObject canvas, ConsumeItemManager snacks, PBmsgManager pbmsg, PSuctB succ, PFailBuy fail, PBuyNegative no)
     {
         var panel = Panel(world, canvas, "PStorePanel", "panel_store", Vector2.Zero, new Vector2(1060f, 640f));
         Title(world, panel, "간식 가게", new Vector2(-270f, 262f));
@@ -231,7 +236,7 @@ public static class MenuCanvas
         Detail(world, panel, "PitemImage", "PitemTitle", "PitemEffect", "CItemPrice", "PitemDesc");
         Text(world, panel, "PStoreHint", "산 간식은 가방에서 꺼내 먹어요", new Vector2(250f, -200f), 22f, Cyan);
 
-        var ask = Panel(world, panel, "PBuyingMsgBg", "panel_strip", new Vector2(250f, -95f), new Vector2(500f, 110f));
+        var ask = Ui.Picture(world, panel, "PBuyingMsgBg", "panel_strip", new Vector2(250f, -95f), new Vector2(500f, 110f));
         Text(world, ask, "PBuyingMsgText", "이걸로 살까요?", new Vector2(-125f, 0f), 28f, Color.White).text!.bold = true;
         Ui.TextButton(world, ask, "PYesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), pbmsg.IsYButtonClick);
         Ui.TextButton(world, ask, "PNoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
@@ -239,6 +244,7 @@ public static class MenuCanvas
         var ok = Notice(world, panel, "PSuccToBuying", "구매 완료!", "PSuccOkButton", succ.OnclickPSucToBbutton);
         Text(world, ok, "PPlayerBalance", ShopText.BalanceCaption + "0", new Vector2(0f, 5f), 28f, Color.White);
         Notice(world, panel, "PFailToBuying", "돈이 모자라요...", "PFailOkButton", fail.OnclickPFailtB);
+        return panel;
     }
 
     static void SnackOperation(ConsumeItemManager m, int slot)
@@ -352,7 +358,7 @@ public static class MenuCanvas
             Ui.Picture(world, b, "Skill0" + (i + 1) + "Icon", SkillIcons[i], new Vector2(0f, 12f), new Vector2(90f, 90f));
             Text(world, b, "Skill0" + (i + 1) + "Name", SkillNames[i], new Vector2(0f, -52f), 22f, Color.White).text!.bold = true;
         }
-        var info = Panel(world, page, "SkillInfo", "panel_strip", new Vector2(0f, -75f), new Vector2(760f, 140f));
+        var info = Ui.Picture(world, page, "SkillInfo", "panel_strip", new Vector2(0f, -75f), new Vector2(760f, 140f));
         Text(world, info, "SkillInfoText", "", Vector2.Zero, 26f, Color.White, wrap: 700f);
         Ui.TextButton(world, page, "SkillBackButton", "뒤로", new Vector2(-130f, -210f), new Vector2(200f, 70f), confirm.SelectSkill);
         Ui.TextButton(world, page, "SkillConfirmButton", "결정", new Vector2(130f, -210f), new Vector2(200f, 70f), confirm.Skill);

@@ -20,6 +20,8 @@ public static class SavedGame
     public const string NotePageKey = "노트페이지";
     public const string TutorialKey = "튜토리얼카운트";
     public const string CheckKey = "튜토리얼체크";
+    /// <summary>The snacks owned, nine counts by consumables slot as "0,2,0,…"; absent means none.</summary>
+    public const string SnacksKey = "보유아이템";
 
     /// <summary>
     /// The form each saved value is written in. A save whose value has another form is damage (kept aside,
@@ -82,10 +84,25 @@ public static class SavedGame
         data.bossCount = store.GetInt(BossKey, 0);
         data.notePage = store.GetInt(NotePageKey, 0);
         tutorial.tutorialCount = store.GetInt(TutorialKey, tutorialDefault);
+        ReadSnacks(store.GetString(SnacksKey, ""), data.haveItems);
         // The stage-fight flag is not saved; at these steps a won stage fight is what the story waits on,
         // so without it the giver's after-fight talk could never open again.
         if (AwaitsStageTalk(data.eventCount)) data.jjabFight = true;
     }
+
+    /// <summary>The owned counts from their text; an absent or unreadable text means none owned.</summary>
+    static void ReadSnacks(string text, int[] counts)
+    {
+        Array.Clear(counts);
+        var parts = text.Split(',');
+        if (parts.Length != counts.Length) return;
+        var read = new int[counts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out read[i])) return;
+        read.CopyTo(counts, 0);
+    }
+
+    static string SnacksText(int[] counts) => string.Join(",", counts);
 
     /// <summary>A case-insensitive "True"/"False"; anything else leaves the flag as it was.</summary>
     static bool ParseBool(string text, bool current) => bool.TryParse(text, out var v) ? v : current;
@@ -116,5 +133,6 @@ public static class SavedGame
         store.SetInt(NotePageKey, data.notePage);
         store.SetInt(TutorialKey, tutorial.tutorialCount);
         store.SetString(CheckKey, tutorial.check ? "True" : "False");
+        store.SetString(SnacksKey, SnacksText(data.haveItems));
     }
 }

@@ -140,19 +140,19 @@ public class SavedGameTests
     }
 
     [Fact]
-    public void The_auto_save_writes_all_eleven_keys_and_the_quit_save_all_but_the_maximum()
+    public void The_auto_save_writes_all_eleven_keys_and_the_snacks_and_the_quit_save_all_but_the_maximum()
     {
         var (data, tutorial) = Fresh();
         data.maxMentalGage = 1500; data.gaoForce = 300; tutorial.check = true;
         var auto = new KeyValueStore();
         SavedGame.AutoSave(auto, data, tutorial);
-        Assert.Equal(AllKeys.OrderBy(k => k), auto.All.Keys.OrderBy(k => k));
+        Assert.Equal(AllKeys.Append(SavedGame.SnacksKey).OrderBy(k => k), auto.All.Keys.OrderBy(k => k));
         Assert.Equal("True", auto.GetString(SavedGame.CheckKey));
         Assert.Equal(1000f, auto.GetFloat(SavedGame.MentalKey));
 
         var quit = new KeyValueStore();
         SavedGame.SaveForQuit(quit, data, tutorial);
-        Assert.Equal(AllKeys.Where(k => k != SavedGame.MaxMentalKey).OrderBy(k => k), quit.All.Keys.OrderBy(k => k));
+        Assert.Equal(AllKeys.Append(SavedGame.SnacksKey).Where(k => k != SavedGame.MaxMentalKey).OrderBy(k => k), quit.All.Keys.OrderBy(k => k));
     }
 
     [Fact]
