@@ -40,6 +40,7 @@ public static class SavedGame
         [NotePageKey] = StoreKind.Int,
         [TutorialKey] = StoreKind.Int,
         [CheckKey] = StoreKind.Text,
+        [SnacksKey] = StoreKind.Text,
     };
 
     /// <summary>Story steps at which a won stage fight waits for its giver's after-fight talk.</summary>
