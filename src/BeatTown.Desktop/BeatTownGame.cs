@@ -36,6 +36,9 @@ public sealed class BeatTownGame : Game
     bool applyingSize;
     int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
     volatile bool quitAsked;
+    bool exitByGame;
+    /// <summary>The log file, told where each drawn frame ends so it can fold a line repeated frame after frame.</summary>
+    public LogFile? logFile;
 
     SpriteBatch? batch;
     Texture2D? white;
@@ -108,7 +111,8 @@ public sealed class BeatTownGame : Game
         }
         audio?.Follow(world.audio, world.paused);
 
-        if (world.quitRequested || quitAsked) Exit();
+        logFile?.EndFrame();
+        if (world.quitRequested || quitAsked) Close();
         stats?.EndUpdate();
     }
 
@@ -231,7 +235,7 @@ public sealed class BeatTownGame : Game
         if (options.frames > 0 && framesDrawn == options.frames)
         {
             if (options.screenshot != null) SaveScreenshot(options.screenshot);
-            Exit();
+            Close();
         }
         stats?.EndDraw();
     }
@@ -261,8 +265,25 @@ public sealed class BeatTownGame : Game
         }
     }
 
+    /// <summary>An exit the game itself decided on (a quit, the frame count reached, a signal).</summary>
+    void Close()
+    {
+        exitByGame = true;
+        Exit();
+    }
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        if (!exitByGame)
+        {
+            // The window's close button: the save-and-quit; a save that fails keeps the window open.
+            BeatTown.State.SaveLoad.CloseWindow(world);
+            if (!world.quitRequested)
+            {
+                args.Cancel = true;
+                return;
+            }
+        }
         world.store.Flush();
         base.OnExiting(sender, args);
     }

@@ -33,6 +33,11 @@ if (!scenes.Has(gameOptions.startScene))
     Console.Error.WriteLine($"There is no scene called \"{gameOptions.startScene}\"; the scenes are: {string.Join(", ", scenes.Names.Order(StringComparer.Ordinal))}.");
     return CommandLine.UsageExitCode;
 }
+if (options.autoplay && !GameOptions.Autoplays(gameOptions.startScene))
+{
+    Console.Error.WriteLine($"--autoplay has nothing to play in \"{gameOptions.startScene}\"; it plays fights: add --fight boss:N or stage:N.");
+    return CommandLine.UsageExitCode;
+}
 if (options.screenshot != null)
 {
     string? folder = Path.GetDirectoryName(Path.GetFullPath(options.screenshot));
@@ -43,28 +48,37 @@ if (options.screenshot != null)
     }
 }
 
-string dataDir = DataFolder.Resolve(options.dataDir);
+string? dataDir = DataFolder.Resolve(options.dataDir, out string? homeProblem);
+if (dataDir == null)
+{
+    Console.Error.WriteLine(homeProblem);
+    return CommandLine.UsageExitCode;
+}
 string? folderProblem = DataFolder.Prepare(dataDir);
 if (folderProblem != null)
 {
     Console.Error.WriteLine(folderProblem);
     return CommandLine.UsageExitCode;
 }
-
-byte[] regularFont, boldFont;
-try
+// Held until the process ends: a second copy on this folder is refused before it reads or writes anything.
+using var folderLock = DataFolderLock.Take(dataDir, out string? lockProblem);
+if (folderLock == null)
 {
-    string fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
-    regularFont = File.ReadAllBytes(Path.Combine(fonts, "NanumSquareRoundR.ttf"));
-    boldFont = File.ReadAllBytes(Path.Combine(fonts, "NanumSquareRoundB.ttf"));
+    Console.Error.WriteLine(lockProblem);
+    return CommandLine.UsageExitCode;
 }
-catch (IOException e)
+
+string fonts = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+byte[]? regularFont = BundledFont.Read(Path.Combine(fonts, "NanumSquareRoundR.ttf"), out string? fontProblem);
+byte[]? boldFont = regularFont == null ? null : BundledFont.Read(Path.Combine(fonts, "NanumSquareRoundB.ttf"), out fontProblem);
+if (regularFont == null || boldFont == null)
 {
-    Console.Error.WriteLine($"The game's fonts are missing beside the program ({e.Message.TrimEnd('.')}); reinstall or rebuild it.");
-    return 1;
+    Console.Error.WriteLine(fontProblem);
+    return CommandLine.UsageExitCode;
 }
 
 using var logFile = new LogFile(Path.Combine(dataDir, "beattown.log"), options.verbose);
+if (logFile.problem != null) Console.Error.WriteLine(logFile.problem);
 var log = new DebugLog { sink = logFile.Write };
 var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log, BeatTown.State.SavedGame.Forms);
 var world = new World(scenes, store, log, new RandomSource());
@@ -89,7 +103,7 @@ try
     using (StderrMute.Begin(!options.verbose))
     {
         var audio = AudioOutput.TryOpen(log, quietProbe: !options.verbose);
-        game = new BeatTownGame(world, options, regularFont, boldFont, audio, stats);
+        game = new BeatTownGame(world, options, regularFont, boldFont, audio, stats) { logFile = logFile };
         string driver = SdlEventWatch.VideoDriver();
         if (driver.Length == 0 || (!userChoseDriver && driver is "offscreen" or "dummy"))
             throw new NoSuitableGraphicsDeviceException("no video driver: " + driver);

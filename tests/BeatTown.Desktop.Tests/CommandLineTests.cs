@@ -26,11 +26,11 @@ public sealed class CommandLineTests
     [Fact]
     public void EveryOptionIsRead()
     {
-        var o = Ok("--fullscreen", "--data-dir", "/tmp/d", "--scene", "Map", "--screenshot", "/tmp/x.png", "--frames", "120",
+        var o = Ok("--fullscreen", "--data-dir", "/tmp/d", "--screenshot", "/tmp/x.png", "--frames", "120",
             "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight", "stage:3");
         Assert.True(o.fullscreen && o.noVsync && o.frameStats && o.verbose && o.autoplay);
         Assert.Equal("/tmp/d", o.dataDir);
-        Assert.Equal("Map", o.scene);
+        Assert.Equal("Map", Ok("--scene", "Map").scene);
         Assert.Equal("/tmp/x.png", o.screenshot);
         Assert.Equal(120, o.frames);
         Assert.Equal("stage:3", o.fight);
@@ -59,6 +59,11 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fight", "boss:6" }, "not \"boss:6\"")]
     [InlineData(new[] { "--windowed", "--fullscreen" }, "cannot be used together")]
     [InlineData(new[] { "--screenshot", "/tmp/x.png" }, "--screenshot needs --frames N")]
+    [InlineData(new[] { "--frames", "10", "--frames", "20" }, "--frames is given twice; give it once")]
+    [InlineData(new[] { "--verbose", "--verbose" }, "--verbose is given twice")]
+    [InlineData(new[] { "--data-dir", "/a", "--scene", "Title", "--data-dir", "/b" }, "--data-dir is given twice")]
+    [InlineData(new[] { "-h", "--help" }, "--help is given twice")]
+    [InlineData(new[] { "--fight", "boss:1", "--scene", "Chapter1Part1" }, "--fight and --scene cannot be used together")]
     public void MistakesGetOneSentenceAndNoOptions(string[] args, string expected)
     {
         var o = CommandLine.Parse(args, out var error);

@@ -14,7 +14,21 @@ public sealed class DataFolderTests
     public void TheGivenFolderThenXdgThenHome(string? given, string? xdg, string home, string expected)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        Assert.Equal(expected, DataFolder.Resolve(given, xdg, home));
+        Assert.Equal(expected, DataFolder.Resolve(given, xdg, home, out var problem));
+        Assert.Null(problem);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void Without_a_home_folder_the_game_asks_for_a_data_folder(string? home)
+    {
+        Assert.Null(DataFolder.Resolve(null, null, home, out var problem));
+        Assert.Equal(DataFolder.NoHome, problem);
+        Assert.Contains("--data-dir", problem);
+        Assert.Equal("/given", DataFolder.Resolve("/given", null, home, out problem));
+        Assert.Null(problem);
     }
 
     [Fact]

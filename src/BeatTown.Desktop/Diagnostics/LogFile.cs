@@ -1,34 +1,132 @@
+using System.Globalization;
 using System.Text;
 
 namespace BeatTown.Desktop.Diagnostics;
 
 /// <summary>
-/// The log file: every debug-log line appended as it is written, flushed at once so a crash loses nothing.
-/// Game lines are rare (scene loads, warnings), so flushing per line costs nothing per frame.
+/// The log file, opened for appending: every debug-log line is kept, but a line that comes again frame after
+/// frame is written once, with its count ("게임이 실행 (×600)"), when the run of repeats ends. Lines are
+/// written and flushed at the end of the frame they belong to, so a crash loses nothing of earlier frames.
+/// At <see cref="MaxBytes"/> the file rolls over to beattown.log.1 (the one before is dropped), so the log
+/// never fills a disk. A log that cannot be written is not a reason to stop playing: the game goes on
+/// without it, after one sentence on the console.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
-    readonly StreamWriter writer;
+    public const long MaxBytes = 1024 * 1024;
+
+    readonly string path;
     readonly bool echo;
+    readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    readonly object gate = new();
+    StreamWriter? writer;
+    long bytes;
+    // The line waiting to be written, how many times it came, and whether it came again this frame.
+    string? pending;
+    int repeats;
+    bool seenThisFrame;
+
+    /// <summary>The sentence told when the file could not be opened; null when it is being written.</summary>
+    public readonly string? problem;
 
     public LogFile(string path, bool echoToConsole)
     {
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true, NewLine = "\n" };
+        this.path = path;
         echo = echoToConsole;
+        problem = Open();
     }
 
+    string? Open()
+    {
+        try
+        {
+            if (File.Exists(path) && new FileInfo(path).Length >= MaxBytes) RollOver();
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            bytes = stream.Length;
+            writer = new StreamWriter(stream, utf8) { AutoFlush = true, NewLine = "\n" };
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writer = null;
+            return $"The log file \"{path}\" cannot be written ({e.Message.TrimEnd('.')}); the game goes on without it.";
+        }
+    }
+
+    void RollOver()
+    {
+        writer?.Dispose();
+        writer = null;
+        File.Move(path, path + ".1", overwrite: true);
+    }
+
+    /// <summary>Takes a line of the debug log; safe from any thread.</summary>
     public void Write(string line)
     {
-        lock (writer)
+        lock (gate)
+        {
+            if (pending != null && string.Equals(pending, line, StringComparison.Ordinal))
+            {
+                repeats++;
+                seenThisFrame = true;
+                return;
+            }
+            WritePending();
+            pending = line;
+            repeats = 1;
+            seenThisFrame = true;
+        }
+    }
+
+    /// <summary>The end of a drawn frame: a line that did not come again in it is written out.</summary>
+    public void EndFrame()
+    {
+        lock (gate)
+        {
+            if (pending != null && !seenThisFrame) WritePending();
+            seenThisFrame = false;
+        }
+    }
+
+    void WritePending()
+    {
+        if (pending == null) return;
+        string line = repeats > 1 ? pending + " (×" + repeats.ToString(CultureInfo.InvariantCulture) + ")" : pending;
+        pending = null;
+        repeats = 0;
+        if (echo) Console.Out.WriteLine(line);
+        if (writer == null) return;
+        try
         {
             writer.WriteLine(line);
-            if (echo) Console.Out.WriteLine(line);
+            bytes += utf8.GetByteCount(line) + 1;
+            if (bytes >= MaxBytes)
+            {
+                RollOver();
+                Open();
+            }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A disk that filled up under the log: the game is worth more than the rest of its log.
+            writer?.Dispose();
+            writer = null;
+        }
+    }
+
+    /// <summary>Writes the waiting line now (a crash is about to end the process).</summary>
+    public void Flush()
+    {
+        lock (gate) WritePending();
     }
 
     public void Dispose()
     {
-        lock (writer) writer.Dispose();
+        lock (gate)
+        {
+            WritePending();
+            writer?.Dispose();
+            writer = null;
+        }
     }
 }

@@ -37,9 +37,16 @@ public static class CommandLine
     {
         var o = new DesktopOptions();
         error = null;
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // A second value would silently win over the first; a script that says one thing twice is a mistake.
+            if (a.StartsWith('-') && !given.Add(a == "-h" ? "--help" : a))
+            {
+                error = $"{a} is given twice; give it once.";
+                return null;
+            }
             switch (a)
             {
                 case "--help": case "-h": o.help = true; break;
@@ -86,6 +93,11 @@ public static class CommandLine
         if (o.windowed && o.fullscreen)
         {
             error = "--windowed and --fullscreen cannot be used together.";
+            return null;
+        }
+        if (o.fight != null && o.scene != null)
+        {
+            error = "--fight and --scene cannot be used together: --fight opens the battle itself.";
             return null;
         }
         if (o.screenshot != null && o.frames == 0)
