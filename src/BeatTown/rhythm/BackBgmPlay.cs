@@ -3,7 +3,11 @@ using BeatTown.State;
 
 namespace BeatTown.Rhythm;
 
-/// <summary>Starts the exploration track on the player's first tap at the very start of the story.</summary>
+/// <summary>
+/// The town's music. At the very start of the story the player's first tap starts it; from the first step on
+/// it plays in every map part: once the camera has named the track, it is started whenever the music channel
+/// is not already playing it (after a fight, after the story moves to the second track).
+/// </summary>
 public sealed class BackBgmPlay : Behaviour
 {
     public bool musicStart = false;
@@ -20,12 +24,37 @@ public sealed class BackBgmPlay : Behaviour
 
     public override void Update()
     {
-        if (playerData == null || playerData.eventCount > 0) return;
+        if (playerData == null) return;
+        if (playerData.eventCount > 0)
+        {
+            KeepPlaying();
+            return;
+        }
         gameObject.SetActive(true);
         if (!world.input.GetMouseButtonDown()) return;
         count = 1;
         if (musicStart) return;
         musicStart = true;
         AudioManager.instance?.PlayBGM(bgmName);
+    }
+
+    void KeepPlaying()
+    {
+        var music = AudioManager.instance;
+        if (bgmName.Length == 0 || music == null || music.bgmPlayer == null) return;
+        if (IsPlaying(music, bgmName)) return;
+        musicStart = true;
+        music.PlayBGM(bgmName);
+    }
+
+    /// <summary>Whether the music channel is playing the track of this name.</summary>
+    public static bool IsPlaying(AudioManager music, string name)
+    {
+        var channel = music.bgmPlayer;
+        if (channel == null || !channel.isPlaying) return false;
+        var tracks = music.bgm;
+        for (int i = 0; i < tracks.Length; i++)
+            if (tracks[i].name == name && tracks[i].clip == channel.clip) return true;
+        return false;
     }
 }

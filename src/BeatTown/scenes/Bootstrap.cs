@@ -27,6 +27,10 @@ public static class Bootstrap
 
         var body = Figures.Player(world, root);
         body.rigidBody = new RigidBody();
+        // The walk and the poses ride with the body; a tap on it reaches the walk's click.
+        world.AddCollider(body, new System.Numerics.Vector2(1.2f, 2.6f)).offset = new System.Numerics.Vector2(0f, 1.3f);
+        body.Add(new Exploration.PalyerController());
+        body.Add(new Exploration.AniController());
 
         world.Create("PlayerData", root).Add(new PlayerData());
         world.Create("TutorialState", root).Add(new TutorialText02());

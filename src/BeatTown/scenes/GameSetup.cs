@@ -1,3 +1,4 @@
+using BeatTown.Content.World;
 using BeatTown.Dev;
 using BeatTown.Exploration;
 using BeatTown.Platform;
@@ -15,7 +16,7 @@ public static class GameSetup
         var scenes = new SceneRegistry { onNewRun = StartRun };
         scenes.Register("Title", TitleScene.Build);
         for (int i = 0; i < MapScale.sceneNames.Length; i++)
-            scenes.Register(MapScale.sceneNames[i], MapPartScene.Floor(MapScale.widths[i]));
+            scenes.Register(MapScale.sceneNames[i], MapPartScene.Build(MapParts.Row(i), options));
         scenes.Register("Battle", BattleScene.Build(options));
         scenes.Register("Prac", VictoryScene.Build);
         scenes.Register("GameOver", DefeatScene.Build);

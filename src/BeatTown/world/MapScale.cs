@@ -29,6 +29,38 @@ public sealed class MapScale : Behaviour
         for (int i = 0; i < widths.Length; i++) mapScale.Add(widths[i]);
     }
 
+    public const string OutsideLine = "Map part index outside the row of parts";
+    bool reportedOutside;
+
+    /// <summary>
+    /// The width of the part at an index. Outside the row there is no width: false, and one log line until
+    /// an index inside the row is asked for again.
+    /// </summary>
+    public bool TryWidth(int index, out float width)
+    {
+        if (index >= 0 && index < mapScale.Count)
+        {
+            width = mapScale[index];
+            reportedOutside = false;
+            return true;
+        }
+        width = 0f;
+        if (!reportedOutside)
+        {
+            reportedOutside = true;
+            world.log.Write(OutsideLine);
+        }
+        return false;
+    }
+
+    /// <summary>The index of a map part's scene, or -1 for a scene that is not a map part.</summary>
+    public static int IndexOf(string sceneName)
+    {
+        for (int i = 0; i < sceneNames.Length; i++)
+            if (sceneNames[i] == sceneName) return i;
+        return -1;
+    }
+
     /// <summary>The scene of a map part; an index outside the row names the first part.</summary>
     public static string SceneOf(int index) =>
         index >= 0 && index < sceneNames.Length ? sceneNames[index] : sceneNames[0];

@@ -10,8 +10,7 @@ namespace BeatTown.Exploration;
 /// </summary>
 public sealed class SceneController : Behaviour
 {
-    // The walking controller comes with the exploration scenes; nothing here reads it.
-    public Behaviour? palyerController;
+    public PalyerController? palyerController;
     public GameObject? mainDirector;
     public MapScale? mapScale;
     /// <summary>The pending shift, in widths; 0 for none.</summary>
@@ -25,6 +24,7 @@ public sealed class SceneController : Behaviour
 
     public override void Awake()
     {
+        palyerController = world.FindOfType<PalyerController>();
         mainDirector = world.Find("MainDirector");
         mapScale = world.FindOfType<MapScale>();
         conTroller = world.Find("Controller");
@@ -49,8 +49,19 @@ public sealed class SceneController : Behaviour
         // Going left the portal has already lowered the index, so this is the part being entered; going
         // right it has raised it, so the width is that of the part just left behind.
         int index = p > 0f ? mapScale.mapCount : mapScale.mapCount - 1;
-        if (index >= 0 && index < mapScale.mapScale.Count)
-            mainDirector.transform.Translate(new Vector3(p * 0.8f * mapScale.mapScale[index], 0f, 0f));
+        if (mapScale.TryWidth(index, out float w))
+            mainDirector.transform.Translate(new Vector3(p * 0.8f * w, 0f, 0f));
         partCount = 0f;
+    }
+
+    /// <summary>How far along x the pending request will move the root (0 when there is none).</summary>
+    public float PendingShift()
+    {
+        float p = partCount;
+        if (p == 0f || mapScale == null) return 0f;
+        if (p == ReturnToStart) return StartOffset.X;
+        int index = p > 0f ? mapScale.mapCount : mapScale.mapCount - 1;
+        if (index < 0 || index >= mapScale.mapScale.Count) return 0f;
+        return p * 0.8f * mapScale.mapScale[index];
     }
 }

@@ -135,6 +135,11 @@ public static class ArtBook
         Add("icon_spark", MenuArt.Spark);
         Add("icon_door", MenuArt.Door);
         Add("icon_close", MenuArt.Cross);
+        Add("portal_door", PortalArt.Door);
+        Add("portal_gate", PortalArt.Gate);
+        Add("portal_stairs", PortalArt.Stairs);
+        Add("portal_lock", PortalArt.Lock);
+        PlaceArt.Register(Add);
         return list.ToArray();
     }
 

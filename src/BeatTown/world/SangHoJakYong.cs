@@ -1,0 +1,27 @@
+using BeatTown.Platform;
+using BeatTown.Story;
+
+namespace BeatTown.Exploration;
+
+/// <summary>The interaction control: held, it asks the portal the player stands at to take them through.</summary>
+public sealed class SangHoJakYong : Behaviour
+{
+    /// <summary>The control was pressed and no portal has taken the press yet.</summary>
+    public bool portalUse;
+    public TutorialText02? tutorial02;
+
+    public override void Start()
+    {
+        tutorial02 = world.FindOfType<TutorialText02>();
+    }
+
+    public void Down()
+    {
+        portalUse = true;
+    }
+
+    public void Up()
+    {
+        portalUse = false;
+    }
+}
