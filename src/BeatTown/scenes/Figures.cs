@@ -15,7 +15,9 @@ public static class Figures
         var body = world.Create("PlayerPreFab", parent);
         body.visual = new SpriteVisual(ArtBook.Get("player_idle"), sortingOrder: 20);
         var anim = body.animator = new Animator();
-        anim.poses.Add(new AnimPose { param = "Walk", frames = new[] { ArtBook.Get("player_walk1"), ArtBook.Get("player_idle"), ArtBook.Get("player_walk2"), ArtBook.Get("player_idle") }, framesPerSecond = 8f });
+        // The walk sets "Run" while a direction is held and "Stop" when the player stands.
+        anim.poses.Add(new AnimPose { param = Exploration.AniController.RunParam, frames = new[] { ArtBook.Get("player_walk1"), ArtBook.Get("player_idle"), ArtBook.Get("player_walk2"), ArtBook.Get("player_idle") }, framesPerSecond = 8f });
+        anim.poses.Add(new AnimPose { param = Exploration.AniController.StopParam, frames = new[] { ArtBook.Get("player_idle") } });
         anim.poses.Add(new AnimPose { frames = new[] { ArtBook.Get("player_idle") } });
         anim.effects.Add(new AnimEffect { trigger = "Strike", kind = AnimEffectKind.Pop, duration = 0.15f, strength = 0.04f, pose = ArtBook.Get("player_strike") });
         anim.effects.Add(new AnimEffect { trigger = HitTrigger, kind = AnimEffectKind.Shake, duration = 0.4f, strength = 0.15f, pose = ArtBook.Get("player_hurt") });

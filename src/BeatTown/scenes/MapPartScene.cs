@@ -121,7 +121,7 @@ public static class MapPartScene
         foreach (var r in row.portals)
         {
             var go = world.Create(r.className, all);
-            go.transform.localPosition = new Vector3(r.x, Backdrop.GroundY, 0f);
+            go.transform.localPosition = new Vector3(r.x, Backdrop.GroundY, r.depth);
             go.visual = new SpriteVisual(ArtBook.Get(PortalArt.Name(r.look)), PortalOrder);
             var sign = world.Create(r.className + "Sign", go);
             sign.transform.localPosition = new Vector3(0f, PortalArt.SignHeight(r.look), 0f);

@@ -109,14 +109,15 @@ public class AudioTests
     }
 
     [Fact]
-    public void Past_story_step_0_taps_never_start_the_exploration_music()
+    public void Past_story_step_0_the_exploration_music_starts_by_itself_once_and_taps_do_not_touch_it()
     {
         var (f, trigger) = Street(eventCount: 1);
 
         for (int i = 0; i < 3; i++) f.host.TapAt(default).Step();
 
-        Assert.Equal(0, AudioManager.instance!.bgmPlayer.playCount);
-        Assert.False(trigger.musicStart);
+        Assert.Equal(1, AudioManager.instance!.bgmPlayer.playCount);
+        Assert.Equal("BGM9", AudioManager.instance.bgmPlayer.clip!.name);
+        Assert.True(trigger.musicStart);
         Assert.Equal(0, trigger.count);
     }
 }

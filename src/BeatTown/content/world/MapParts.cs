@@ -82,7 +82,13 @@ public static class MapParts
                 portals = new[]
                 {
                     Way("Part2Portal1", -3.6f, PortalLook.Gate, "첫 번째 거리", "TutorialPart1", 1f, -1),
-                    Way("Part2Portal3", 20.1f, PortalLook.Gate, "비트 타운", "Chapter1Part1", -1.15f, 2, minStep: 5),
+                    // The road into the square shifts by 18.4 and the way back by 23: set back from the street, the gate
+                    // is reached only from where the square's left edge is the landing.
+                    new PortalRow
+                    {
+                        className = "Part2Portal3", x = 17.5f, depth = 3.53f, look = PortalLook.Gate, sign = "비트 타운",
+                        routes = new[] { new PortalRoute { minStep = 5, shift = -1.15f, indexStep = 2, target = "Chapter1Part1" } },
+                    },
                     Way("Part2Portal2", 22f, PortalLook.Door, "태초 레이블", "TutorialPart3", -1f, 1),
                 },
                 slots = new[] { S("Rival", 12f), S("Spare", 5f) },
@@ -99,21 +105,21 @@ public static class MapParts
             {
                 place = "비트 타운 광장",
                 back = "title_skyline",
-                props = new[] { P("prop_arch", 1f, 0f, -34), P("building_barcode", 9.7f), P("building_c", -9f), P("prop_fountain", 3.5f, 0f, -26), P("building_a", 15.7f, 0f, -31), P("prop_kinder_sign", 12.9f, 0f, -27) },
+                props = new[] { P("prop_arch", 1f, 0f, -34), P("building_barcode", 8.7f), P("building_c", -9f), P("prop_fountain", 3.5f, 0f, -26), P("building_a", 21.5f, 0f, -31), P("prop_kinder_sign", 13.9f, 0f, -27) },
                 portals = new[]
                 {
                     Way("C1Part1Portal1", -5.5f, PortalLook.Gate, "비트 타운 가는 길", "TutorialPart2", 1.15f, -2),
-                    Way("C1Part1Portal5", 5.7f, PortalLook.Stairs, "지하", "Chapter4Part1", -0.2f, 8, minStep: 28),
-                    Way("C1Part1Portal2", 9.7f, PortalLook.Door, "바코드 레이블", "Chapter1Part2", -0.6f, 1, minStep: 7),
-                    Way("C1Part1Portal4", 12.9f, PortalLook.Gate, "힙합 유치원", "Chapter3Part1", -0.55f, 5, minStep: 21),
+                    Way("C1Part1Portal5", 6.7f, PortalLook.Stairs, "지하", "Chapter4Part1", -0.2f, 8, minStep: 28),
+                    Way("C1Part1Portal2", 8.7f, PortalLook.Door, "바코드 레이블", "Chapter1Part2", -0.6f, 1, minStep: 7),
+                    Way("C1Part1Portal4", 13.9f, PortalLook.Gate, "힙합 유치원", "Chapter3Part1", -0.55f, 5, minStep: 21),
                     new PortalRow
                     {
-                        className = "C1Part1Portal3", x = 18.5f, look = PortalLook.Gate, sign = "빈민가",
+                        className = "C1Part1Portal3", x = 17.5f, look = PortalLook.Gate, sign = "빈민가",
                         routes = new[] { new PortalRoute { minStep = 14, shift = -1.1f, indexStep = 3, target = "Chapter2Part1" } },
                         lockedLine = "아직은 지나갈 수 없다",
                     },
                 },
-                slots = new[] { S("Uncle", -0.5f), S("Uncle2", 2.5f), S("Equipment", 7.7f), S("Snacks", 11.3f), S("Rapper", 15.5f) },
+                slots = new[] { S("Uncle", -0.5f), S("Uncle2", 2.5f), S("Snacks", 4.5f), S("Equipment", 11.3f), S("Rapper", 15.7f) },
             },
             new()
             {
@@ -124,7 +130,7 @@ public static class MapParts
                 {
                     new PortalRow
                     {
-                        className = "C1Part2Portal1", x = 0.1f, look = PortalLook.Door, sign = "광장",
+                        className = "C1Part2Portal1", x = -0.9f, look = PortalLook.Door, sign = "광장",
                         routes = new[] { new PortalRoute { shift = 0.6f, indexStep = -1, target = "Chapter1Part1" } },
                         removes = "TutorialText03",
                     },
@@ -199,7 +205,7 @@ public static class MapParts
                 props = new[] { P("prop_pipes", 8f, 4.2f, -29), P("prop_poster", 11f, 2.6f), P("prop_cage_lamp", 14.5f, 4.6f), P("prop_cage_lamp", 5f, 4.6f), P("prop_poster", -6f, 2.6f) },
                 portals = new[]
                 {
-                    Way("C4Part1Portal1", 2.5f, PortalLook.Stairs, "광장", "Chapter1Part1", 0.2f, -8),
+                    Way("C4Part1Portal1", 3.5f, PortalLook.Stairs, "광장", "Chapter1Part1", 0.2f, -8),
                     Way("C4Part1Portal2", 18f, PortalLook.Gate, "암시장", "Chapter4Part2", -1f, 1, minStep: 29),
                 },
                 slots = new[] { S("Uncle", 9f), S("Spare", 12.5f) },

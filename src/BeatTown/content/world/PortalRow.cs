@@ -9,6 +9,11 @@ public sealed class PortalRow
     public string className = "";
     /// <summary>World x of the portal; it stands on the street, level with the player's feet.</summary>
     public float x;
+    /// <summary>
+    /// How far back from the street it stands (world z). A portal set back is reached from a shorter stretch
+    /// of the street, where the ways in and out of a part are uneven.
+    /// </summary>
+    public float depth;
     public PortalLook look;
     /// <summary>The sign over it, naming where it leads.</summary>
     public string sign = "";

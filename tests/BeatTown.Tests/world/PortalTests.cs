@@ -1,0 +1,248 @@
+using System.Numerics;
+using BeatTown.Content.World;
+using BeatTown.Exploration;
+using BeatTown.Platform;
+using Xunit;
+
+namespace BeatTown.Tests.WorldMap;
+
+public class PortalTests
+{
+    /// <summary>
+    /// Every portal's way as the game must have it: the part it stands in, the story step from which it opens
+    /// (0: always), the part it loads, the index there and the x movement of the player's root on arrival.
+    /// Route 2 of the first part's portal is listed as mended: an ordinary shift to the square's left edge.
+    /// </summary>
+    public static readonly TheoryData<string, int, string, int, string, int, float> Ways = new()
+    {
+        { "Part1Portal", 0, "TutorialPart1", 0, "TutorialPart2", 1, -16f },
+        { "Part2Portal1", 0, "TutorialPart2", 0, "TutorialPart1", 0, 16f },
+        { "Part2Portal2", 0, "TutorialPart2", 0, "TutorialPart3", 2, -20f },
+        { "Part2Portal3", 0, "TutorialPart2", 5, "Chapter1Part1", 3, -18.4f },
+        { "Part3Portal1", 0, "TutorialPart3", 0, "TutorialPart2", 1, 20f },
+        { "C1Part1Portal1", 0, "Chapter1Part1", 0, "TutorialPart2", 1, 23f },
+        { "C1Part1Portal2", 0, "Chapter1Part1", 7, "Chapter1Part2", 4, -9.6f },
+        { "C1Part1Portal3", 0, "Chapter1Part1", 14, "Chapter2Part1", 6, -17.6f },
+        { "C1Part1Portal4", 0, "Chapter1Part1", 21, "Chapter3Part1", 8, -13.2f },
+        { "C1Part1Portal5", 0, "Chapter1Part1", 28, "Chapter4Part1", 11, -3.2f },
+        { "C1Part2Portal1", 0, "Chapter1Part2", 0, "Chapter1Part1", 3, 9.6f },
+        { "C1Part2Portal2", 0, "Chapter1Part2", 10, "Chapter1Part3", 5, -26.4f },
+        { "C1Part3Portal", 0, "Chapter1Part3", 0, "Chapter1Part2", 4, 26.4f },
+        { "C2Part1Portal1", 0, "Chapter2Part1", 0, "Chapter1Part1", 3, 16f },
+        { "C2Part1Portal2", 0, "Chapter2Part1", 16, "Chapter2Part2", 7, -9.6f },
+        { "C2Part2Portal", 0, "Chapter2Part2", 0, "Chapter2Part1", 6, 9.6f },
+        { "C3Part1Portal1", 0, "Chapter3Part1", 0, "Chapter1Part1", 3, 16f },
+        { "C3Part1Portal2", 0, "Chapter3Part1", 22, "Chapter3Part2", 9, -20f },
+        { "C3Part2Portal1", 0, "Chapter3Part2", 0, "Chapter3Part1", 8, 20f },
+        { "C3Part2Portal2", 0, "Chapter3Part2", 24, "Chapter3Part3", 10, -16f },
+        { "C3Part3Portal", 0, "Chapter3Part3", 0, "Chapter3Part2", 9, 16f },
+        { "C4Part1Portal1", 0, "Chapter4Part1", 0, "Chapter1Part1", 3, 3.2f },
+        { "C4Part1Portal2", 0, "Chapter4Part1", 29, "Chapter4Part2", 12, -16f },
+        { "C4Part2Portal1", 0, "Chapter4Part2", 0, "Chapter4Part1", 11, 16f },
+        { "C4Part2Portal2", 0, "Chapter4Part2", 31, "Chapter4Part3", 13, -16f },
+        { "C4Part3Portal", 0, "Chapter4Part3", 0, "Chapter4Part2", 12, 16f },
+        { "Part1Portal", 1, "TutorialPart1", 5, "Chapter1Part1", 3, -16f },
+    };
+
+    /// <summary>A run in the portal's part at a story step, the root standing on the portal.</summary>
+    static (WalkFixture f, Portal portal) AtPortal(string className, string part, int step)
+    {
+        var f = new WalkFixture(part, step);
+        var portal = f.Portal(className);
+        f.StandAt(portal.transform.position.X);
+        return (f, portal);
+    }
+
+    static void AssertWentThrough(WalkFixture f, float startX, string target, int index, float dx)
+    {
+        Assert.Equal(target, f.world.sceneName);
+        Assert.Equal(index, f.map.mapCount);
+        Assert.Equal(0f, f.shift.partCount);
+        Assert.Equal(startX + dx, f.x, 3);
+        Assert.False(f.interaction.portalUse);
+    }
+
+    [Theory, MemberData(nameof(Ways))]
+    public void At_its_step_the_up_key_takes_the_portal_shifting_the_root_once_and_stepping_the_index(string className, int route, string part, int step, string target, int index, float dx)
+    {
+        var (f, portal) = AtPortal(className, part, step);
+        float x = f.x;
+        if (route == 1)
+        {
+            // The second way of the first part is the interaction control's only: Up keeps to the road.
+            f.PressUp();
+            Assert.Equal("TutorialPart2", f.world.sceneName);
+            return;
+        }
+        f.PressUp();
+        AssertWentThrough(f, x, target, index, dx);
+        f.Step(10);
+        Assert.Equal(x + dx, f.x, 3);
+    }
+
+    [Theory, MemberData(nameof(Ways))]
+    public void At_its_step_the_interaction_control_takes_the_portal(string className, int _, string part, int step, string target, int index, float dx)
+    {
+        var (f, _) = AtPortal(className, part, step);
+        float x = f.x;
+        f.PressInteraction();
+        AssertWentThrough(f, x, target, index, dx);
+    }
+
+    /// <summary>The ways that open at a story step, with that step.</summary>
+    public static IEnumerable<object[]> Gated()
+    {
+        foreach (var row in Ways)
+        {
+            if ((int)row[3] > 0 && (int)row[1] == 0) yield return new[] { row[0], row[2], row[3] };
+        }
+    }
+
+    [Theory, MemberData(nameof(Gated))]
+    public void A_step_below_its_own_leaves_the_portal_shut_to_both_triggers_showing_its_lock(string className, string part, int step)
+    {
+        var (f, portal) = AtPortal(className, part, step - 1);
+        int mapCount = f.map.mapCount;
+        f.host.Hold(f.Control("SangHoJakYong")).Press(Key.Up).Step(5);
+
+        Assert.Equal(part, f.world.sceneName);
+        Assert.Equal(mapCount, f.map.mapCount);
+        Assert.Equal(0f, f.shift.partCount);
+        Assert.True(f.interaction.portalUse);   // the press waits while the control is held
+        Assert.True(portal.lockSign!.activeSelf);
+    }
+
+    [Fact]
+    public void A_shut_portal_opens_under_a_held_control_on_the_first_frame_its_step_is_reached()
+    {
+        var (f, portal) = AtPortal("C1Part1Portal2", "Chapter1Part1", 6);
+        f.host.Hold(f.Control("SangHoJakYong")).Step(10);
+        Assert.True(portal.lockSign!.activeSelf);
+        Assert.Equal("Chapter1Part1", f.world.sceneName);
+
+        f.data.eventCount = 7;
+        f.Step(2);
+        Assert.Equal("Chapter1Part2", f.world.sceneName);
+    }
+
+    [Fact]
+    public void An_open_portal_hides_its_lock()
+    {
+        var (f, portal) = AtPortal("C1Part1Portal2", "Chapter1Part1", 7);
+        f.Step();
+        Assert.False(portal.lockSign!.activeSelf);
+        Assert.True(f.Portal("C1Part1Portal3").lockSign!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3.7f, false)]
+    [InlineData(3.69f, true)]
+    [InlineData(-3.69f, true)]
+    public void The_portal_is_in_reach_only_closer_than_three_point_seven(float offset, bool used)
+    {
+        var (f, portal) = AtPortal("Part2Portal1", "TutorialPart2", 0);
+        portal.transform.position = new Vector3(0f, portal.transform.position.Y, 0f);
+        f.StandAt(offset);
+        f.PressUp();
+        Assert.Equal(used ? "TutorialPart1" : "TutorialPart2", f.world.sceneName);
+    }
+
+    [Theory]
+    [InlineData(11.2f, "Chapter1Part2", 4)]   // 2.5 from the label's door, 2.7 from the kindergarten's gate
+    [InlineData(11.4f, "Chapter3Part1", 8)]   // 2.7 and 2.5
+    public void Of_two_portals_in_reach_only_the_nearest_takes_a_press(float x, string target, int index)
+    {
+        var f = new WalkFixture("Chapter1Part1", 40).StandAt(x);
+        f.host.Hold(f.Control("SangHoJakYong")).Press(Key.Up).Step(2);
+
+        Assert.Equal(target, f.world.sceneName);
+        Assert.Equal(index, f.map.mapCount);
+    }
+
+    [Fact]
+    public void The_nearest_portal_keeps_the_press_even_while_shut()
+    {
+        // 2.5 from the shut label door, 2.7 from the open kindergarten gate: nothing happens.
+        var f = new WalkFixture("Chapter1Part1", 0).StandAt(11.2f);
+        f.data.eventCount = 6;
+        f.Portal("C1Part1Portal4").row.routes[0].minStep = 0;
+        f.PressUp();
+        Assert.Equal("Chapter1Part1", f.world.sceneName);
+        Assert.Equal(3, f.map.mapCount);
+    }
+
+    [Fact]
+    public void The_first_portal_is_shut_to_both_triggers_until_the_first_talk_of_the_tutorial()
+    {
+        var f = new WalkFixture("TutorialPart1", 0, tutorialCheck: false).StandAt(18f);
+        f.host.Hold(f.Control("SangHoJakYong")).Press(Key.Up).Step(5);
+        Assert.Equal("TutorialPart1", f.world.sceneName);
+        Assert.True(f.interaction.portalUse);
+        Assert.True(f.Portal("Part1Portal").lockSign!.activeSelf);
+
+        f.tutorial.check = true;
+        f.Step(2);
+        Assert.Equal("TutorialPart2", f.world.sceneName);
+    }
+
+    [Theory]
+    [InlineData(4, "TutorialPart2", 1)]
+    [InlineData(5, "Chapter1Part1", 3)]
+    [InlineData(30, "Chapter1Part1", 3)]
+    public void From_the_first_part_the_interaction_control_takes_the_road_until_step_four_then_the_way_to_the_square(int step, string target, int index)
+    {
+        var (f, _) = AtPortal("Part1Portal", "TutorialPart1", step);
+        float x = f.x;
+        f.PressInteraction();
+        AssertWentThrough(f, x, target, index, -16f);
+        // The square's left edge, inside its walk and in reach of the way back to the road.
+        Assert.InRange(f.x, -2f, 16.3f);
+    }
+
+    [Fact]
+    public void The_up_key_and_the_control_in_the_same_frame_use_the_portal_once()
+    {
+        var (f, _) = AtPortal("C3Part1Portal2", "Chapter3Part1", 22);
+        f.host.Hold(f.Control("SangHoJakYong")).Press(Key.Up).Step(2);
+        Assert.Equal("Chapter3Part2", f.world.sceneName);
+        Assert.Equal(9, f.map.mapCount);
+    }
+
+    [Fact]
+    public void The_slum_gate_tells_the_log_it_is_still_shut_each_frame_the_control_is_held_at_it()
+    {
+        var (f, _) = AtPortal("C1Part1Portal3", "Chapter1Part1", 13);
+        f.host.Hold(f.Control("SangHoJakYong")).Step(5);
+        Assert.Equal(5, f.host.log.Count("아직은 지나갈 수 없다"));
+        f.data.eventCount = 14;
+        f.Step(2);
+        Assert.Equal("Chapter2Part1", f.world.sceneName);
+        Assert.Equal(5, f.host.log.Count("아직은 지나갈 수 없다"));
+    }
+
+    [Fact]
+    public void The_way_out_of_the_label_removes_the_hint_of_the_square()
+    {
+        var f = new WalkFixture("Chapter1Part1", 7);
+        var hint = f.world.Create("TutorialText03");
+        f.world.DontDestroyOnLoad(hint);
+        f.world.LoadScene("Chapter1Part2");
+        f.Step(2);
+        Assert.True(hint.isDestroyed);
+        Assert.Null(f.world.Find("TutorialText03"));
+    }
+
+    [Fact]
+    public void A_portal_from_a_part_whose_index_is_wrong_loads_its_part_without_a_shift_and_names_it_again()
+    {
+        // Standing in the square with the index of the first part: the way back to the road would step to -2.
+        var (f, _) = AtPortal("C1Part1Portal1", "Chapter1Part1", 0);
+        f.map.mapCount = 0;
+        float x = f.x;
+        f.PressUp();
+        Assert.Equal("TutorialPart2", f.world.sceneName);
+        Assert.Equal(1, f.map.mapCount);
+        Assert.Equal(x, f.x);
+        Assert.Equal(1, f.host.log.Count(Portal.IndexOutsideLine));
+    }
+}
