@@ -143,7 +143,7 @@ public sealed class BeatTownGame : Game
                         ToggleFullscreen();
                         break;
                     }
-                    var key = KeyMap.FromScancode(e.scancode);
+                    var key = KeyMap.ForGame(e.scancode, options.debug);
                     if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
                     break;
                 }
@@ -151,7 +151,7 @@ public sealed class BeatTownGame : Game
                 {
                     // The release of a key the front end kept for itself is its own too.
                     if (Swallow(e.scancode, false)) break;
-                    var key = KeyMap.FromScancode(e.scancode);
+                    var key = KeyMap.ForGame(e.scancode, options.debug);
                     if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key));
                     break;
                 }

@@ -102,16 +102,16 @@ try
 {
     using (StderrMute.Begin(!options.verbose))
     {
-        var audio = AudioOutput.TryOpen(log, quietProbe: !options.verbose);
+        var audio = AudioOutput.TryOpen(log, tellConsole: !options.verbose);
         game = new BeatTownGame(world, options, regularFont, boldFont, audio, stats) { logFile = logFile };
         string driver = SdlEventWatch.VideoDriver();
         if (driver.Length == 0 || (!userChoseDriver && driver is "offscreen" or "dummy"))
             throw new NoSuitableGraphicsDeviceException("no video driver: " + driver);
         game.CreateDevice();
         SdlEventWatch.Install();
-        audio?.Warm(GameClips.All());
-        // Every picture painted off the frame loop, spread over the cores, so no later scene waits on its art.
-        _ = Task.Run(() => BeatTown.Content.Art.ArtBook.PaintAll());
+        audio?.KeepReady(GameClips.Resident());
+        // Every picture painted off the frame loop, one at a time so the heap stays small, and no later scene waits on its art.
+        _ = Task.Run(() => BeatTown.Content.Art.ArtBook.PaintAll(parallel: false));
     }
 }
 catch (Exception e) when (IsDisplayFailure(e))

@@ -16,7 +16,7 @@ public sealed class CommandLineTests
     public void NoArgumentsMeansAnOrdinaryWindowedRun()
     {
         var o = Ok();
-        Assert.False(o.help || o.fullscreen || o.noVsync || o.frameStats || o.verbose || o.autoplay);
+        Assert.False(o.help || o.fullscreen || o.noVsync || o.frameStats || o.verbose || o.autoplay || o.debug);
         Assert.Equal(0, o.frames);
         Assert.Null(o.scene);
         Assert.Null(o.dataDir);
@@ -27,8 +27,8 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var o = Ok("--fullscreen", "--data-dir", "/tmp/d", "--screenshot", "/tmp/x.png", "--frames", "120",
-            "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight", "stage:3");
-        Assert.True(o.fullscreen && o.noVsync && o.frameStats && o.verbose && o.autoplay);
+            "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight", "stage:3", "--debug");
+        Assert.True(o.fullscreen && o.noVsync && o.frameStats && o.verbose && o.autoplay && o.debug);
         Assert.Equal("/tmp/d", o.dataDir);
         Assert.Equal("Map", Ok("--scene", "Map").scene);
         Assert.Equal("/tmp/x.png", o.screenshot);

@@ -30,6 +30,20 @@ public sealed class KeyMapTests
     public void PhysicalKeysMapToGameKeys(int scancode, Key expected) => Assert.Equal(expected, KeyMap.FromScancode(scancode));
 
     [Theory]
+    [InlineData(22, false, Key.None)]  // S: save and quit, beside F
+    [InlineData(4, false, Key.None)]   // A: raise stats
+    [InlineData(15, false, Key.None)]  // L: reload the save
+    [InlineData(22, true, Key.S)]
+    [InlineData(4, true, Key.A)]
+    [InlineData(15, true, Key.L)]
+    [InlineData(9, false, Key.F)]      // the fever keys and the rest reach the game either way
+    [InlineData(13, false, Key.J)]
+    [InlineData(44, false, Key.Space)]
+    [InlineData(31, false, Key.D2)]
+    public void TheDevelopersKeysReachTheGameOnlyWithDebug(int scancode, bool debug, Key expected) =>
+        Assert.Equal(expected, KeyMap.ForGame(scancode, debug));
+
+    [Theory]
     [InlineData(68, 0, true)]          // F11
     [InlineData(40, 0x0100, true)]     // left Alt + Enter
     [InlineData(40, 0x0200, true)]     // right Alt + Enter

@@ -8,13 +8,17 @@ namespace BeatTown.Desktop.Audio;
 
 /// <summary>
 /// Plays what the world's audio channels say: each channel has one sound instance that (re)starts whenever
-/// the channel's play count moves, stops when the channel stops, and follows its volume. Clips are turned
-/// into sounds once and kept. Synthesising a clip is slow, so the game's clips are made on a worker at
-/// start-up and handed to the sound library one per frame.
+/// the channel's play count moves, stops when the channel stops, and follows its volume.
+/// A sound is made only for a clip that a channel holds (a scene cues its track on the music channel before
+/// it plays it), on one worker thread, one clip at a time, so a fight keeps one track in memory and never
+/// waits on a synthesiser. A play that comes before its sound is ready starts as soon as it is. Sounds no
+/// channel has held for a while are let go, except the short effects kept for the whole run.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
     public const string NoDeviceMessage = "No sound device found; the game runs without sound.";
+    /// <summary>Frames a sound stays after the last channel let go of it (a scene reloading picks it up again).</summary>
+    const long KeepFrames = 120;
 
     sealed class Voice
     {
@@ -24,25 +28,44 @@ public sealed class AudioOutput : IDisposable
         public SoundEffectInstance? instance;
         public float volume = -1f;
         public long seen;
+        /// <summary>Asked to play before its sound was ready.</summary>
+        public bool waiting;
     }
 
-    readonly Dictionary<AudioClip, SoundEffect> effects = new(32, ReferenceEqualityComparer.Instance);
+    sealed class Made
+    {
+        public required SoundEffect effect;
+        public long lastHeld;
+        public bool resident;
+    }
+
+    readonly Dictionary<AudioClip, Made> made = new(32, ReferenceEqualityComparer.Instance);
+    readonly HashSet<AudioClip> asked = new(32, ReferenceEqualityComparer.Instance);
+    readonly HashSet<AudioClip> resident = new(8, ReferenceEqualityComparer.Instance);
     readonly Dictionary<AudioChannel, Voice> voiceOf = new(32, ReferenceEqualityComparer.Instance);
     readonly List<Voice> voices = new(32);
-    readonly ConcurrentQueue<(AudioClip clip, byte[] pcm)> warmed = new();
+    readonly List<AudioClip> letGo = new(16);
+    readonly BlockingCollection<AudioClip> toMake = new(new ConcurrentQueue<AudioClip>());
+    readonly ConcurrentQueue<(AudioClip clip, byte[] pcm)> ready = new();
+    readonly Thread maker;
     long frame;
 
-    AudioOutput() { }
+    AudioOutput()
+    {
+        maker = new Thread(MakeClips) { IsBackground = true, Name = "sound maker", Priority = ThreadPriority.BelowNormal };
+        maker.Start();
+    }
 
     /// <summary>
-    /// Opens the sound device, or, when there is none, says so once (stderr and the log) and returns null:
-    /// the world's channels go on keeping time and nothing is heard.
+    /// Opens the sound device, or, when there is none, says so once and returns null: the world's channels
+    /// go on keeping time and nothing is heard. The line goes to the log, and to the console when the log
+    /// is not already copied there; the sound library's own probing chatter is kept off the console.
     /// </summary>
-    public static AudioOutput? TryOpen(DebugLog log, bool quietProbe)
+    public static AudioOutput? TryOpen(DebugLog log, bool tellConsole)
     {
         try
         {
-            using (StderrMute.Begin(quietProbe))
+            using (StderrMute.Begin(true))
             {
                 // The first sound made opens the device; a tiny one shows whether there is a device at all.
                 using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
@@ -52,33 +75,49 @@ public sealed class AudioOutput : IDisposable
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException
                                       or InvalidOperationException or EntryPointNotFoundException)
         {
-            Console.Error.WriteLine(NoDeviceMessage);
             log.Write(NoDeviceMessage);
+            if (tellConsole) Console.Error.WriteLine(NoDeviceMessage);
             return null;
         }
     }
 
-    /// <summary>
-    /// Makes the clips' samples on worker threads, a core left free for the game; the sounds themselves are
-    /// created later on the game thread, one per frame, so the sound library is only ever called from one thread.
-    /// </summary>
-    public void Warm(IReadOnlyList<AudioClip> clips)
+    /// <summary>Short effects every scene may play at any moment (the clap, the stings): made now and kept.</summary>
+    public void KeepReady(IReadOnlyList<AudioClip> clips)
     {
-        var parallel = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-        Task.Run(() => Parallel.ForEach(clips, parallel, clip =>
+        for (int i = 0; i < clips.Count; i++)
         {
-            try { warmed.Enqueue((clip, ToBytes(clip, clip.Samples()))); }
-            // A clip that fails here fails again, with its own error, when a scene plays it.
+            resident.Add(clips[i]);
+            Ask(clips[i]);
+        }
+    }
+
+    void Ask(AudioClip clip)
+    {
+        if (made.ContainsKey(clip) || !asked.Add(clip)) return;
+        toMake.Add(clip);
+    }
+
+    void MakeClips()
+    {
+        foreach (var clip in toMake.GetConsumingEnumerable())
+        {
+            try { ready.Enqueue((clip, ToBytes(clip, clip.Samples()))); }
+            // A clip that cannot be made stays silent; the channel keeps its time all the same.
             catch (Exception) { }
-        }));
+        }
     }
 
     /// <summary>Called once per frame after the world's steps; while the game is paused every sound holds where it is.</summary>
     public void Follow(AudioSystem audio, bool paused)
     {
         frame++;
-        if (warmed.TryDequeue(out var ready) && !effects.ContainsKey(ready.clip))
-            effects.Add(ready.clip, Make(ready.clip, ready.pcm));
+        // One sound handed to the library per frame: each copies its samples into the device.
+        if (ready.TryDequeue(out var done))
+        {
+            asked.Remove(done.clip);
+            if (!made.ContainsKey(done.clip))
+                made.Add(done.clip, new Made { effect = Make(done.clip, done.pcm), resident = resident.Contains(done.clip), lastHeld = frame });
+        }
 
         var channels = audio.channels;
         for (int i = 0; i < channels.Count; i++)
@@ -91,6 +130,12 @@ public sealed class AudioOutput : IDisposable
                 voices.Add(voice);
             }
             voice.seen = frame;
+            var clip = channel.clip;
+            if (clip != null)
+            {
+                if (made.TryGetValue(clip, out var m)) m.lastHeld = frame;
+                else Ask(clip);
+            }
             if (voice.instance != null)
             {
                 if (paused && voice.instance.State == SoundState.Playing) voice.instance.Pause();
@@ -102,6 +147,7 @@ public sealed class AudioOutput : IDisposable
                 voice.playCount = channel.playCount;
                 Start(voice);
             }
+            else if (voice.waiting) Start(voice);
             else if (channel.stopped && voice.instance != null && voice.instance.State != SoundState.Stopped)
                 voice.instance.Stop();
             if (voice.instance != null && voice.volume != channel.volume)
@@ -122,14 +168,46 @@ public sealed class AudioOutput : IDisposable
             voices[i] = voices[^1];
             voices.RemoveAt(voices.Count - 1);
         }
+
+        if (frame % 60 == 0) LetGoOfUnheld();
+    }
+
+    /// <summary>Drops the sounds of tracks no channel has held for a while: a scene keeps only its own music.</summary>
+    void LetGoOfUnheld()
+    {
+        letGo.Clear();
+        foreach (var (clip, m) in made)
+            if (!m.resident && frame - m.lastHeld > KeepFrames) letGo.Add(clip);
+        for (int i = 0; i < letGo.Count; i++)
+        {
+            var m = made[letGo[i]];
+            for (int v = 0; v < voices.Count; v++)
+                if (ReferenceEquals(voices[v].effect, m.effect))
+                {
+                    voices[v].instance?.Dispose();
+                    voices[v].instance = null;
+                    voices[v].effect = null;
+                }
+            m.effect.Dispose();
+            made.Remove(letGo[i]);
+        }
+        letGo.Clear();
     }
 
     void Start(Voice voice)
     {
+        voice.waiting = false;
         var channel = voice.channel;
         var clip = channel.clip;
-        if (clip == null || channel.stopped) { voice.instance?.Stop(); return; }
-        var effect = EffectFor(clip);
+        if (clip == null || !channel.isPlaying) { voice.instance?.Stop(); return; }
+        if (!made.TryGetValue(clip, out var m))
+        {
+            // Not made yet: it starts when its sound is ready, late rather than with a stall.
+            voice.instance?.Stop();
+            voice.waiting = true;
+            return;
+        }
+        var effect = m.effect;
         if (!ReferenceEquals(effect, voice.effect) || voice.instance == null)
         {
             voice.instance?.Dispose();
@@ -147,15 +225,6 @@ public sealed class AudioOutput : IDisposable
         voice.instance.Play();
     }
 
-    SoundEffect EffectFor(AudioClip clip)
-    {
-        if (effects.TryGetValue(clip, out var effect)) return effect;
-        // Not warmed yet: make it now. The clip's own lazy value waits for a worker already making it.
-        effect = Make(clip, ToBytes(clip, clip.Samples()));
-        effects.Add(clip, effect);
-        return effect;
-    }
-
     static SoundEffect Make(AudioClip clip, byte[] pcm) =>
         new(pcm, clip.sampleRate, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
 
@@ -170,10 +239,11 @@ public sealed class AudioOutput : IDisposable
 
     public void Dispose()
     {
+        toMake.CompleteAdding();
         foreach (var voice in voices) voice.instance?.Dispose();
         voices.Clear();
         voiceOf.Clear();
-        foreach (var effect in effects.Values) effect.Dispose();
-        effects.Clear();
+        foreach (var m in made.Values) m.effect.Dispose();
+        made.Clear();
     }
 }

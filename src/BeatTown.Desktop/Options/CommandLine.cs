@@ -28,6 +28,7 @@ public static class CommandLine
           --verbose              also print the log to the console
           --autoplay             the game plays the rhythm controls itself
           --fight boss:N|stage:N start a battle against that opponent
+          --debug                the S, A and L keys save and quit, raise stats and reload
 
         Exit codes: 0 done, 2 bad command line or no usable display.
         """;
@@ -56,6 +57,7 @@ public static class CommandLine
                 case "--frame-stats": o.frameStats = true; break;
                 case "--verbose": o.verbose = true; break;
                 case "--autoplay": o.autoplay = true; break;
+                case "--debug": o.debug = true; break;
                 case "--data-dir":
                     if (!Value(args, ref i, a, out o.dataDir, out error)) return null;
                     break;

@@ -17,4 +17,6 @@ public sealed class DesktopOptions
     public bool verbose;
     public bool autoplay;
     public string? fight;
+    /// <summary>The S, A and L keys reach the game (save and quit, raise stats, reload): a developer's keys.</summary>
+    public bool debug;
 }
