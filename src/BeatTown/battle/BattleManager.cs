@@ -6,7 +6,8 @@ namespace BeatTown.Battle;
 
 /// <summary>
 /// The fight's frame and its bars: hides the menu button and the exploration music for the fight, starts
-/// the notes on the first tap, and fills the mental gauge, the opponent's hit points and the skill charge.
+/// the notes on the first tap (or press of the strike key), and fills the mental gauge, the opponent's hit
+/// points and the skill charge.
 /// </summary>
 public sealed class BattleManager : Behaviour
 {
@@ -17,6 +18,9 @@ public sealed class BattleManager : Behaviour
     public TutorialText02? tutorial02;
     public GameObject? menuButton;
     public BackBgmPlay? bgmPlay;
+    /// <summary>The key that holds the strike pad. On a phone a touch on the pad is also a tap on the
+    /// screen, so on a desktop that key starts the notes as a click does.</summary>
+    public Key strikeKey = Key.None;
 
     public const string ActivatedLine = "활성화";
 
@@ -33,6 +37,8 @@ public sealed class BattleManager : Behaviour
         enemyHP = world.Find("EnemyHP");
         bossSkill = world.Find("BossSkill");
         bgmPlay = world.FindOfType<BackBgmPlay>();
+        var pad = world.Find("StrikePad");
+        if (pad?.button != null) strikeKey = pad.button.key;
         bgmPlay?.gameObject.SetActive(false);
         menuButton?.SetActive(false);
         // The battle tutorial begins with the first fight.
@@ -41,7 +47,8 @@ public sealed class BattleManager : Behaviour
 
     public override void Update()
     {
-        if (!world.input.GetMouseButtonDown()) return;
+        var input = world.input;
+        if (!input.GetMouseButtonDown() && (strikeKey == Key.None || !input.GetKeyDown(strikeKey))) return;
         world.log.Write(ActivatedLine);
         if (noteManager != null) noteManager.noteActive = true;
     }

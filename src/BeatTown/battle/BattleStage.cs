@@ -33,6 +33,7 @@ public sealed class BattleStage : Behaviour
     int lastHP;
     float lastGauge;
     bool started;
+    string cued = "";
 
     /// <summary>The art and the shown name of the opponent a fight is against.</summary>
     public static (string art, string name) OpponentOf(PlayerData data)
@@ -74,6 +75,14 @@ public sealed class BattleStage : Behaviour
     public override void Update()
     {
         Frame();
+        // The schedule names the fight's track from the first frame: have it made before the first note
+        // reaches the music trigger.
+        string track = notes.theMusic != null ? notes.theMusic.bgmName : "";
+        if (!ReferenceEquals(track, cued))
+        {
+            cued = track;
+            if (track.Length > 0) AudioManager.instance?.CueBGM(track);
+        }
         if (!started && notes.noteActive) { started = true; tapHint.SetActive(false); }
         if (director.bossHP < lastHP)
         {

@@ -8,8 +8,8 @@ namespace BeatTown.Dev;
 /// <summary>
 /// The auto mode: plays a fight through the same controls a player uses. It taps the screen to start the
 /// notes, presses the strike key when the oldest note will be in the best box, uses the skills in turn as
-/// their buttons appear (fever, then the chosen skill, then the blow) and drums F and J through fever time.
-/// Its input goes into the same queue as a player's, so it reaches the fight one frame later.
+/// their buttons appear (fever, then the chosen skill, then the blow) with their number keys, and drums F and
+/// J through fever time. Its input goes into the same queue as a player's, so it reaches the fight one frame later.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -69,8 +69,8 @@ public sealed class AutoPlayer : Behaviour
     void UseSkills()
     {
         var button = nextSkill == 3 ? skill3 : nextSkill == 2 ? skill2 : skill1;
-        if (button == null || !button.activeInHierarchy) return;
-        Tap(new Vector2(button.transform.position.X, button.transform.position.Y));
+        if (button?.button == null || !button.activeInHierarchy) return;
+        Press(button.button.key);
         nextSkill = nextSkill == 1 ? 3 : nextSkill - 1;
     }
 

@@ -39,6 +39,17 @@ public sealed class AudioManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Puts a track on the music channel without playing it, while the channel is silent, so its sound is
+    /// made ahead of the moment <see cref="PlayBGM"/> starts it. The last entry of the name, as PlayBGM takes.
+    /// </summary>
+    public void CueBGM(string p_bgmName)
+    {
+        if (bgmPlayer == null || bgmPlayer.isPlaying) return;
+        for (int i = 0; i < bgm.Length; i++)
+            if (bgm[i].name == p_bgmName) bgmPlayer.clip = bgm[i].clip;
+    }
+
     public void StopBGM()
     {
         bgmPlayer?.Stop();

@@ -11,12 +11,20 @@ public sealed class EffectManager : Behaviour
     public Image judgementImage = null!;
     /// <summary>One picture per grade, best first, then the miss.</summary>
     public Sprite[] judgementSprite = Array.Empty<Sprite>();
+    /// <summary>Counts every judgement shown, for the results after the fight.</summary>
+    public JudgementTally? tally;
+
+    public override void Start()
+    {
+        tally = world.FindOfType<JudgementTally>();
+    }
 
     public void JudgementEffect(int p_num)
     {
         if (judgementImage != null && p_num >= 0 && p_num < judgementSprite.Length)
             judgementImage.sprite = judgementSprite[p_num];
         judgementAnimator?.SetTrigger(hit);
+        tally?.Count(p_num);
     }
 
     public void NoteHitEffect()

@@ -14,6 +14,8 @@ public static class BattleLayout
     public static readonly float[] BoxWidths = { 36f, 72f, 108f, 128f };
     public const float NoteSize = 56f;
     public const float NoteColliderSize = 50f;
+    /// <summary>The judgement picture's height on the lane: just under the timing boxes.</summary>
+    public const float JudgementY = -92f;
 
     /// <summary>The note area ends so that a note leaves it just as it passes the widest box.</summary>
     public const float AreaLeft = SpawnX - 40f;

@@ -15,6 +15,9 @@ namespace BeatTown.Scenes;
 /// </summary>
 public static class BattleScene
 {
+    /// <summary>The first click anywhere, or the strike key, starts the notes.</summary>
+    public const string StartHint = "클릭하거나 SPACE를 누르면 시작!";
+
     public static Action<World> Build(GameOptions options) => world =>
     {
         Bootstrap.Build(world);
@@ -40,6 +43,9 @@ public static class BattleScene
         world.Create("BackBgmPlay").Add(new BackBgmPlay());
 
         var canvas = Ui.Canvas(world);
+        // The fever picture first, so the bars, the score, the combo and the lane stay readable over it.
+        var feverImage = Ui.Picture(world, canvas, "FeverImage", "fever_image", new Vector2(0f, 60f), new Vector2(64f, 64f));
+        feverImage.image!.color = new Color(1f, 1f, 1f, 0.7f);
         Bars(world, canvas);
         var lane = world.Create("NoteLane", canvas);
         lane.transform.localPosition = new Vector3(0f, LaneY, 0f);
@@ -72,7 +78,8 @@ public static class BattleScene
 
         var hitEffect = Ui.Picture(world, lane, "HitEffect", "hit_effect", new Vector2(CenterX, 0f), new Vector2(170f, 170f));
         hitEffect.animator = Flash("Hit", 0.25f, 0.5f);
-        var judgement = Ui.Picture(world, lane, "JudgementImage", "judge_perfect", new Vector2(CenterX, 108f), new Vector2(250f, 86f));
+        // Under the boxes, where the eye already is; above them stands the opponent.
+        var judgement = Ui.Picture(world, lane, "JudgementImage", "judge_perfect", new Vector2(CenterX, JudgementY), new Vector2(210f, 72f));
         judgement.animator = Flash("Hit", 0.6f, 0.15f);
 
         var score = Ui.Label(world, canvas, "Score", "0", new Vector2(0f, 250f), 64f, Color.Hex(0xfff3a0));
@@ -107,13 +114,18 @@ public static class BattleScene
 
         var skills = new UIManager();
         Controls(world, canvas, skills);
+        var feverPrompt = Ui.Label(world, canvas, "FeverPrompt", FeverPrompt.Caption, new Vector2(0f, 172f), 44f, Color.Hex(0xffffff));
+        feverPrompt.text!.bold = true;
+        feverPrompt.text.outline = Color.Hex(0xff2e88);
         world.Create("BossDirector").Add(new BossDirector());
         world.Create("BattleManager").Add(new BattleManager());
         world.Create("UIdirector1").Add(new UIdirector1());
         world.Create("UIManager").Add(skills);
         world.Create("FeverDirector").Add(new FeverDirector());
+        world.Create("FeverPrompt").Add(new FeverPrompt { label = feverPrompt });
+        world.Create("JudgementTally").Add(new JudgementTally());
 
-        var hint = Ui.Label(world, canvas, "TapToStart", "화면을 탭하면 시작!", new Vector2(0f, 40f), 48f, Color.White);
+        var hint = Ui.Label(world, canvas, "TapToStart", StartHint, new Vector2(0f, 40f), 44f, Color.White);
         var opponentName = Ui.Label(world, canvas, "OpponentName", "", new Vector2(380f, 268f), 26f, Color.Hex(0xffb3c1));
         var alert = Ui.Label(world, canvas, "BossSkillAlert", "보스 스킬!", new Vector2(300f, 170f), 60f, Color.Hex(0xff5a7a));
         alert.text!.bold = true;
@@ -146,23 +158,26 @@ public static class BattleScene
         Ui.Picture(world, pad, "StrikeIcon", "icon_strike", Vector2.Zero, new Vector2(90f, 90f));
         Ui.Label(world, pad, "StrikeKey", "SPACE", new Vector2(0f, -92f), 22f, Color.Hex(0xcfd8ff));
 
-        SkillButton(world, canvas, "Skill1", "icon_skill1", "공격", new Vector2(560f, -60f), skills.sKillOne);
-        SkillButton(world, canvas, "Skill2", "icon_skill2", "스킬", new Vector2(560f, 60f), skills.sKillTwo);
-        SkillButton(world, canvas, "Fever!!", "icon_fever", "피버", new Vector2(560f, 180f), skills.sKillThree);
+        // Each skill acts as its control is let go, like the title's buttons: the press is also the tap
+        // that turns the notes on, and fever and the chosen skill turn them off in a later frame.
+        SkillButton(world, canvas, "Skill1", "icon_skill1", "공격 25", "1", Key.D1, new Vector2(560f, -60f), skills.sKillOne);
+        SkillButton(world, canvas, "Skill2", "icon_skill2", "스킬 50", "2", Key.D2, new Vector2(560f, 60f), skills.sKillTwo);
+        SkillButton(world, canvas, "Fever!!", "icon_fever", "피버 75", "3", Key.D3, new Vector2(560f, 180f), skills.sKillThree);
 
-        var feverImage = Ui.Picture(world, canvas, "FeverImage", "fever_image", new Vector2(0f, 70f), new Vector2(100f, 100f));
-        feverImage.image!.color = new Color(1f, 1f, 1f, 0.85f);
-        var feverTime = Ui.Label(world, canvas, "FeverTime", "5.0", new Vector2(0f, -30f), 80f, Color.Hex(0xffd84a));
+        var feverTime = Ui.Label(world, canvas, "FeverTime", "5.0", new Vector2(0f, -8f), 80f, Color.Hex(0xffd84a));
         feverTime.text!.bold = true;
         Ui.Button(world, canvas, "MenuButton", "icon_menu", new Vector2(-590f, 320f), new Vector2(64f, 64f), null);
     }
 
-    static void SkillButton(World world, GameObject canvas, string name, string icon, string caption, Vector2 at, Action use)
+    /// <summary>A round skill control: its icon, what it does with its price, and the key that uses it.</summary>
+    static void SkillButton(World world, GameObject canvas, string name, string icon, string caption, string keyName, Key key, Vector2 at, Action use)
     {
-        var b = Ui.Button(world, canvas, name, "button_round", at, new Vector2(112f, 112f), null);
-        b.button!.onPress = use;
-        Ui.Picture(world, b, name + "Icon", icon, new Vector2(0f, 6f), new Vector2(64f, 64f));
-        Ui.Label(world, b, name + "Caption", caption, new Vector2(0f, -38f), 22f, Color.White);
+        var b = Ui.Button(world, canvas, name, "button_round", at, new Vector2(112f, 112f), use);
+        b.button!.key = key;
+        Ui.Picture(world, b, name + "Icon", icon, new Vector2(0f, 8f), new Vector2(60f, 60f));
+        Ui.Label(world, b, name + "Caption", caption, new Vector2(0f, -38f), 21f, Color.White);
+        var badge = Ui.Label(world, b, name + "Key", keyName, new Vector2(-72f, 0f), 30f, Color.Hex(0xffe45c));
+        badge.text!.bold = true;
     }
 
     static Animator Flash(string trigger, float duration, float grow)

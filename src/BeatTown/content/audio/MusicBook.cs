@@ -3,9 +3,10 @@ using BeatTown.Platform;
 namespace BeatTown.Content.Audio;
 
 /// <summary>
-/// The game's music and the clap effect, all synthesised from <see cref="TrackRecipes"/> on first play. Tracks
-/// are 44.1 kHz 16-bit stereo loops of whole bars; the clap is a short mono one-shot. Clips are made once and
-/// shared, and their samples are only computed when something first asks for them.
+/// The game's music and the clap effect, all synthesised from <see cref="TrackRecipes"/> and
+/// <see cref="CueRecipes"/> on first play. Tracks are 44.1 kHz 16-bit stereo loops of whole bars; the stings
+/// are stereo one-shots; the clap is a short mono one-shot. Clips are made once and shared, and their
+/// samples are only computed when something first asks for them.
 /// </summary>
 public static class MusicBook
 {
@@ -13,6 +14,9 @@ public static class MusicBook
 
     static readonly AudioClip[] tracks = MakeTracks();
     static readonly AudioClip clap = MakeClap();
+    static readonly AudioClip title = FromRecipe(CueRecipes.Title, loop: true);
+    static readonly AudioClip victory = FromRecipe(CueRecipes.Victory, loop: false);
+    static readonly AudioClip defeat = FromRecipe(CueRecipes.Defeat, loop: false);
 
     /// <summary>The looping track "BGM{index}" for index 0..10; the same clip on every call.</summary>
     public static AudioClip Track(int index) => tracks[Check(index)];
@@ -22,6 +26,15 @@ public static class MusicBook
 
     /// <summary>A hand clap, about a quarter second, for hits and cheers.</summary>
     public static AudioClip Clap() => clap;
+
+    /// <summary>The title screen's calm loop.</summary>
+    public static AudioClip TitleLoop() => title;
+
+    /// <summary>The few seconds of fanfare that open the victory.</summary>
+    public static AudioClip VictorySting() => victory;
+
+    /// <summary>The few falling seconds that open the defeat screen.</summary>
+    public static AudioClip DefeatSting() => defeat;
 
     static int Check(int index)
     {
@@ -33,14 +46,15 @@ public static class MusicBook
     static AudioClip[] MakeTracks()
     {
         var clips = new AudioClip[TrackCount];
-        for (int i = 0; i < TrackCount; i++)
-        {
-            var recipe = TrackRecipes.All[i];
-            float seconds = (float)((double)TrackRenderer.FrameCount(recipe) / TrackRenderer.SampleRate);
-            clips[i] = new AudioClip(recipe.Name, TrackRenderer.SampleRate, TrackRenderer.Channels, seconds, true,
-                () => TrackRenderer.Render(recipe));
-        }
+        for (int i = 0; i < TrackCount; i++) clips[i] = FromRecipe(TrackRecipes.All[i], loop: true);
         return clips;
+    }
+
+    static AudioClip FromRecipe(TrackRecipe recipe, bool loop)
+    {
+        float seconds = (float)((double)TrackRenderer.FrameCount(recipe) / TrackRenderer.SampleRate);
+        return new AudioClip(recipe.Name, TrackRenderer.SampleRate, TrackRenderer.Channels, seconds, loop,
+            () => TrackRenderer.Render(recipe));
     }
 
     static AudioClip MakeClap()
