@@ -16,7 +16,7 @@ namespace BeatTown.Content.World;
 /// </summary>
 public static class MapParts
 {
-    /// <summary>The story step from which the second portal of the square onward opens, and so on: see the rows.</summary>
+    /// <summary>The parts by index.</summary>
     public static readonly MapPartRow[] rows = Build();
 
     public static MapPartRow Row(int index) => rows[index];
@@ -149,7 +149,7 @@ public static class MapParts
             new()
             {
                 place = "빈민가",
-                back = "title_skyline", background = 0x080612,
+                back = "title_skyline", floor = "floor_concrete", background = 0x080612,
                 props = new[] { P("prop_shack", -8f), P("prop_shack", 3f), P("prop_barrel", 7f, 0f, -26), P("prop_shack", 11.5f), P("prop_laundry", 7.5f, 0f, -33), P("prop_fence", 19f, 0f, -28) },
                 portals = new[]
                 {
@@ -161,7 +161,7 @@ public static class MapParts
             new()
             {
                 place = "빈민가 광장",
-                back = "title_skyline", background = 0x080612,
+                back = "title_skyline", floor = "floor_concrete", background = 0x080612,
                 props = new[] { P("prop_shack", -7f), P("prop_graffiti", 7f), P("prop_crates", 17f), P("prop_barrel", 11f, 0f, -26), P("prop_shack", 25f), P("prop_graffiti", 30f) },
                 portals = new[] { Way("C2Part2Portal", 2.4f, PortalLook.Gate, "빈민가", "Chapter2Part1", 0.6f, -1) },
                 slots = new[] { S("Uncle", 7f), S("Rival", 16f), S("Spare", 22f) },

@@ -1,0 +1,45 @@
+using BeatTown.Content.Art;
+using BeatTown.Content.World;
+using BeatTown.Platform;
+using Xunit;
+
+namespace BeatTown.Tests.WorldMap;
+
+public class PlaceTests
+{
+    [Fact]
+    public void Every_part_names_only_pictures_the_game_paints_and_each_is_a_place_of_its_own()
+    {
+        var looks = new HashSet<string>();
+        foreach (var row in MapParts.rows)
+        {
+            Assert.True(ArtBook.Has(row.back), row.back);
+            Assert.True(ArtBook.Has(row.floor), row.floor);
+            foreach (var p in row.props) Assert.True(ArtBook.Has(p.art), p.art);
+            foreach (var p in row.portals) Assert.True(ArtBook.Has(PortalArt.Name(p.look)));
+            var look = row.back + "|" + row.floor + "|" + string.Join(",", row.props.Select(p => p.art + p.x));
+            Assert.True(looks.Add(look), row.sceneName + " looks like another part");
+        }
+        Assert.True(ArtBook.Has("portal_lock"));
+    }
+
+    [Theory]
+    [InlineData("TutorialPart1", false)]
+    [InlineData("TutorialPart3", true)]
+    [InlineData("Chapter4Part3", true)]
+    public void Inside_places_have_a_wall_instead_of_the_sky_and_every_portal_is_drawn_with_its_sign(string scene, bool inside)
+    {
+        var f = new WalkFixture(scene);
+        Assert.Equal(!inside, f.world.Find("Sky") != null);
+        var row = MapParts.Row(scene)!;
+        foreach (var p in row.portals)
+        {
+            var go = f.world.Find(p.className)!;
+            Assert.NotNull(go.visual!.sprite);
+            Assert.NotEqual(ArtBook.Missing, go.visual.sprite);
+            Assert.Equal(p.sign, f.world.Find(p.className + "Sign")!.text!.text);
+        }
+        foreach (var go in f.world.Objects)
+            if (go.visual?.sprite != null) Assert.NotEqual(ArtBook.Missing, go.visual.sprite);
+    }
+}
