@@ -67,6 +67,13 @@ public static class ArtBook
             Figure($"stage{o}_hit", () => StageArt.Look(o), () => StageArt.Hit(o));
             Figure($"stage{o}_attack", () => StageArt.Look(o), () => StageArt.Attack(o));
         }
+        foreach (var person in CastArt.Names)
+        {
+            string who = person;
+            Figure(who + "_idle", () => CastArt.Look(who), FigurePose.Idle);
+            Figure(who + "_hit", () => CastArt.Look(who), FigurePose.Hit);
+            Figure(who + "_attack", () => CastArt.Look(who), FigurePose.Attack);
+        }
         void Add(string name, Func<string, Sprite> paint) => list.Add((name, () => paint(name)));
         Add("note", UiArt.Note);
         Add("lane", UiArt.Lane);
@@ -140,6 +147,13 @@ public static class ArtBook
         Add("portal_stairs", PortalArt.Stairs);
         Add("portal_lock", PortalArt.Lock);
         PlaceArt.Register(Add);
+        Add("quest_marker", StoryArt.QuestMarker);
+        Add("spotlight", StoryArt.Spotlight);
+        Add("snap_hat", StoryArt.Hat);
+        Add("dream_tree", StoryArt.DreamTree);
+        Add("bad_ending", StoryArt.BadEnding);
+        Add("ending_stage", StoryArt.EndingStage);
+        Add("credits_town", StoryArt.CreditsTown);
         return list.ToArray();
     }
 

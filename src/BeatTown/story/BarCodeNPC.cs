@@ -1,0 +1,67 @@
+using System.Numerics;
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Story;
+
+/// <summary>The Barcode boss in his office: the second boss fight, then he concedes.</summary>
+public sealed class BarCodeNPC : StoryCharacter
+{
+    public GameObject? playerObj;
+    public PlayerData playerData = null!;
+    public GameObject? flowChart01;
+    public GameObject? flowChart02;
+    public GameObject? quest1;
+    public SaveLoad? saveLoad;
+    public Vector3 playerPos;
+    public Vector3 portalPos;
+    public float distan;
+
+    public override void Awake()
+    {
+        flowChart01 = world.Find("Flowchart01");
+        flowChart02 = world.Find("Flowchart02");
+    }
+
+    public override void Start()
+    {
+        playerObj = world.Find("PlayerPreFab");
+        playerData = world.FindOfType<PlayerData>()!;
+        saveLoad = world.FindOfType<SaveLoad>();
+        quest1 = world.Find("Quest1");
+        Hide(flowChart01);
+        Hide(flowChart02);
+    }
+
+    public override void Update()
+    {
+        if (playerData.eventCount >= 12) Hide(quest1);
+        if (playerObj == null) return;
+        playerPos = playerObj.transform.position;
+        portalPos = transform.position;
+        distan = portalPos.X - playerPos.X;
+    }
+
+    public override void OnClick()
+    {
+        bool near = distan > 0f && distan < 2f;
+        if (playerData.bossCount == 1 && near && playerData.eventCount == 10)
+        {
+            Talk(flowChart01);
+            saveLoad?.AutoSave();
+            StopPlayer();
+            playerData.bossFight = true;
+            Kinematic(playerObj);
+            playerData.eventCount += 1;
+            Hide(quest1);
+            return;
+        }
+        if (playerData.eventCount == 11 && near)
+        {
+            StopPlayer();
+            playerData.eventCount += 1;
+            Hide(quest1);
+            Talk(flowChart02);
+        }
+    }
+}

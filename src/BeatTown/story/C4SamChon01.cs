@@ -1,0 +1,52 @@
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Story;
+
+/// <summary>Uncle in the black market: before the last door he tests the player himself, in a stage fight.</summary>
+public sealed class C4SamChon01 : StoryCharacter
+{
+    public GameObject? playerObj;
+    public PlayerData playerData = null!;
+    public GameObject? flowChart01;
+    public GameObject? playerPreFab;
+    public GameObject? quest1;
+    public float dis;
+
+    public override void Awake()
+    {
+        flowChart01 = world.Find("Flowchart01");
+    }
+
+    public override void Start()
+    {
+        playerData = world.FindOfType<PlayerData>()!;
+        if (playerData.eventCount >= 30)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        playerObj = world.Find("MainDirector");
+        playerPreFab = world.Find("PlayerPreFab");
+        quest1 = world.Find("Quest1");
+        Hide(flowChart01);
+    }
+
+    public override void Update()
+    {
+        if (playerData.eventCount >= 30) Hide(quest1);
+        dis = OffsetTo(playerObj);
+    }
+
+    public override void OnClick()
+    {
+        if (playerData.eventCount == 29 && dis > -2f && dis < 2f)
+        {
+            StopPlayer();
+            playerData.eventCount += 1;
+            Talk(flowChart01);
+            playerData.stageCount = world.random.Range(1, 4);
+            Kinematic(playerPreFab);
+        }
+    }
+}

@@ -1,0 +1,52 @@
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Story;
+
+/// <summary>Uncle at the end of the black market, once his test is passed: the Beat Master is inside.</summary>
+public sealed class C4SamChon02 : StoryCharacter
+{
+    public GameObject? playerObj;
+    public PlayerData playerData = null!;
+    public GameObject? flowChart02;
+    public GameObject? playerPreFab;
+    public GameObject? quest2;
+    public float dis;
+
+    public override void Awake()
+    {
+        flowChart02 = world.Find("Flowchart02");
+    }
+
+    public override void Start()
+    {
+        playerData = world.FindOfType<PlayerData>()!;
+        if (playerData.eventCount < 30)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        playerObj = world.Find("MainDirector");
+        playerPreFab = world.Find("PlayerPreFab");
+        quest2 = world.Find("Quest2");
+        Hide(flowChart02);
+        Hide(quest2);
+    }
+
+    public override void Update()
+    {
+        if (playerData.eventCount == 30) Show(quest2);
+        dis = OffsetTo(playerObj);
+    }
+
+    public override void OnClick()
+    {
+        if (playerData.eventCount == 30 && dis > -2f && dis < 2f)
+        {
+            StopPlayer();
+            playerData.eventCount += 1;
+            Hide(quest2);
+            Talk(flowChart02);
+        }
+    }
+}

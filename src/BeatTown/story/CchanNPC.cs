@@ -1,0 +1,61 @@
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Story;
+
+/// <summary>The Beat Master in his office at the end of the black market: the final fight and the last word.</summary>
+public sealed class CchanNPC : StoryCharacter
+{
+    public GameObject? playerObj;
+    public PlayerData playerData = null!;
+    public GameObject? flowChart1;
+    public GameObject? flowChart2;
+    public GameObject? playerPreFab;
+    public GameObject? quest1;
+    public SaveLoad? saveLoad;
+    public float dis;
+
+    public override void Awake()
+    {
+        flowChart1 = world.Find("Flowchart1");
+        flowChart2 = world.Find("Flowchart2");
+    }
+
+    public override void Start()
+    {
+        playerObj = world.Find("MainDirector");
+        playerPreFab = world.Find("PlayerPreFab");
+        playerData = world.FindOfType<PlayerData>()!;
+        saveLoad = world.FindOfType<SaveLoad>();
+        quest1 = world.Find("Quest1");
+        Hide(flowChart1);
+        Hide(flowChart2);
+    }
+
+    public override void Update()
+    {
+        if (playerData.eventCount >= 33) Hide(quest1);
+        dis = OffsetTo(playerObj);
+    }
+
+    public override void OnClick()
+    {
+        bool near = dis > -2f && dis < 2f;
+        if (playerData.eventCount == 31 && playerData.bossCount == 4 && near)
+        {
+            Talk(flowChart1);
+            saveLoad?.AutoSave();
+            StopPlayer();
+            playerData.bossFight = true;
+            playerData.eventCount += 1;
+            Hide(quest1);
+            Kinematic(playerPreFab);
+        }
+        if (playerData.eventCount == 32 && playerData.bossCount == 6 && near)
+        {
+            StopPlayer();
+            playerData.eventCount += 1;
+            Talk(flowChart2);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Story;
+
+/// <summary>The Gugu brothers in the principal's office: the fourth boss fight, then they fly off beaten.</summary>
+public sealed class DoveNPC : StoryCharacter
+{
+    public GameObject? playerObj;
+    public PlayerData playerData = null!;
+    public GameObject? flowChart01;
+    public GameObject? flowChart02;
+    public GameObject? playerPreFab;
+    public GameObject? quest1;
+    public SaveLoad? saveLoad;
+    public float dis;
+
+    public override void Awake()
+    {
+        flowChart01 = world.Find("Flowchart01");
+        flowChart02 = world.Find("Flowchart02");
+    }
+
+    public override void Start()
+    {
+        playerObj = world.Find("MainDirector");
+        playerPreFab = world.Find("PlayerPreFab");
+        playerData = world.FindOfType<PlayerData>()!;
+        saveLoad = world.FindOfType<SaveLoad>();
+        quest1 = world.Find("Quest1");
+        Hide(flowChart01);
+        Hide(flowChart02);
+    }
+
+    public override void Update()
+    {
+        if (playerData.eventCount >= 26) Hide(quest1);
+        dis = OffsetTo(playerObj);
+    }
+
+    public override void OnClick()
+    {
+        bool near = dis > -2f && dis < 2f;
+        if (playerData.eventCount == 24 && playerData.bossCount == 3 && near)
+        {
+            Talk(flowChart01);
+            saveLoad?.AutoSave();
+            StopPlayer();
+            playerData.bossFight = true;
+            playerData.eventCount += 1;
+            Hide(quest1);
+            Kinematic(playerPreFab);
+        }
+        if (playerData.eventCount == 25 && playerData.bossCount == 4 && near)
+        {
+            StopPlayer();
+            playerData.eventCount += 1;
+            Talk(flowChart02);
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Story;
+
+/// <summary>MC Check, who rules the slum square: the third boss fight, then his defeat.</summary>
+public sealed class MCCheckNPC : StoryCharacter
+{
+    public GameObject? playerObj;
+    public PlayerData playerData = null!;
+    public GameObject? flowChart01;
+    public GameObject? flowChart02;
+    public GameObject? quest1;
+    public SaveLoad? saveLoad;
+    public Vector3 playerPos;
+    public Vector3 portalPos;
+    public float distan;
+
+    public override void Awake()
+    {
+        flowChart01 = world.Find("Flowchart01");
+        flowChart02 = world.Find("Flowchart02");
+    }
+
+    public override void Start()
+    {
+        playerObj = world.Find("PlayerPreFab");
+        playerData = world.FindOfType<PlayerData>()!;
+        saveLoad = world.FindOfType<SaveLoad>();
+        quest1 = world.Find("Quest1");
+        Hide(flowChart01);
+        Hide(flowChart02);
+        Hide(quest1);
+    }
+
+    public override void Update()
+    {
+        int step = playerData.eventCount;
+        if (step == 18 || (step == 19 && playerData.bossCount == 3)) Show(quest1);
+        if (playerObj == null) return;
+        playerPos = playerObj.transform.position;
+        portalPos = transform.position;
+        distan = portalPos.X - playerPos.X;
+    }
+
+    public override void OnClick()
+    {
+        bool near = distan > -2f && distan < 2f;
+        if (playerData.bossCount == 3 && near && playerData.eventCount == 19)
+        {
+            StopPlayer();
+            playerData.eventCount += 1;
+            Hide(quest1);
+            Talk(flowChart02);
+        }
+        if (playerData.bossCount != 3 && playerData.bossCount == 2 && near && playerData.eventCount == 18)
+        {
+            Talk(flowChart01);
+            saveLoad?.AutoSave();
+            StopPlayer();
+            playerData.bossFight = true;
+            Kinematic(playerObj);
+            playerData.eventCount += 1;
+            Hide(quest1);
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using BeatTown.Platform;
+using BeatTown.State;
+
+namespace BeatTown.Story;
+
+/// <summary>
+/// The rapper on Beat Town square: greets a newcomer (the scene runs that talk on entry), challenges them to
+/// a stage fight, and pays respect once it is won.
+/// </summary>
+public sealed class RapperNPC : StoryCharacter
+{
+    public GameObject? playerObj;
+    public PlayerData playerData = null!;
+    public GameObject? flowChart01;
+    public GameObject? flowChart02;
+    public GameObject? flowChart03;
+    public GameObject? playerPreFab;
+    public GameObject? quest1;
+    public GameObject? quest2;
+    public float dis;
+
+    public override void Awake()
+    {
+        flowChart03 = world.Find("Flowchart03");
+        flowChart02 = world.Find("Flowchart02");
+        world.log.Write("1");
+        Hide(flowChart03);
+        world.log.Write("2");
+        Hide(flowChart02);
+        world.log.Write("3");
+    }
+
+    public override void Start()
+    {
+        playerData = world.FindOfType<PlayerData>()!;
+        if (playerData.eventCount >= 7)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        playerObj = world.Find("MainDirector");
+        playerPreFab = world.Find("PlayerPreFab");
+        flowChart01 = world.Find("Flowchart01");
+        quest1 = world.Find("Quest1");
+        quest2 = world.Find("Quest2");
+        if (playerData.eventCount >= 6) Hide(flowChart01);
+    }
+
+    public override void Update()
+    {
+        int step = playerData.eventCount;
+        if (step >= 5) Hide(quest1);
+        if (step != 6) Hide(quest2);
+        dis = OffsetTo(playerObj);
+    }
+
+    public override void OnClick()
+    {
+        bool near = dis > -2f && dis < 2f;
+        if (playerData.eventCount == 5 && near)
+        {
+            StopPlayer();
+            playerData.eventCount += 1;
+            playerData.stageCount = 2;
+            Kinematic(playerPreFab);
+            Talk(flowChart03);
+        }
+        if (playerData.eventCount == 6 && playerData.jjabFight && near)
+        {
+            playerData.jjabFight = false;
+            StopPlayer();
+            playerData.eventCount += 1;
+            Talk(flowChart02);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using BeatTown.Platform;
+
+namespace BeatTown.Story;
+
+/// <summary>
+/// What every character of the story shares: the moves its clicks are made of (stopping the player, pinning
+/// the body, starting a conversation, showing and hiding markers). Each character's own rules — its step,
+/// its window and its branches — live in its class.
+/// </summary>
+public abstract class StoryCharacter : Behaviour
+{
+    /// <summary>The character's x minus the player's x; NaN without a player, so no window ever holds.</summary>
+    protected float OffsetTo(GameObject? player) =>
+        player == null ? float.NaN : transform.position.X - player.transform.position.X;
+
+    /// <summary>Stops the player where it stands: no held direction, the standing pose.</summary>
+    protected void StopPlayer()
+    {
+    }
+
+    /// <summary>Pins the player's body for the conversation and the fight that follows.</summary>
+    protected static void Kinematic(GameObject? body)
+    {
+        if (body?.rigidBody != null) body.rigidBody.isKinematic = true;
+    }
+
+    /// <summary>Starts a conversation by switching its object on.</summary>
+    protected static void Talk(GameObject? chart) => chart?.SetActive(true);
+
+    protected static void Show(GameObject? marker) => marker?.SetActive(true);
+
+    protected static void Hide(GameObject? marker) => marker?.SetActive(false);
+}

@@ -1,0 +1,13 @@
+using BeatTown.Platform;
+
+namespace BeatTown.Story;
+
+/// <summary>
+/// What counts as a tap on the story's screens: the pointer going down, or Enter or Space on a desktop.
+/// The story's screens have no control bound to Space, so there it is a tap like Enter.
+/// </summary>
+public static class StoryInput
+{
+    public static bool Tapped(World world) =>
+        world.input.GetMouseButtonDown() || world.input.GetKeyDown(Key.Enter) || world.input.GetKeyDown(Key.Space);
+}

@@ -1,0 +1,46 @@
+using BeatTown.Platform;
+using BeatTown.State;
+using BeatTown.Story;
+
+namespace BeatTown.Exploration;
+
+/// <summary>Uncle on the first street: the first conversation, which completes the tutorial's talk step.</summary>
+public sealed class SceneChange01 : StoryCharacter
+{
+    public GameObject? playerObj;
+    public PlayerData playerData = null!;
+    public GameObject? playerPreFab;
+    public GameObject? controller;
+    public GameObject? flowChart;
+    public TutorialText02? tutorialText;
+    public float dis;
+
+    public override void Awake()
+    {
+        playerData = world.FindOfType<PlayerData>()!;
+        flowChart = world.Find("Flowchart");
+    }
+
+    public override void Start()
+    {
+        playerObj = world.Find("MainDirector");
+        playerPreFab = world.Find("PlayerPreFab");
+        controller = world.Find("Controller");
+        tutorialText = world.FindOfType<TutorialText02>();
+        Hide(flowChart);
+    }
+
+    public override void Update()
+    {
+        dis = OffsetTo(playerObj);
+    }
+
+    public override void OnClick()
+    {
+        if (tutorialText == null || tutorialText.tutorialCount != 1 || !(dis > 0f && dis < 2f)) return;
+        tutorialText.check = true;
+        StopPlayer();
+        playerData.eventCount += 1;
+        Talk(flowChart);
+    }
+}

@@ -1,0 +1,46 @@
+using BeatTown.Platform;
+using BeatTown.State;
+using BeatTown.Story;
+
+namespace BeatTown.Exploration;
+
+/// <summary>The wannabe again, beaten: he admits it and points the way to the Taecho label.</summary>
+public sealed class SceneChange02_02 : StoryCharacter
+{
+    public GameObject? playerObj;
+    public PlayerData playerData = null!;
+    public GameObject? playerPreFab;
+    public GameObject? controller;
+    public GameObject? flowChart;
+    public GameObject? quest2;
+    public float dis;
+
+    public override void Awake()
+    {
+        quest2 = world.Find("Quest2");
+    }
+
+    public override void Start()
+    {
+        playerObj = world.Find("MainDirector");
+        playerData = world.FindOfType<PlayerData>()!;
+        playerPreFab = world.Find("PlayerPreFab");
+        flowChart = world.Find("Flowchart02");
+        quest2?.SetActive(playerData.eventCount == 2);
+        Hide(flowChart);
+    }
+
+    public override void Update()
+    {
+        dis = OffsetTo(playerObj);
+    }
+
+    public override void OnClick()
+    {
+        if (playerData.eventCount != 2 || !(dis > -2f && dis < 2f)) return;
+        StopPlayer();
+        playerData.eventCount += 1;
+        Hide(quest2);
+        Talk(flowChart);
+    }
+}
