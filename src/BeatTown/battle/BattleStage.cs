@@ -23,6 +23,8 @@ public sealed class BattleStage : Behaviour
     /// <summary>"보스 스킬!" flashed while the opponent's skill strikes.</summary>
     public GameObject skillAlert = null!;
     public const float AlertTime = 1.2f;
+    /// <summary>The art and shown name of the character whose talk opened this fight; null shows the fight's own opponent.</summary>
+    public static string? openerArt, openerName;
     GameObject? body;
     ComboManager combo = null!;
     int lastCombo;
@@ -64,7 +66,7 @@ public sealed class BattleStage : Behaviour
         combo = world.FindOfType<ComboManager>()!;
         body = world.Find("PlayerPreFab");
         skillAlert.SetActive(false);
-        var (art, name) = OpponentOf(data);
+        var (art, name) = openerArt != null ? (openerArt, openerName ?? "") : OpponentOf(data);
         Figures.Dress(opponent, art);
         opponentName.text!.text = name;
         lastHP = director.bossHP;

@@ -125,6 +125,7 @@ public static class BattleScene
         world.Create("FeverPrompt").Add(new FeverPrompt { label = feverPrompt });
         world.Create("JudgementTally").Add(new JudgementTally());
 
+        StoryCast.FightHints(world, canvas);
         var hint = Ui.Label(world, canvas, "TapToStart", StartHint, new Vector2(0f, 40f), 44f, Color.White);
         var opponentName = Ui.Label(world, canvas, "OpponentName", "", new Vector2(380f, 268f), 26f, Color.Hex(0xffb3c1));
         var alert = Ui.Label(world, canvas, "BossSkillAlert", "보스 스킬!", new Vector2(300f, 170f), 60f, Color.Hex(0xff5a7a));

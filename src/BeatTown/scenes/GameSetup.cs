@@ -20,9 +20,8 @@ public static class GameSetup
         scenes.Register("Battle", BattleScene.Build(options));
         scenes.Register("Prac", VictoryScene.Build);
         scenes.Register("GameOver", DefeatScene.Build);
-        // The ending and the credits are told by the story; until they are written these are the town at night.
-        scenes.Register("Ending", MapPartScene.Floor(20f));
-        scenes.Register("EndingCredit", MapPartScene.Floor(20f));
+        scenes.Register("Ending", EndingScene.Build);
+        scenes.Register("EndingCredit", CreditsScene.Build);
         return scenes;
     }
 

@@ -19,5 +19,7 @@ public static class GameStatics
         Shop.ConsumeItemManager.In2 = null;
         Shop.PBmsgManager.In2 = null;
         Shop.ConsumeItemUse.citemuse = null;
+        Battle.BattleStage.openerArt = null;
+        Battle.BattleStage.openerName = null;
     }
 }

@@ -1,11 +1,295 @@
+using System.Numerics;
+using BeatTown.Battle;
+using BeatTown.Content.Art;
+using BeatTown.Content.Dialogue;
+using BeatTown.Exploration;
 using BeatTown.Platform;
+using BeatTown.State;
+using BeatTown.Story;
 
 namespace BeatTown.Scenes;
 
-/// <summary>The story's characters, markers, hints and conversations placed into a map part as it is built.</summary>
+/// <summary>
+/// The story's characters, markers, hints and conversations placed into a map part as it is built. Every
+/// character stands on the street with its quest markers and its conversations as children, so a character
+/// that leaves the scene takes them along; those who open a fight stand where the defeat's return (10 to the
+/// left) lands inside the first street. The quest label and the Enter key's tap come with every part.
+/// </summary>
 public static class StoryCast
 {
+    /// <summary>Where each part's characters stand (x in world units, on the street).</summary>
+    public const float UncleFirstStreetX = 5f;
+    public const float WannabeX = 11f, ElderWannabeX = 11f;
+    public const float RapperX = 10f, HubUncleX = 6f;
+    public const float SnapX = 8f, HatX = 21f, BarcodeX = 11f;
+    public const float SlumUncleX = 5f, DreamTreeX = 11f, SquareUncleX = 6f, CheckX = 14f;
+    public const float GateUncleX = 4f, KidX = 11f, GuguX = 11f;
+    public const float StairsUncleX = 8f, MarketUncleX = 10f, MarketEndUncleX = 14f, BeatMasterX = 12f;
+    public const float MarkerHeight = 3.9f;
+    static readonly Vector2 ClickBox = new(1.7f, 3.4f);
+
     public static void Build(World world, string sceneName)
     {
+        var canvas = Ui.Canvas(world, "StoryCanvas");
+        QuestLabel(world, canvas);
+        switch (sceneName)
+        {
+            case "TutorialPart1": FirstStreet(world, canvas); break;
+            case "TutorialPart2":
+            {
+                // One wannabe takes both talks: the after-fight one is asked first, so one tap runs one talk.
+                var wannabe = Person(world, "Wannabe", "wannabe", WannabeX);
+                wannabe.Add(new SceneChange02_02());
+                wannabe.Add(new SceneChange02());
+                Marker(world, wannabe, "Quest1");
+                Marker(world, wannabe, "Quest2");
+                Fight(world, wannabe, sceneName, "Flowchart", "wannabe", Speakers.Wannabe);
+                Chart(world, wannabe, sceneName, "Flowchart02");
+                break;
+            }
+            case "TutorialPart3":
+            {
+                var elder = Person(world, "ElderWannabe", "boss0", ElderWannabeX);
+                elder.Add(new NPCController());
+                Marker(world, elder, "Quest1");
+                Fight(world, elder, sceneName, "Flowchart", null, null);
+                Chart(world, elder, sceneName, "Flowchart02");
+                break;
+            }
+            case "Chapter1Part1":
+            {
+                var uncle = Person(world, "SamChonNPC", "uncle1", HubUncleX);
+                uncle.Add(new SamChonNPC());
+                Marker(world, uncle, "Quest3");
+                Chart(world, uncle, sceneName, "Flowchart04");
+                // Back from the kindergarten he still wears its colours; sending the player underground, his black.
+                var uncleAgain = Person(world, "C2SamCon02NPC", Step(world) >= 26 ? "uncle4" : "uncle3", HubUncleX);
+                uncleAgain.Add(new C2SamCon02NPC());
+                Marker(world, uncleAgain, "Quest4");
+                Marker(world, uncleAgain, "Quest5");
+                Chart(world, uncleAgain, sceneName, "Flowchart05");
+                Chart(world, uncleAgain, sceneName, "Flowchart06");
+                var rapper = Person(world, "RapperNPC", "rapper", RapperX);
+                rapper.Add(new RapperNPC());
+                Marker(world, rapper, "Quest1");
+                Marker(world, rapper, "Quest2");
+                Fight(world, rapper, sceneName, "Flowchart03", "rapper", Speakers.Rapper);
+                Chart(world, rapper, sceneName, "Flowchart02");
+                // The greeting runs on entry: made last, so it is the talk on screen once the others are off.
+                Chart(world, rapper, sceneName, "Flowchart01");
+                break;
+            }
+            case "Chapter1Part2":
+            {
+                var snap = Person(world, "MCSnapNPC", "snap", SnapX);
+                snap.Add(new MCSnapNPC());
+                Marker(world, snap, "Quest1");
+                Marker(world, snap, "Quest2");
+                Chart(world, snap, sceneName, "Flowchart1");
+                Chart(world, snap, sceneName, "Flowchart2");
+                var hat = world.Create("ObjectHat");
+                hat.transform.localPosition = new Vector3(HatX, Backdrop.GroundY, 0f);
+                world.AddCollider(hat, new Vector2(1.6f, 1.2f)).offset = new Vector2(0f, 0.5f);
+                hat.Add(new ObjectHat());
+                // Once it is back on MC.Snap's head it no longer lies here.
+                var picture = Backdrop.Prop(world, "HatPicture", "snap_hat", Vector3.Zero, order: 15, parent: hat);
+                if (Step(world) > 8) picture.SetActive(false);
+                var hatMarker = Marker(world, hat, "Quest3");
+                hatMarker.transform.localPosition = new Vector3(0f, 1.3f, 0f);
+                var found = Chart(world, hat, sceneName, "Flowchart02");
+                found.Get<Flowchart>()!.onEnd = () => picture.SetActive(false);
+                break;
+            }
+            case "Chapter1Part3":
+            {
+                var boss = Person(world, "BarCodeNPC", "boss1", BarcodeX);
+                boss.Add(new BarCodeNPC());
+                Marker(world, boss, "Quest1");
+                Fight(world, boss, sceneName, "Flowchart01", null, null);
+                Chart(world, boss, sceneName, "Flowchart02");
+                break;
+            }
+            case "Chapter2Part1":
+            {
+                var uncle = Person(world, "C2SamChonNPC", "uncle2", SlumUncleX);
+                uncle.Add(new C2SamChonNPC());
+                Marker(world, uncle, "Quest1");
+                Chart(world, uncle, sceneName, "Flowchart01");
+                var tree = world.Create("DreamTreeNPC");
+                tree.transform.localPosition = new Vector3(DreamTreeX, Backdrop.GroundY, 0f);
+                tree.visual = new SpriteVisual(ArtBook.Get("dream_tree"), sortingOrder: 12);
+                world.AddCollider(tree, new Vector2(2.4f, 4.6f)).offset = new Vector2(0f, 2.3f);
+                tree.Add(new DreamTreeNPC());
+                var treeMarker = Marker(world, tree, "Quest2");
+                treeMarker.transform.localPosition = new Vector3(0f, 5.2f, 0f);
+                Chart(world, tree, sceneName, "Flowchart02");
+                break;
+            }
+            case "Chapter2Part2":
+            {
+                var uncle = Person(world, "C2SamChon03NPC", "uncle2", SquareUncleX);
+                uncle.Add(new C2SamChon03NPC());
+                Marker(world, uncle, "Quest2");
+                Chart(world, uncle, sceneName, "Flowchart03");
+                Chart(world, uncle, sceneName, "Flowchart04");
+                var check = Person(world, "MCCheckNPC", "boss2", CheckX);
+                check.Add(new MCCheckNPC());
+                Marker(world, check, "Quest1");
+                Fight(world, check, sceneName, "Flowchart01", null, null);
+                Chart(world, check, sceneName, "Flowchart02");
+                break;
+            }
+            case "Chapter3Part1":
+                Person(world, "C3SamChon01", "uncle3", GateUncleX).Add(new C3SamChon01());
+                break;
+            case "Chapter3Part2":
+            {
+                var kid = Person(world, "KidNPC", "kid", KidX);
+                kid.Add(new KidNPC());
+                Marker(world, kid, "Quest1").transform.localPosition = new Vector3(0f, 2.9f, 0f);
+                Fight(world, kid, sceneName, "Flowchart1", "kid", Speakers.Kid);
+                Chart(world, kid, sceneName, "Flowchart2");
+                break;
+            }
+            case "Chapter3Part3":
+            {
+                var gugu = Person(world, "DoveNPC", "boss4", GuguX);
+                gugu.Add(new DoveNPC());
+                Marker(world, gugu, "Quest1");
+                Fight(world, gugu, sceneName, "Flowchart01", null, null);
+                Chart(world, gugu, sceneName, "Flowchart02");
+                break;
+            }
+            case "Chapter4Part1":
+            {
+                var uncle = Person(world, "C4SamChonNPC", "uncle4", StairsUncleX);
+                uncle.Add(new C4SamChonNPC());
+                Marker(world, uncle, "Quest1");
+                Chart(world, uncle, sceneName, "Flowchart2");
+                break;
+            }
+            case "Chapter4Part2":
+            {
+                var tester = Person(world, "C4SamChon01", "uncle4", MarketUncleX);
+                tester.Add(new C4SamChon01());
+                Marker(world, tester, "Quest1");
+                Fight(world, tester, sceneName, "Flowchart01", "uncle4", Speakers.Uncle);
+                var guide = Person(world, "C4SamChon02", "uncle4", MarketEndUncleX);
+                guide.Add(new C4SamChon02());
+                Marker(world, guide, "Quest2");
+                Chart(world, guide, sceneName, "Flowchart02");
+                break;
+            }
+            case "Chapter4Part3":
+            {
+                var master = Person(world, "CchanNPC", "boss3", BeatMasterX);
+                master.Add(new CchanNPC());
+                Marker(world, master, "Quest1");
+                Fight(world, master, sceneName, "Flowchart1", null, null);
+                Chart(world, master, sceneName, "Flowchart2").Get<Flowchart>()!.loadScene = "Ending";
+                break;
+            }
+        }
+        world.Create("KeyTap").Add(new KeyTap());
     }
+
+    /// <summary>The first street: Uncle, the three hints with their spotlights, and the light they dim.</summary>
+    static void FirstStreet(World world, GameObject canvas)
+    {
+        var light = world.Create("Directional Light");
+        light.light = new Light();
+        var uncle = Person(world, "SamChonNPC", "uncle1", UncleFirstStreetX);
+        uncle.Add(new SceneChange01());
+        Chart(world, uncle, "TutorialPart1", "Flowchart");
+
+        Spot(world, "SpotLight01", Bootstrap.StartPosition.X);
+        Spot(world, "SpotLight02", UncleFirstStreetX);
+        Spot(world, "SpotLight03", UncleFirstStreetX);
+        Spot(world, "SpotLight04", FirstPortalX - 1.2f);
+        Spot(world, "SpotLight05", FirstPortalX + 1.2f);
+        Hint(world, canvas, "TutorialText01", TutorialTalk.Hint01, new Vector2(0f, 150f));
+        Hint(world, canvas, "TutorialText02", TutorialTalk.Hint02, new Vector2(0f, 150f));
+        Hint(world, canvas, "TutorialText03", TutorialTalk.Hint03, new Vector2(0f, 150f));
+        // Made after the bootstrap, so the start-up load has restored a saved game before its first frame.
+        world.Create("TutorialText").Add(new TutorialText());
+    }
+
+    /// <summary>Where the first street's portal stands, for the hint's spotlights.</summary>
+    public const float FirstPortalX = 15.5f;
+
+    /// <summary>The fight's tutorial hints: the notes at first, a skill once the score allows one.</summary>
+    public static void FightHints(World world, GameObject canvas)
+    {
+        var spot = Ui.Picture(world, canvas, "SpotLight06", "spotlight", new Vector2(BattleLayout.CenterX, BattleLayout.LaneY + 180f), new Vector2(260f, 560f));
+        spot.image!.color = new Color(1f, 1f, 1f, 0.8f);
+        Hint(world, canvas, "TutorialText04", TutorialTalk.Hint04, new Vector2(-120f, 120f));
+        Hint(world, canvas, "TutorialText05", TutorialTalk.Hint05, new Vector2(-120f, 120f));
+    }
+
+    static void QuestLabel(World world, GameObject canvas)
+    {
+        var panel = Ui.Picture(world, canvas, "QuestPanel", "button_wide", new Vector2(-470f, 290f), new Vector2(320f, 120f));
+        panel.image!.color = new Color(0.1f, 0.08f, 0.2f, 0.75f);
+        Ui.Label(world, canvas, "QuestCaption", "퀘스트", new Vector2(-570f, 335f), 22f, Color.Hex(0xffd23f)).text!.bold = true;
+        var label = Ui.Label(world, canvas, "QuestInfo", CurrentQuest.LatestQuest(Step(world)), new Vector2(-470f, 282f), 24f, Color.White);
+        label.text!.wrapWidth = 300f;
+        label.Add(new CurrentQuest());
+    }
+
+    /// <summary>A drawn character standing on the street, with a click box over its figure.</summary>
+    static GameObject Person(World world, string name, string art, float x)
+    {
+        var go = world.Create(name);
+        go.transform.localPosition = new Vector3(x, Backdrop.GroundY, 0f);
+        go.visual = new SpriteVisual(ArtBook.Get(art + "_idle"), sortingOrder: 15);
+        world.AddCollider(go, ClickBox).offset = new Vector2(0f, ClickBox.Y * 0.5f);
+        return go;
+    }
+
+    static GameObject Marker(World world, GameObject owner, string name)
+    {
+        var go = world.Create(name, owner);
+        go.transform.localPosition = new Vector3(0f, MarkerHeight, 0f);
+        go.visual = new SpriteVisual(ArtBook.Get("quest_marker"), sortingOrder: 30);
+        return go;
+    }
+
+    /// <summary>A conversation under its character, its lines from the dialogue book.</summary>
+    static GameObject Chart(World world, GameObject owner, string scene, string name)
+    {
+        var go = world.Create(name, owner);
+        var chart = go.Add(new Flowchart());
+        chart.lines.AddRange(DialogueBook.Lines(scene, name));
+        return go;
+    }
+
+    /// <summary>A conversation that leads into the battle, showing the character who opened it (a boss shows its own).</summary>
+    static void Fight(World world, GameObject owner, string scene, string name, string? art, string? shownName)
+    {
+        var chart = Chart(world, owner, scene, name).Get<Flowchart>()!;
+        chart.loadScene = "Battle";
+        chart.onEnd = () =>
+        {
+            BattleStage.openerArt = art;
+            BattleStage.openerName = shownName;
+        };
+    }
+
+    static void Spot(World world, string name, float x)
+    {
+        var go = world.Create(name);
+        go.transform.localPosition = new Vector3(x, Backdrop.GroundY - 0.3f, 0f);
+        go.visual = new SpriteVisual(ArtBook.Get("spotlight"), sortingOrder: 25);
+    }
+
+    static GameObject Hint(World world, GameObject canvas, string name, string text, Vector2 at)
+    {
+        var panel = Ui.Picture(world, canvas, name, "button_wide", at, new Vector2(720f, 130f));
+        panel.image!.color = new Color(0.08f, 0.06f, 0.18f, 0.88f);
+        var label = Ui.Label(world, panel, name + "Words", text, Vector2.Zero, 30f, Color.Hex(0xfff3a0));
+        label.text!.wrapWidth = 680f;
+        return panel;
+    }
+
+    static int Step(World world) => world.FindOfType<PlayerData>()?.eventCount ?? 0;
 }

@@ -124,37 +124,46 @@ public static class StoryArt
             c.FillCircle(x, y, 22 + random.Next() * 8, tone);
             if (i % 3 == 0) c.DrawLine(x + 10, y - 10, x + 22, y - 70, 9, tone);
         }
-        return c.ToSprite(name, 1f);
+        return c.ToSprite(name, 64f);
     }
 
     /// <summary>
-    /// The credits' town, seen from the street up to the rooftops: a wide picture the ride crosses, with the
-    /// square at the middle, an alley to the left and a roof with a water tank and the neon sign up top.
+    /// The credits' town, 40 × 22.5 units centred 3 units up: the street at y = −3, a row of buildings whose
+    /// roofs rise to y = 3 … 6, and on the roof at x = −4.2, where the ride ends, the town's neon sign.
     /// </summary>
     public static Sprite CreditsTown(string name)
     {
         const int w = 2560, h = 1440;
+        const float ppu = 64f;
+        static Vector2 P(float x, float y) => new(w / 2f + x * ppu, h / 2f - (y - 3f) * ppu);
         var c = new PixelCanvas(w, h);
         c.FillVerticalGradient(0, 0, w, h, ArtColor.Hex(0x070616), ArtColor.Hex(0x2A1348));
         var random = new ArtRandom(5);
-        for (int i = 0; i < 220; i++) c.FillCircle(random.Next() * w, random.Next() * 700, 1 + random.Next() * 2, ArtColor.Hex(0xFFFFFF, 0.3f + random.Next() * 0.5f));
-        c.FillCircle(2100, 220, 70, ArtColor.Hex(0xFFF4D0));
-        c.Glow(2100, 220, 180, ArtColor.Hex(0xFFF4D0, 0.25f));
-        for (int i = 0; i < 24; i++)
+        for (int i = 0; i < 260; i++) c.FillCircle(random.Next() * w, random.Next() * 560, 1 + random.Next() * 2, ArtColor.Hex(0xFFFFFF, 0.3f + random.Next() * 0.5f));
+        var moon = P(6f, 9.5f);
+        c.Glow(moon.X, moon.Y, 180, ArtColor.Hex(0xFFF4D0, 0.25f));
+        c.FillCircle(moon.X, moon.Y, 60, ArtColor.Hex(0xFFF4D0));
+        float street = P(0, -3f).Y;
+        for (int i = 0; i < 26; i++)
         {
-            float x = i * 110 - 20, top = 560 + (i * 53 % 7) * 40;
-            var wall = ArtColor.Hex(0x1A1430).Tint((i % 3) * 0.05f);
-            c.FillRect(x, top, 104, h - top, wall);
-            for (int r = 0; r < (h - top - 120) / 60; r++)
+            float x = i * 100 - 20;
+            float roofY = 3f + ((i * 53) % 7) * 0.5f;
+            float top = P(0, roofY).Y;
+            var wall = ArtColor.Hex(0x1A1430).Tint((i % 3) * 0.06f);
+            c.FillOutlined(Shape.Rect(x, top, 96, street - top + 4), wall, Ink, 3);
+            for (int r = 0; r < (street - top - 80) / 56; r++)
                 for (int k = 0; k < 3; k++)
-                    if (((i * 7 + r * 3 + k) % 5) != 0) c.FillRect(x + 14 + k * 30, top + 30 + r * 60, 16, 24, ArtColor.Hex(0xFFC870, 0.35f + 0.1f * (k % 2)));
+                    if (((i * 7 + r * 3 + k) % 5) != 0) c.FillRect(x + 12 + k * 28, top + 28 + r * 56, 16, 24, ArtColor.Hex(0xFFC870, 0.3f + 0.12f * (k % 2)));
         }
-        // Rooftop water tank and a neon "BEAT" on the tallest roof, where the ride ends.
-        c.FillOutlined(Shape.Rect(430, 380, 120, 140, 10), ArtColor.Hex(0x3A2A4A), Ink, 4);
-        BackdropArt.DrawTube(c, [new Vector2(360, 300), new Vector2(700, 300)], ArtColor.Hex(0xFF2E88), 6);
-        BlockFont.Draw(c, "BEAT", 530, 250, 70, ArtColor.Hex(0x3FE0FF), ArtColor.Hex(0xFF2E88), 4);
-        c.FillRect(0, 1300, w, 140, ArtColor.Hex(0x120C20));
-        c.FillRect(0, 1296, w, 8, ArtColor.Hex(0xFFB020, 0.6f));
-        return c.ToSprite(name, 128f);
+        // The last roof: a water tank and the neon sign the ride comes to rest on.
+        var roof = P(-4.2f, 4.2f);
+        c.FillOutlined(Shape.Rect(roof.X - 330, roof.Y, 660, street - roof.Y + 4), ArtColor.Hex(0x22183A), Ink, 4);
+        c.FillOutlined(Shape.Rect(roof.X + 170, roof.Y - 150, 110, 150, 10), ArtColor.Hex(0x3A2A4A), Ink, 4);
+        BackdropArt.DrawTube(c, [new Vector2(roof.X - 300, roof.Y - 26), new Vector2(roof.X + 120, roof.Y - 26)], ArtColor.Hex(0xFF2E88), 6);
+        BlockFont.Draw(c, "BEAT TOWN", roof.X - 90, roof.Y - 90, 64, ArtColor.Hex(0x3FE0FF), ArtColor.Hex(0xFF2E88), 4);
+        c.Glow(roof.X - 90, roof.Y - 90, 260, ArtColor.Hex(0x3FE0FF, 0.18f));
+        c.FillRect(0, street, w, h - street, ArtColor.Hex(0x120C20));
+        c.FillRect(0, street - 4, w, 8, ArtColor.Hex(0xFFB020, 0.6f));
+        return c.ToSprite(name, ppu);
     }
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using BeatTown.Content.Dialogue;
+using BeatTown.Platform;
+using BeatTown.Story;
+
+namespace BeatTown.Scenes;
+
+/// <summary>
+/// "Ending": the town's square lit up for the player. With enough note pages the good ending's talk runs
+/// on the stage; without, the bad ending's picture tells how close it came. After 25 s a tap rolls the credits.
+/// </summary>
+public static class EndingScene
+{
+    public static void Build(World world)
+    {
+        Bootstrap.Build(world);
+        // The overview the scene opens on; the ending's follow view switches it off on its first frame.
+        var overview = world.Create("Main Camera01");
+        overview.transform.localPosition = new Vector3(0f, 0f, -10f);
+        world.AddCamera(overview).background = Color.Hex(0x2a1140);
+
+        world.Create("EndingStory").Add(new EndingStory());
+        var view = world.Create("EndingView");
+        view.Add(new EndingCamera());
+        var cam = world.Create("Main Camera", view);
+        cam.transform.localPosition = new Vector3(0f, 2f, -10f);
+        world.AddCamera(cam).background = Color.Hex(0x2a1140);
+
+        var stage = Backdrop.Prop(world, "EndingStage", "ending_stage", Vector3.Zero, order: -100);
+        stage.visual!.parallax = 0f;
+
+        var talk = world.Create("Flowchart");
+        talk.Add(new Flowchart()).lines.AddRange(DialogueBook.Lines("Ending", "Flowchart"));
+
+        var canvas = Ui.Canvas(world, "EndingCanvas");
+        var bad = Ui.Picture(world, canvas, "BadEnding", "bad_ending", Vector2.Zero, new Vector2(Camera.CanvasWidth, Camera.CanvasHeight));
+        bad.blocksPointer = true;
+        var title = Ui.Label(world, bad, "BadEndingTitle", EndingTalk.BadEndingTitle, new Vector2(0f, 250f), 72f, Color.Hex(0xb8c4ff));
+        title.text!.bold = true;
+        var words = Ui.Label(world, bad, "BadEndingWords", EndingTalk.BadEndingText, new Vector2(0f, 150f), 30f, Color.Hex(0xe8ecff));
+        words.text!.wrapWidth = 1100f;
+
+        var prompt = Ui.Label(world, canvas, "WinText", "화면을 탭하면 크레딧으로", new Vector2(0f, -300f), 40f, Color.White);
+        prompt.Add(new BlinkAnim());
+        prompt.SetActive(false);
+        world.Create("TapPrompt").Add(new TapPrompt { prompt = prompt });
+    }
+}
