@@ -2,6 +2,7 @@ using System.Numerics;
 using BeatTown.Battle;
 using BeatTown.Content.Art;
 using BeatTown.Content.Dialogue;
+using BeatTown.Content.World;
 using BeatTown.Exploration;
 using BeatTown.Platform;
 using BeatTown.State;
@@ -17,14 +18,6 @@ namespace BeatTown.Scenes;
 /// </summary>
 public static class StoryCast
 {
-    /// <summary>Where each part's characters stand (x in world units, on the street).</summary>
-    public const float UncleFirstStreetX = 5f;
-    public const float WannabeX = 11f, ElderWannabeX = 11f;
-    public const float RapperX = 10f, HubUncleX = 6f;
-    public const float SnapX = 8f, HatX = 21f, BarcodeX = 11f;
-    public const float SlumUncleX = 5f, DreamTreeX = 11f, SquareUncleX = 6f, CheckX = 14f;
-    public const float GateUncleX = 4f, KidX = 11f, GuguX = 11f;
-    public const float StairsUncleX = 8f, MarketUncleX = 10f, MarketEndUncleX = 14f, BeatMasterX = 12f;
     public const float MarkerHeight = 3.9f;
     static readonly Vector2 ClickBox = new(1.7f, 3.4f);
 
@@ -38,7 +31,7 @@ public static class StoryCast
             case "TutorialPart2":
             {
                 // One wannabe takes both talks: the after-fight one is asked first, so one tap runs one talk.
-                var wannabe = Person(world, "Wannabe", "wannabe", WannabeX);
+                var wannabe = Person(world, "Wannabe", "wannabe", Spot(sceneName, "Rival"));
                 wannabe.Add(new SceneChange02_02());
                 wannabe.Add(new SceneChange02());
                 Marker(world, wannabe, "Quest1");
@@ -49,7 +42,7 @@ public static class StoryCast
             }
             case "TutorialPart3":
             {
-                var elder = Person(world, "ElderWannabe", "boss0", ElderWannabeX);
+                var elder = Person(world, "ElderWannabe", "boss0", Spot(sceneName, "Rival"));
                 elder.Add(new NPCController());
                 Marker(world, elder, "Quest1");
                 Fight(world, elder, sceneName, "Flowchart", null, null);
@@ -58,18 +51,18 @@ public static class StoryCast
             }
             case "Chapter1Part1":
             {
-                var uncle = Person(world, "SamChonNPC", "uncle1", HubUncleX);
+                var uncle = Person(world, "SamChonNPC", "uncle1", Spot(sceneName, "Uncle"));
                 uncle.Add(new SamChonNPC());
                 Marker(world, uncle, "Quest3");
                 Chart(world, uncle, sceneName, "Flowchart04");
                 // Back from the kindergarten he still wears its colours; sending the player underground, his black.
-                var uncleAgain = Person(world, "C2SamCon02NPC", Step(world) >= 26 ? "uncle4" : "uncle3", HubUncleX);
+                var uncleAgain = Person(world, "C2SamCon02NPC", Step(world) >= 26 ? "uncle4" : "uncle3", Spot(sceneName, "Uncle2"));
                 uncleAgain.Add(new C2SamCon02NPC());
                 Marker(world, uncleAgain, "Quest4");
                 Marker(world, uncleAgain, "Quest5");
                 Chart(world, uncleAgain, sceneName, "Flowchart05");
                 Chart(world, uncleAgain, sceneName, "Flowchart06");
-                var rapper = Person(world, "RapperNPC", "rapper", RapperX);
+                var rapper = Person(world, "RapperNPC", "rapper", Spot(sceneName, "Rapper"));
                 rapper.Add(new RapperNPC());
                 Marker(world, rapper, "Quest1");
                 Marker(world, rapper, "Quest2");
@@ -81,14 +74,14 @@ public static class StoryCast
             }
             case "Chapter1Part2":
             {
-                var snap = Person(world, "MCSnapNPC", "snap", SnapX);
+                var snap = Person(world, "MCSnapNPC", "snap", Spot(sceneName, "MCSnap"));
                 snap.Add(new MCSnapNPC());
                 Marker(world, snap, "Quest1");
                 Marker(world, snap, "Quest2");
                 Chart(world, snap, sceneName, "Flowchart1");
                 Chart(world, snap, sceneName, "Flowchart2");
                 var hat = world.Create("ObjectHat");
-                hat.transform.localPosition = new Vector3(HatX, Backdrop.GroundY, 0f);
+                hat.transform.localPosition = new Vector3(Spot(sceneName, "Hat"), Backdrop.GroundY, 0f);
                 world.AddCollider(hat, new Vector2(1.6f, 1.2f)).offset = new Vector2(0f, 0.5f);
                 hat.Add(new ObjectHat());
                 // Once it is back on MC.Snap's head it no longer lies here.
@@ -102,7 +95,7 @@ public static class StoryCast
             }
             case "Chapter1Part3":
             {
-                var boss = Person(world, "BarCodeNPC", "boss1", BarcodeX);
+                var boss = Person(world, "BarCodeNPC", "boss1", Spot(sceneName, "Rival"));
                 boss.Add(new BarCodeNPC());
                 Marker(world, boss, "Quest1");
                 Fight(world, boss, sceneName, "Flowchart01", null, null);
@@ -111,12 +104,12 @@ public static class StoryCast
             }
             case "Chapter2Part1":
             {
-                var uncle = Person(world, "C2SamChonNPC", "uncle2", SlumUncleX);
+                var uncle = Person(world, "C2SamChonNPC", "uncle2", Spot(sceneName, "Uncle"));
                 uncle.Add(new C2SamChonNPC());
                 Marker(world, uncle, "Quest1");
                 Chart(world, uncle, sceneName, "Flowchart01");
                 var tree = world.Create("DreamTreeNPC");
-                tree.transform.localPosition = new Vector3(DreamTreeX, Backdrop.GroundY, 0f);
+                tree.transform.localPosition = new Vector3(Spot(sceneName, "DreamTree"), Backdrop.GroundY, 0f);
                 tree.visual = new SpriteVisual(ArtBook.Get("dream_tree"), sortingOrder: 12);
                 world.AddCollider(tree, new Vector2(2.4f, 4.6f)).offset = new Vector2(0f, 2.3f);
                 tree.Add(new DreamTreeNPC());
@@ -127,12 +120,12 @@ public static class StoryCast
             }
             case "Chapter2Part2":
             {
-                var uncle = Person(world, "C2SamChon03NPC", "uncle2", SquareUncleX);
+                var uncle = Person(world, "C2SamChon03NPC", "uncle2", Spot(sceneName, "Uncle"));
                 uncle.Add(new C2SamChon03NPC());
                 Marker(world, uncle, "Quest2");
                 Chart(world, uncle, sceneName, "Flowchart03");
                 Chart(world, uncle, sceneName, "Flowchart04");
-                var check = Person(world, "MCCheckNPC", "boss2", CheckX);
+                var check = Person(world, "MCCheckNPC", "boss2", Spot(sceneName, "Rival"));
                 check.Add(new MCCheckNPC());
                 Marker(world, check, "Quest1");
                 Fight(world, check, sceneName, "Flowchart01", null, null);
@@ -140,11 +133,11 @@ public static class StoryCast
                 break;
             }
             case "Chapter3Part1":
-                Person(world, "C3SamChon01", "uncle3", GateUncleX).Add(new C3SamChon01());
+                Person(world, "C3SamChon01", "uncle3", Spot(sceneName, "Uncle")).Add(new C3SamChon01());
                 break;
             case "Chapter3Part2":
             {
-                var kid = Person(world, "KidNPC", "kid", KidX);
+                var kid = Person(world, "KidNPC", "kid", Spot(sceneName, "Rival"));
                 kid.Add(new KidNPC());
                 Marker(world, kid, "Quest1").transform.localPosition = new Vector3(0f, 2.9f, 0f);
                 Fight(world, kid, sceneName, "Flowchart1", "kid", Speakers.Kid);
@@ -153,7 +146,7 @@ public static class StoryCast
             }
             case "Chapter3Part3":
             {
-                var gugu = Person(world, "DoveNPC", "boss4", GuguX);
+                var gugu = Person(world, "DoveNPC", "boss4", Spot(sceneName, "Rival"));
                 gugu.Add(new DoveNPC());
                 Marker(world, gugu, "Quest1");
                 Fight(world, gugu, sceneName, "Flowchart01", null, null);
@@ -162,7 +155,7 @@ public static class StoryCast
             }
             case "Chapter4Part1":
             {
-                var uncle = Person(world, "C4SamChonNPC", "uncle4", StairsUncleX);
+                var uncle = Person(world, "C4SamChonNPC", "uncle4", Spot(sceneName, "Uncle"));
                 uncle.Add(new C4SamChonNPC());
                 Marker(world, uncle, "Quest1");
                 Chart(world, uncle, sceneName, "Flowchart2");
@@ -170,11 +163,11 @@ public static class StoryCast
             }
             case "Chapter4Part2":
             {
-                var tester = Person(world, "C4SamChon01", "uncle4", MarketUncleX);
+                var tester = Person(world, "C4SamChon01", "uncle4", Spot(sceneName, "Uncle2"));
                 tester.Add(new C4SamChon01());
                 Marker(world, tester, "Quest1");
                 Fight(world, tester, sceneName, "Flowchart01", "uncle4", Speakers.Uncle);
-                var guide = Person(world, "C4SamChon02", "uncle4", MarketEndUncleX);
+                var guide = Person(world, "C4SamChon02", "uncle4", Spot(sceneName, "Uncle2"));
                 guide.Add(new C4SamChon02());
                 Marker(world, guide, "Quest2");
                 Chart(world, guide, sceneName, "Flowchart02");
@@ -182,7 +175,7 @@ public static class StoryCast
             }
             case "Chapter4Part3":
             {
-                var master = Person(world, "CchanNPC", "boss3", BeatMasterX);
+                var master = Person(world, "CchanNPC", "boss3", Spot(sceneName, "Rival"));
                 master.Add(new CchanNPC());
                 Marker(world, master, "Quest1");
                 Fight(world, master, sceneName, "Flowchart1", null, null);
@@ -198,15 +191,16 @@ public static class StoryCast
     {
         var light = world.Create("Directional Light");
         light.light = new Light();
-        var uncle = Person(world, "SamChonNPC", "uncle1", UncleFirstStreetX);
+        var uncle = Person(world, "SamChonNPC", "uncle1", Spot("TutorialPart1", "Uncle"));
         uncle.Add(new SceneChange01());
         Chart(world, uncle, "TutorialPart1", "Flowchart");
 
         Spot(world, "SpotLight01", Bootstrap.StartPosition.X);
-        Spot(world, "SpotLight02", UncleFirstStreetX);
-        Spot(world, "SpotLight03", UncleFirstStreetX);
-        Spot(world, "SpotLight04", FirstPortalX - 1.2f);
-        Spot(world, "SpotLight05", FirstPortalX + 1.2f);
+        Spot(world, "SpotLight02", Spot("TutorialPart1", "Uncle"));
+        Spot(world, "SpotLight03", Spot("TutorialPart1", "Uncle"));
+        float portalX = MapParts.Portal("Part1Portal")?.x ?? 18f;
+        Spot(world, "SpotLight04", portalX - 1.2f);
+        Spot(world, "SpotLight05", portalX + 1.2f);
         Hint(world, canvas, "TutorialText01", TutorialTalk.Hint01, new Vector2(0f, 150f));
         Hint(world, canvas, "TutorialText02", TutorialTalk.Hint02, new Vector2(0f, 150f));
         Hint(world, canvas, "TutorialText03", TutorialTalk.Hint03, new Vector2(0f, 150f));
@@ -214,8 +208,6 @@ public static class StoryCast
         world.Create("TutorialText").Add(new TutorialText());
     }
 
-    /// <summary>Where the first street's portal stands, for the hint's spotlights.</summary>
-    public const float FirstPortalX = 15.5f;
 
     /// <summary>The fight's tutorial hints: the notes at first, a skill once the score allows one.</summary>
     public static void FightHints(World world, GameObject canvas)
@@ -241,7 +233,8 @@ public static class StoryCast
     {
         var go = world.Create(name);
         go.transform.localPosition = new Vector3(x, Backdrop.GroundY, 0f);
-        go.visual = new SpriteVisual(ArtBook.Get(art + "_idle"), sortingOrder: 15);
+        // Level with the player's body: drawn over it and hit first where the two overlap.
+        go.visual = new SpriteVisual(ArtBook.Get(art + "_idle"), sortingOrder: 20);
         world.AddCollider(go, ClickBox).offset = new Vector2(0f, ClickBox.Y * 0.5f);
         return go;
     }
@@ -289,6 +282,13 @@ public static class StoryCast
         var label = Ui.Label(world, panel, name + "Words", text, Vector2.Zero, 30f, Color.Hex(0xfff3a0));
         label.text!.wrapWidth = 680f;
         return panel;
+    }
+
+    /// <summary>The x of a named free spot of a part's street.</summary>
+    static float Spot(string sceneName, string slot)
+    {
+        float x = MapParts.Row(sceneName)?.Slot(slot) ?? float.NaN;
+        return float.IsNaN(x) ? 8f : x;
     }
 
     static int Step(World world) => world.FindOfType<PlayerData>()?.eventCount ?? 0;

@@ -1,3 +1,4 @@
+using BeatTown.Exploration;
 using BeatTown.Platform;
 
 namespace BeatTown.Story;
@@ -9,6 +10,16 @@ namespace BeatTown.Story;
 /// </summary>
 public abstract class StoryCharacter : Behaviour
 {
+    public PalyerController? palyerController;
+    public AniController? aniController;
+
+    /// <summary>Looks up the walk and the poses, the first time the player has to be stopped.</summary>
+    protected void FindPlayerControls()
+    {
+        palyerController ??= world.FindOfType<PalyerController>();
+        aniController ??= world.FindOfType<AniController>();
+    }
+
     /// <summary>The character's x minus the player's x; NaN without a player, so no window ever holds.</summary>
     protected float OffsetTo(GameObject? player) =>
         player == null ? float.NaN : transform.position.X - player.transform.position.X;
@@ -16,6 +27,13 @@ public abstract class StoryCharacter : Behaviour
     /// <summary>Stops the player where it stands: no held direction, the standing pose.</summary>
     protected void StopPlayer()
     {
+        FindPlayerControls();
+        if (palyerController != null)
+        {
+            palyerController.Keydown = false;
+            palyerController.KeydownR = false;
+        }
+        aniController?.SetAnima();
     }
 
     /// <summary>Pins the player's body for the conversation and the fight that follows.</summary>

@@ -11,6 +11,8 @@ namespace BeatTown.Exploration;
 public sealed class PalyerController : Behaviour
 {
     public TutorialText02? tutorial02;
+    /// <summary>The first street's tutorial; absent everywhere else.</summary>
+    public TutorialText? tutorial;
     public MapScale? mapScale;
     /// <summary>The left control is held.</summary>
     public bool Keydown = false;
@@ -32,6 +34,7 @@ public sealed class PalyerController : Behaviour
     public override void Start()
     {
         tutorial02 = world.FindOfType<TutorialText02>();
+        tutorial = world.FindOfType<TutorialText>();
         mapScale = world.FindOfType<MapScale>();
         mainDirector = world.FindOfType<MainDirector>();
     }
@@ -55,6 +58,14 @@ public sealed class PalyerController : Behaviour
             Face(root, 1f);
             world.log.Write(RightWalkLine);
         }
+    }
+
+    /// <summary>A tap on the player's own character finishes the first street's portal step.</summary>
+    public override void OnClick()
+    {
+        // The walk lives for the whole run; the tutorial only in the first street.
+        if (tutorial == null || !tutorial.isActiveAndEnabled) tutorial = world.FindOfType<TutorialText>();
+        if (tutorial02 != null && tutorial02.tutorialCount == 2 && tutorial != null) tutorial.check02 = true;
     }
 
     static void Face(Transform root, float sign)

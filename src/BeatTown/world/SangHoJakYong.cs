@@ -9,15 +9,19 @@ public sealed class SangHoJakYong : Behaviour
     /// <summary>The control was pressed and no portal has taken the press yet.</summary>
     public bool portalUse;
     public TutorialText02? tutorial02;
+    /// <summary>The first street's tutorial; absent everywhere else.</summary>
+    public TutorialText? tutorial;
 
     public override void Start()
     {
         tutorial02 = world.FindOfType<TutorialText02>();
+        tutorial = world.FindOfType<TutorialText>();
     }
 
     public void Down()
     {
         portalUse = true;
+        if (tutorial02 != null && tutorial02.tutorialCount == 2 && tutorial != null) tutorial.check02 = true;
     }
 
     public void Up()
