@@ -68,8 +68,9 @@ public static class StoryCast
                 Marker(world, rapper, "Quest2");
                 Fight(world, rapper, sceneName, "Flowchart03", "rapper", Speakers.Rapper);
                 Chart(world, rapper, sceneName, "Flowchart02");
-                // The greeting runs on entry: made last, so it is the talk on screen once the others are off.
-                Chart(world, rapper, sceneName, "Flowchart01");
+                // The greeting runs on entry, for the newcomer who has just arrived (the square is first
+                // reached at step 5). Made last, so it is the talk on screen once the others are off.
+                Chart(world, rapper, sceneName, "Flowchart01").SetActive(Step(world) == 5);
                 break;
             }
             case "Chapter1Part2":

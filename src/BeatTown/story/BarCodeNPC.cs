@@ -21,6 +21,8 @@ public sealed class BarCodeNPC : StoryCharacter
     {
         flowChart01 = world.Find("Flowchart01");
         flowChart02 = world.Find("Flowchart02");
+        Hide(flowChart01);
+        Hide(flowChart02);
     }
 
     public override void Start()
@@ -29,8 +31,6 @@ public sealed class BarCodeNPC : StoryCharacter
         playerData = world.FindOfType<PlayerData>()!;
         saveLoad = world.FindOfType<SaveLoad>();
         quest1 = world.Find("Quest1");
-        Hide(flowChart01);
-        Hide(flowChart02);
     }
 
     public override void Update()

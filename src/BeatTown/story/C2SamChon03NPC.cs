@@ -18,6 +18,8 @@ public sealed class C2SamChon03NPC : StoryCharacter
     {
         flowChart03 = world.Find("Flowchart03");
         flowChart04 = world.Find("Flowchart04");
+        Hide(flowChart03);
+        Hide(flowChart04);
     }
 
     public override void Start()
@@ -26,8 +28,6 @@ public sealed class C2SamChon03NPC : StoryCharacter
         playerPreFab = world.Find("PlayerPreFab");
         playerData = world.FindOfType<PlayerData>()!;
         quest2 = world.Find("Quest2");
-        Hide(flowChart03);
-        Hide(flowChart04);
     }
 
     public override void Update()

@@ -16,6 +16,7 @@ public sealed class C2SamChonNPC : StoryCharacter
     public override void Awake()
     {
         flowChart01 = world.Find("Flowchart01");
+        Hide(flowChart01);
     }
 
     public override void Start()
@@ -29,7 +30,6 @@ public sealed class C2SamChonNPC : StoryCharacter
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
         quest1 = world.Find("Quest1");
-        Hide(flowChart01);
     }
 
     public override void Update()

@@ -19,6 +19,8 @@ public sealed class C2SamCon02NPC : StoryCharacter
     {
         flowChart05 = world.Find("Flowchart05");
         flowChart06 = world.Find("Flowchart06");
+        Hide(flowChart05);
+        Hide(flowChart06);
     }
 
     public override void Start()
@@ -33,8 +35,6 @@ public sealed class C2SamCon02NPC : StoryCharacter
         playerPreFab = world.Find("PlayerPreFab");
         quest4 = world.Find("Quest4");
         quest5 = world.Find("Quest5");
-        Hide(flowChart05);
-        Hide(flowChart06);
     }
 
     public override void Update()

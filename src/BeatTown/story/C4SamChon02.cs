@@ -16,6 +16,7 @@ public sealed class C4SamChon02 : StoryCharacter
     public override void Awake()
     {
         flowChart02 = world.Find("Flowchart02");
+        Hide(flowChart02);
     }
 
     public override void Start()
@@ -29,7 +30,6 @@ public sealed class C4SamChon02 : StoryCharacter
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
         quest2 = world.Find("Quest2");
-        Hide(flowChart02);
         Hide(quest2);
     }
 

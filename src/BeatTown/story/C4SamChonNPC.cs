@@ -16,6 +16,7 @@ public sealed class C4SamChonNPC : StoryCharacter
     public override void Awake()
     {
         flowChart2 = world.Find("Flowchart2");
+        Hide(flowChart2);
     }
 
     public override void Start()
@@ -29,7 +30,6 @@ public sealed class C4SamChonNPC : StoryCharacter
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
         quest1 = world.Find("Quest1");
-        Hide(flowChart2);
     }
 
     public override void Update()

@@ -19,6 +19,8 @@ public sealed class CchanNPC : StoryCharacter
     {
         flowChart1 = world.Find("Flowchart1");
         flowChart2 = world.Find("Flowchart2");
+        Hide(flowChart1);
+        Hide(flowChart2);
     }
 
     public override void Start()
@@ -28,8 +30,6 @@ public sealed class CchanNPC : StoryCharacter
         playerData = world.FindOfType<PlayerData>()!;
         saveLoad = world.FindOfType<SaveLoad>();
         quest1 = world.Find("Quest1");
-        Hide(flowChart1);
-        Hide(flowChart2);
     }
 
     public override void Update()

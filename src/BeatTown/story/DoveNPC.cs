@@ -19,6 +19,8 @@ public sealed class DoveNPC : StoryCharacter
     {
         flowChart01 = world.Find("Flowchart01");
         flowChart02 = world.Find("Flowchart02");
+        Hide(flowChart01);
+        Hide(flowChart02);
     }
 
     public override void Start()
@@ -28,8 +30,6 @@ public sealed class DoveNPC : StoryCharacter
         playerData = world.FindOfType<PlayerData>()!;
         saveLoad = world.FindOfType<SaveLoad>();
         quest1 = world.Find("Quest1");
-        Hide(flowChart01);
-        Hide(flowChart02);
     }
 
     public override void Update()

@@ -16,6 +16,7 @@ public sealed class DreamTreeNPC : StoryCharacter
     public override void Awake()
     {
         flowChart02 = world.Find("Flowchart02");
+        Hide(flowChart02);
     }
 
     public override void Start()
@@ -24,7 +25,6 @@ public sealed class DreamTreeNPC : StoryCharacter
         playerPreFab = world.Find("PlayerPreFab");
         playerData = world.FindOfType<PlayerData>()!;
         quest2 = world.Find("Quest2");
-        Hide(flowChart02);
         Hide(quest2);
     }
 

@@ -18,6 +18,8 @@ public sealed class KidNPC : StoryCharacter
     {
         flowChart1 = world.Find("Flowchart1");
         flowChart2 = world.Find("Flowchart2");
+        Hide(flowChart1);
+        Hide(flowChart2);
     }
 
     public override void Start()
@@ -26,8 +28,6 @@ public sealed class KidNPC : StoryCharacter
         playerPreFab = world.Find("PlayerPreFab");
         playerData = world.FindOfType<PlayerData>()!;
         quest1 = world.Find("Quest1");
-        Hide(flowChart1);
-        Hide(flowChart2);
     }
 
     public override void Update()

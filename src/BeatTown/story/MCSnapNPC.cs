@@ -19,6 +19,8 @@ public sealed class MCSnapNPC : StoryCharacter
     {
         flowChart1 = world.Find("Flowchart1");
         flowChart2 = world.Find("Flowchart2");
+        Hide(flowChart1);
+        Hide(flowChart2);
     }
 
     public override void Start()
@@ -28,8 +30,6 @@ public sealed class MCSnapNPC : StoryCharacter
         playerData = world.FindOfType<PlayerData>()!;
         quest1 = world.Find("Quest1");
         quest2 = world.Find("Quest2");
-        Hide(flowChart1);
-        Hide(flowChart2);
         Hide(quest2);
     }
 

@@ -21,6 +21,8 @@ public sealed class NPCController : StoryCharacter
     {
         flowChart = world.Find("Flowchart");
         flowChart02 = world.Find("Flowchart02");
+        Hide(flowChart);
+        Hide(flowChart02);
     }
 
     public override void Start()
@@ -29,8 +31,6 @@ public sealed class NPCController : StoryCharacter
         playerData = world.FindOfType<PlayerData>()!;
         saveLoad = world.FindOfType<SaveLoad>();
         quest1 = world.Find("Quest1");
-        Hide(flowChart);
-        Hide(flowChart02);
     }
 
     public override void Update()

@@ -16,6 +16,7 @@ public sealed class ObjectHat : StoryCharacter
     public override void Awake()
     {
         flowChart02 = world.Find("Flowchart02");
+        Hide(flowChart02);
     }
 
     public override void Start()
@@ -24,7 +25,6 @@ public sealed class ObjectHat : StoryCharacter
         playerPreFab = world.Find("PlayerPreFab");
         playerData = world.FindOfType<PlayerData>()!;
         quest3 = world.Find("Quest3");
-        Hide(flowChart02);
         Hide(quest3);
     }
 

@@ -28,6 +28,10 @@ public sealed class RapperNPC : StoryCharacter
         world.log.Write("2");
         Hide(flowChart02);
         world.log.Write("3");
+        // The greeting runs on entry below step 6; from then on it is switched off before it can start.
+        flowChart01 = world.Find("Flowchart01");
+        playerData = world.FindOfType<PlayerData>()!;
+        if (playerData != null && playerData.eventCount >= 6) Hide(flowChart01);
     }
 
     public override void Start()
@@ -40,10 +44,8 @@ public sealed class RapperNPC : StoryCharacter
         }
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
-        flowChart01 = world.Find("Flowchart01");
         quest1 = world.Find("Quest1");
         quest2 = world.Find("Quest2");
-        if (playerData.eventCount >= 6) Hide(flowChart01);
     }
 
     public override void Update()

@@ -17,6 +17,7 @@ public sealed class SamChonNPC : StoryCharacter
     public override void Awake()
     {
         flowChart04 = world.Find("Flowchart04");
+        Hide(flowChart04);
     }
 
     public override void Start()
@@ -31,7 +32,6 @@ public sealed class SamChonNPC : StoryCharacter
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
         quest3 = world.Find("Quest3");
-        Hide(flowChart04);
     }
 
     public override void Update()

@@ -19,6 +19,7 @@ public sealed class SceneChange01 : StoryCharacter
     {
         playerData = world.FindOfType<PlayerData>()!;
         flowChart = world.Find("Flowchart");
+        Hide(flowChart);
     }
 
     public override void Start()
@@ -27,7 +28,6 @@ public sealed class SceneChange01 : StoryCharacter
         playerPreFab = world.Find("PlayerPreFab");
         controller = world.Find("Controller");
         tutorialText = world.FindOfType<TutorialText02>();
-        Hide(flowChart);
     }
 
     public override void Update()

@@ -18,6 +18,7 @@ public sealed class SceneChange02 : StoryCharacter
     {
         flowChart = world.Find("Flowchart");
         quest1 = world.Find("Quest1");
+        Hide(flowChart);
     }
 
     public override void Start()
@@ -25,7 +26,6 @@ public sealed class SceneChange02 : StoryCharacter
         playerObj = world.Find("MainDirector");
         playerData = world.FindOfType<PlayerData>()!;
         playerPreFab = world.Find("PlayerPreFab");
-        Hide(flowChart);
     }
 
     public override void Update()

@@ -18,6 +18,8 @@ public sealed class SceneChange02_02 : StoryCharacter
     public override void Awake()
     {
         quest2 = world.Find("Quest2");
+        flowChart = world.Find("Flowchart02");
+        Hide(flowChart);
     }
 
     public override void Start()
@@ -25,9 +27,7 @@ public sealed class SceneChange02_02 : StoryCharacter
         playerObj = world.Find("MainDirector");
         playerData = world.FindOfType<PlayerData>()!;
         playerPreFab = world.Find("PlayerPreFab");
-        flowChart = world.Find("Flowchart02");
         quest2?.SetActive(playerData.eventCount == 2);
-        Hide(flowChart);
     }
 
     public override void Update()

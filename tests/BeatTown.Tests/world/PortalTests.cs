@@ -94,7 +94,10 @@ public class PortalTests
     {
         foreach (var row in Ways)
         {
-            if ((int)row[3] > 0 && (int)row[1] == 0) yield return new[] { row[0], row[2], row[3] };
+            if ((int)row[3] <= 0 || (int)row[1] != 0) continue;
+            // In the kindergarten's yard Uncle moves step 21 on to 22 as the player arrives, so its door
+            // onward is seen shut one step lower.
+            yield return new[] { row[0], row[2], (string)row[0] == "C3Part1Portal2" ? (int)row[3] - 1 : row[3] };
         }
     }
 
