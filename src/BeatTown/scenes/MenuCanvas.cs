@@ -130,8 +130,8 @@ public static class MenuCanvas
 
     static GameObject ItemSlot(World world, GameObject parent, string name, string picture, Vector2 at, Action onClick)
     {
-        var slot = Ui.Button(world, parent, name, "slot_frame", at, new Vector2(112f, 112f), onClick);
-        Ui.Picture(world, slot, name + "Picture", picture, Vector2.Zero, new Vector2(96f, 96f));
+        var slot = Ui.Button(world, parent, name, "slot_frame", at, new Vector2(108f, 108f), onClick);
+        Ui.Picture(world, slot, name + "Picture", picture, Vector2.Zero, new Vector2(92f, 92f));
         return slot;
     }
 
@@ -273,20 +273,18 @@ public static class MenuCanvas
 
     static void Inventory(World world, GameObject canvas, ConsumeItemUse use, TestInvenButton bag)
     {
-        var panel = Panel(world, canvas, "InventoryUI", "panel_inventory", Vector2.Zero, new Vector2(760f, 500f));
-        Title(world, panel, "인벤토리", new Vector2(0f, 205f));
-        CloseButton(world, panel, "CloseButton", new Vector2(320f, 205f), bag.IsCloseButtonClick);
-        var grid = new Vector2(0f, -10f);
+        var panel = Panel(world, canvas, "InventoryUI", "panel_inventory", Vector2.Zero, new Vector2(760f, 540f));
+        Title(world, panel, "인벤토리", new Vector2(0f, 225f));
+        CloseButton(world, panel, "CloseButton", new Vector2(320f, 225f), bag.IsCloseButtonClick);
         for (int i = 0; i < 9; i++)
         {
             int slot = i;
-            var at = GridAt(grid, i, 124f) + new Vector2((i % 3 - 1) * 76f, 0f);
+            var at = new Vector2((i % 3 - 1) * 220f, 120f - (i / 3) * 140f);
             var button = ItemSlot(world, panel, "ItemImage" + i, ItemArt.SnackNames[i], at, () => UseOperation(use, slot));
             var amount = Text(world, button, "ItemAmount" + i, "+ 0", new Vector2(40f, -40f), 26f, Color.White);
             amount.text!.bold = true;
             amount.text.align = TextAlign.Right;
-            var caption = Text(world, panel, "ItemCaption" + i, SnackCaptions[i], at + new Vector2(58f, 0f), 20f, Soft);
-            caption.text!.align = TextAlign.Left;
+            Text(world, panel, "ItemCaption" + i, SnackCaptions[i], at + new Vector2(0f, -66f), 19f, Soft);
         }
     }
 

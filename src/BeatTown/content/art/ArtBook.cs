@@ -130,7 +130,7 @@ public static class ArtBook
             Figure($"shop_snack{ch}", () => ShopkeeperArt.Snacks(ch), () => ShopkeeperArt.Pose(true));
         }
         Add("panel_store", n => MenuArt.Panel(n, 1060, 640));
-        Add("panel_inventory", n => MenuArt.Panel(n, 760, 500));
+        Add("panel_inventory", n => MenuArt.Panel(n, 760, 540));
         Add("panel_character", n => MenuArt.Panel(n, 820, 520, 0xFFD23A));
         Add("panel_skill", n => MenuArt.Panel(n, 900, 560, 0xFF4FD8));
         Add("panel_dialog", n => MenuArt.Panel(n, 560, 260, 0xFFD23A));

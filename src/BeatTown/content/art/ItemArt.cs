@@ -57,12 +57,12 @@ public static class ItemArt
         // One shoe behind, one in front, as they stand on a shelf.
         for (int k = 0; k < 2; k++)
         {
-            float dx = k == 0 ? -14 : 6, dy = k == 0 ? -10 : 6;
+            float dx = k == 0 ? -2 : 10, dy = k == 0 ? -10 : 6;
             var shade = k == 0 ? 0.8f : 1f;
             var body = Shape.Blob(
                 new Vector2(16 + dx, 92 + dy), new Vector2(18 + dx, 62 + dy - high), new Vector2(40 + dx, 52 + dy - high),
-                new Vector2(52 + dx, 70 + dy), new Vector2(80 + dx, 78 + dy), new Vector2(108 + dx, 86 + dy), new Vector2(110 + dx, 98 + dy));
-            var soleShape = Shape.Rect(12 + dx, 92 + dy, 102, 12, 6);
+                new Vector2(52 + dx, 70 + dy), new Vector2(78 + dx, 78 + dy), new Vector2(102 + dx, 86 + dy), new Vector2(104 + dx, 98 + dy));
+            var soleShape = Shape.Rect(12 + dx, 92 + dy, 96, 12, 6);
             Inked(c, soleShape, sole.Shade(shade));
             Inked(c, body, Paint.Vertical(50 + dy - high, 100 + dy, upper.Tint(0.25f).Shade(shade), upper.Shade(0.75f * shade)));
             using (c.Clip(body))
