@@ -39,6 +39,8 @@ public sealed class BeatTownGame : Game
     bool exitByGame;
     /// <summary>The log file, told where each drawn frame ends so it can fold a line repeated frame after frame.</summary>
     public LogFile? logFile;
+    /// <summary>The player's settings: volumes and full screen are applied here, and kept when they change.</summary>
+    public Settings.SettingsKeeper? settings;
 
     SpriteBatch? batch;
     Texture2D? white;
@@ -109,6 +111,7 @@ public sealed class BeatTownGame : Game
             loadedScene = world.sceneName;
             textures?.Preload(world);
         }
+        if (settings != null && (settings.TakeChanges() || framesDrawn == 0)) ApplySettings();
         audio?.Follow(world.audio, world.paused);
 
         logFile?.EndFrame();
@@ -141,6 +144,7 @@ public sealed class BeatTownGame : Game
                     {
                         Swallow(e.scancode, true);
                         ToggleFullscreen();
+                        if (settings != null) { settings.settings.fullscreen = graphics.IsFullScreen; settings.settings.changed = true; }
                         break;
                     }
                     var key = KeyMap.ForGame(e.scancode, options.debug);
@@ -166,6 +170,22 @@ public sealed class BeatTownGame : Game
         bool was = swallowedKeys[scancode];
         swallowedKeys[scancode] = down;
         return was;
+    }
+
+    void ApplySettings()
+    {
+        var s = settings!.settings;
+        if (audio != null) { audio.musicLevel = s.musicLevel; audio.effectsLevel = s.effectsLevel; }
+        if (s.fullscreen != graphics.IsFullScreen) ToggleFullscreen();
+    }
+
+    /// <summary>Leaving the window pauses the game, as Esc does; not in runs that play or shoot by themselves.</summary>
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        if (options.frames > 0 || options.autoplay) return;
+        var pause = world.FindOfType<BeatTown.Settings.PauseMenu>();
+        if (pause != null && !world.paused) pause.Pause();
     }
 
     void ToggleFullscreen()

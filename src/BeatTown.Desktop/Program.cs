@@ -82,6 +82,10 @@ if (logFile.problem != null) Console.Error.WriteLine(logFile.problem);
 var log = new DebugLog { sink = logFile.Write };
 var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log, BeatTown.State.SavedGame.Forms);
 var world = new World(scenes, store, log, new RandomSource());
+var settings = new BeatTown.Desktop.Settings.SettingsKeeper(dataDir, log);
+BeatTown.Scenes.PauseOverlay.Build(world, settings.settings);
+// The command line's choice of window or full screen wins over the kept one.
+if (!options.windowed && !options.fullscreen) options.fullscreen = settings.settings.fullscreen;
 world.LoadScene(gameOptions.startScene);
 
 // On Linux, let SDL try only real displays: its off-screen fallback would run an invisible game.
@@ -103,7 +107,7 @@ try
     using (StderrMute.Begin(!options.verbose))
     {
         var audio = AudioOutput.TryOpen(log, tellConsole: !options.verbose);
-        game = new BeatTownGame(world, options, regularFont, boldFont, audio, stats) { logFile = logFile };
+        game = new BeatTownGame(world, options, regularFont, boldFont, audio, stats) { logFile = logFile, settings = settings };
         string driver = SdlEventWatch.VideoDriver();
         if (driver.Length == 0 || (!userChoseDriver && driver is "offscreen" or "dummy"))
             throw new NoSuitableGraphicsDeviceException("no video driver: " + driver);

@@ -49,6 +49,10 @@ public sealed class AudioOutput : IDisposable
     readonly ConcurrentQueue<(AudioClip clip, byte[] pcm)> ready = new();
     readonly Thread maker;
     long frame;
+    /// <summary>The player's volumes, 0 to 1: the music channel's and every other channel's.</summary>
+    public float musicLevel = 1f, effectsLevel = 1f;
+
+    float Level(AudioChannel channel) => Math.Clamp(channel.volume * (channel.name == "music" ? musicLevel : effectsLevel), 0f, 1f);
 
     AudioOutput()
     {
@@ -150,10 +154,10 @@ public sealed class AudioOutput : IDisposable
             else if (voice.waiting) Start(voice);
             else if (channel.stopped && voice.instance != null && voice.instance.State != SoundState.Stopped)
                 voice.instance.Stop();
-            if (voice.instance != null && voice.volume != channel.volume)
+            if (voice.instance != null && voice.volume != Level(channel))
             {
-                voice.volume = channel.volume;
-                voice.instance.Volume = Math.Clamp(channel.volume, 0f, 1f);
+                voice.volume = Level(channel);
+                voice.instance.Volume = voice.volume;
             }
         }
 
@@ -217,10 +221,10 @@ public sealed class AudioOutput : IDisposable
             voice.volume = -1f;
         }
         else voice.instance.Stop();
-        if (voice.volume != channel.volume)
+        if (voice.volume != Level(channel))
         {
-            voice.volume = channel.volume;
-            voice.instance.Volume = Math.Clamp(channel.volume, 0f, 1f);
+            voice.volume = Level(channel);
+            voice.instance.Volume = voice.volume;
         }
         voice.instance.Play();
     }

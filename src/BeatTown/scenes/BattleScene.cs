@@ -75,6 +75,7 @@ public static class BattleScene
         musicStart.transform.localPosition = new Vector3(CenterX + NoteColliderSize * 0.5f + 1f, 0f, 0f);
         world.AddCollider(musicStart, new Vector2(2f, 40f));
         var noteHit = musicStart.Add(new NoteHit());
+        AudioOffset(world, musicStart, noteHit);
 
         var hitEffect = Ui.Picture(world, lane, "HitEffect", "hit_effect", new Vector2(CenterX, 0f), new Vector2(170f, 170f));
         hitEffect.animator = Flash("Hit", 0.25f, 0.5f);
@@ -134,6 +135,17 @@ public static class BattleScene
         world.Create("BattleStage").Add(new BattleStage { camera = cam, opponent = opponent, tapHint = hint, opponentName = opponentName, skillAlert = alert });
         if (options.autoplay) world.Create("AutoPlayer").Add(new AutoPlayer());
     };
+
+    /// <summary>
+    /// The player's audio offset: a later track waits after the first note arrives; an earlier one starts
+    /// from a trigger that far up the lane.
+    /// </summary>
+    static void AudioOffset(World world, GameObject trigger, NoteHit hit)
+    {
+        float seconds = Settings.SettingsMenu.OffsetSeconds(world);
+        if (seconds > 0f) hit.delay = seconds;
+        else trigger.transform.localPosition += new Vector3(seconds * NoteSpeed, 0f, 0f);
+    }
 
     static void Bars(World world, GameObject canvas)
     {

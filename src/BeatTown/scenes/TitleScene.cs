@@ -37,6 +37,7 @@ public static class TitleScene
         Ui.Label(world, canvas, "Subtitle", "리듬 배틀 어드벤처", new Vector2(0f, 12f), 36f, Color.Hex(0x9ff3ff));
         Ui.TextButton(world, canvas, "StartButton", "게임 시작", StartButtonAt, new Vector2(320f, 90f), title.OnclickGameStartButton);
         Ui.TextButton(world, canvas, "ExitButton", "나가기", ExitButtonAt, new Vector2(260f, 74f), title.OnClickExitButton);
+        Ui.TextButton(world, canvas, "TitleSettingsButton", "설정", new Vector2(540f, 300f), new Vector2(180f, 64f), () => world.FindOfType<Settings.SettingsMenu>()?.Open());
         SaveNotice.Build(world);
     }
 }

@@ -134,6 +134,8 @@ public static class ArtBook
         Add("panel_character", n => MenuArt.Panel(n, 820, 520, 0xFFD23A));
         Add("panel_skill", n => MenuArt.Panel(n, 900, 560, 0xFF4FD8));
         Add("panel_dialog", n => MenuArt.Panel(n, 560, 260, 0xFFD23A));
+        Add("panel_pause", n => MenuArt.Panel(n, 520, 460));
+        Add("panel_settings", n => MenuArt.Panel(n, 780, 560, 0xFFD23A));
         Add("panel_strip", n => MenuArt.Panel(n, 500, 120, 0xFF4FD8));
         Add("slot_frame", MenuArt.SlotFrame);
         Add("slot_empty", MenuArt.EmptySlot);

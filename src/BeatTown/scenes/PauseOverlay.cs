@@ -1,0 +1,109 @@
+using System.Numerics;
+using BeatTown.Content.Audio;
+using BeatTown.Menu;
+using BeatTown.Platform;
+using BeatTown.Settings;
+
+namespace BeatTown.Scenes;
+
+/// <summary>
+/// The pause panel, the count-in and the settings: one canvas made when the run begins, over every scene's
+/// canvases, that lasts the whole run.
+/// </summary>
+public static class PauseOverlay
+{
+    public const int SortOrder = 1000;
+    static readonly Color Gold = Color.Hex(0xFFE45C);
+    static readonly Color Cyan = Color.Hex(0x9FF3FF);
+
+    public static GameObject Build(World world, GameSettings settings)
+    {
+        var canvas = Ui.Canvas(world, "PauseCanvas");
+        canvas.sortOrder = SortOrder;
+        world.DontDestroyOnLoad(canvas);
+
+        var pause = new PauseMenu();
+        var menu = new SettingsMenu { settings = settings };
+        var tap = new TapTest { clap = world.audio.CreateChannel("sfxTap", null) };
+        tap.clap.clip = MusicBook.Clap();
+
+        // The pause panel.
+        var panel = Dimmer(world, canvas, "PausePanel");
+        Ui.Picture(world, panel, "PauseBoard", "panel_pause", Vector2.Zero, new Vector2(520f, 460f));
+        Title(world, panel, "PauseTitle", "일시 정지", new Vector2(0f, 165f));
+        Ui.TextButton(world, panel, "ResumeButton", "계속하기", new Vector2(0f, 60f), new Vector2(300f, 80f), pause.Resume);
+        Ui.TextButton(world, panel, "SettingsButton", "설정", new Vector2(0f, -40f), new Vector2(300f, 80f), pause.OpenSettings);
+        Ui.TextButton(world, panel, "QuitButton", "저장하고 나가기", new Vector2(0f, -140f), new Vector2(300f, 80f), pause.QuitGame);
+        pause.panel = panel;
+
+        // The count-in: it takes the input too, so nothing is struck before the notes move.
+        var countIn = Ui.Label(world, canvas, "CountIn", "3", new Vector2(0f, 40f), 180f, Gold);
+        countIn.text!.bold = true;
+        countIn.text.outline = Color.Hex(0xFF2E88);
+        countIn.Add(new ModalPanel());
+        pause.countIn = countIn;
+
+        // The settings.
+        var sp = Dimmer(world, canvas, "SettingsPanel");
+        Ui.Picture(world, sp, "SettingsBoard", "panel_settings", Vector2.Zero, new Vector2(780f, 560f));
+        Title(world, sp, "SettingsTitle", "설정", new Vector2(0f, 225f));
+        Ui.Button(world, sp, "SettingsCloseButton", "icon_close", new Vector2(340f, 225f), new Vector2(60f, 60f), menu.Close);
+        menu.musicLabel = Row(world, sp, "Music", "배경음악", 135f, menu.MusicDown, menu.MusicUp);
+        menu.effectsLabel = Row(world, sp, "Effects", "효과음", 55f, menu.EffectsDown, menu.EffectsUp);
+        Caption(world, sp, "FullscreenCaption", "전체 화면", -25f);
+        var fs = Ui.TextButton(world, sp, "FullscreenButton", SettingsMenu.Off, new Vector2(90f, -25f), new Vector2(220f, 64f), menu.ToggleFullscreen);
+        menu.fullscreenLabel = fs.FindChild("FullscreenButtonText")!;
+        menu.offsetLabel = Row(world, sp, "Offset", "오디오 싱크", -105f, menu.OffsetDown, menu.OffsetUp);
+
+        tap.startButton = Ui.TextButton(world, sp, "TapStartButton", "탭 테스트", new Vector2(-220f, -195f), new Vector2(210f, 64f), tap.Begin);
+        tap.pad = Ui.Button(world, sp, "TapPad", "button_round", new Vector2(-40f, -195f), new Vector2(96f, 96f), null);
+        tap.pad.button!.onPress = tap.Tap;
+        tap.pad.button.key = Key.Space;
+        tap.result = Ui.Label(world, sp, "TapResult", TapTest.Hint, new Vector2(180f, -175f), 22f, Cyan);
+        tap.useButton = Ui.TextButton(world, sp, "TapUseButton", "적용", new Vector2(180f, -225f), new Vector2(140f, 52f), menu.UseProposal);
+        menu.panel = sp;
+        menu.tapTest = tap;
+        pause.settingsMenu = menu;
+
+        canvas.Add(pause);
+        canvas.Add(menu);
+        canvas.Add(tap);
+        return canvas;
+    }
+
+    /// <summary>A screen-wide dark veil that takes every press and the input while shown.</summary>
+    static GameObject Dimmer(World world, GameObject canvas, string name)
+    {
+        var go = world.Create(name, canvas);
+        go.rect = new RectSize(Camera.CanvasWidth, Camera.CanvasHeight);
+        go.image = new Image { color = new Color(0.02f, 0.01f, 0.06f, 0.62f) };
+        go.blocksPointer = true;
+        go.Add(new ModalPanel());
+        return go;
+    }
+
+    static void Title(World world, GameObject parent, string name, string text, Vector2 at)
+    {
+        var t = Ui.Label(world, parent, name, text, at, 48f, Gold);
+        t.text!.bold = true;
+        t.text.outline = Color.Hex(0xFF2E88);
+    }
+
+    static void Caption(World world, GameObject parent, string name, string text, float y)
+    {
+        var c = Ui.Label(world, parent, name, text, new Vector2(-110f, y), 30f, Cyan);
+        c.text!.align = TextAlign.Right;
+        c.text.bold = true;
+    }
+
+    /// <summary>A caption, a minus button, the value and a plus button; returns the value label.</summary>
+    static GameObject Row(World world, GameObject parent, string name, string caption, float y, Action down, Action up)
+    {
+        Caption(world, parent, name + "Caption", caption, y);
+        Ui.TextButton(world, parent, name + "Down", "-", new Vector2(-40f, y), new Vector2(80f, 60f), down);
+        var value = Ui.Label(world, parent, name + "Value", "", new Vector2(90f, y), 32f, Color.White);
+        value.text!.bold = true;
+        Ui.TextButton(world, parent, name + "Up", "+", new Vector2(220f, y), new Vector2(80f, 60f), up);
+        return value;
+    }
+}

@@ -1,0 +1,64 @@
+using BeatTown.Platform;
+
+namespace BeatTown.Settings;
+
+/// <summary>
+/// The player's own settings, kept apart from the saved game: the two volumes, full screen, and the audio
+/// offset by which the battle track starts later (positive) or earlier (negative) against the notes.
+/// The front end reads and writes them; the panels change them and raise <see cref="changed"/>.
+/// </summary>
+public sealed class GameSettings
+{
+    public const int MinOffsetMs = -200, MaxOffsetMs = 200, OffsetStepMs = 10;
+    /// <summary>Volumes go in tenths, 0 to 10.</summary>
+    public const int VolumeSteps = 10;
+
+    public int musicVolume = 8;
+    public int effectsVolume = 8;
+    public bool fullscreen;
+    public int audioOffsetMs;
+    /// <summary>Set whenever a panel changed a value; the front end applies and stores them and clears it.</summary>
+    public bool changed;
+
+    public float musicLevel => musicVolume / (float)VolumeSteps;
+    public float effectsLevel => effectsVolume / (float)VolumeSteps;
+
+    public const string MusicKey = "musicVolume", EffectsKey = "effectsVolume", FullscreenKey = "fullscreen", OffsetKey = "audioOffsetMs";
+
+    /// <summary>The settings file's keys and their forms: a value of another form is damage, set aside.</summary>
+    public static readonly IReadOnlyDictionary<string, StoreKind> Forms = new Dictionary<string, StoreKind>(StringComparer.Ordinal)
+    {
+        [MusicKey] = StoreKind.Int,
+        [EffectsKey] = StoreKind.Int,
+        [FullscreenKey] = StoreKind.Int,
+        [OffsetKey] = StoreKind.Int,
+    };
+
+    /// <summary>The settings kept in a store; absent values keep their defaults.</summary>
+    public static GameSettings Read(KeyValueStore store)
+    {
+        var s = new GameSettings();
+        s.musicVolume = store.GetInt(MusicKey, s.musicVolume);
+        s.effectsVolume = store.GetInt(EffectsKey, s.effectsVolume);
+        s.fullscreen = store.GetInt(FullscreenKey, 0) != 0;
+        s.audioOffsetMs = store.GetInt(OffsetKey, 0);
+        s.Clamp();
+        return s;
+    }
+
+    public void Write(KeyValueStore store)
+    {
+        store.SetInt(MusicKey, musicVolume);
+        store.SetInt(EffectsKey, effectsVolume);
+        store.SetInt(FullscreenKey, fullscreen ? 1 : 0);
+        store.SetInt(OffsetKey, audioOffsetMs);
+    }
+
+    /// <summary>Brings values read from a file or typed by hand into their ranges.</summary>
+    public void Clamp()
+    {
+        musicVolume = Math.Clamp(musicVolume, 0, VolumeSteps);
+        effectsVolume = Math.Clamp(effectsVolume, 0, VolumeSteps);
+        audioOffsetMs = Math.Clamp(audioOffsetMs, MinOffsetMs, MaxOffsetMs);
+    }
+}

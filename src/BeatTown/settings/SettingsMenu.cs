@@ -1,0 +1,114 @@
+using System.Globalization;
+using BeatTown.Platform;
+
+namespace BeatTown.Settings;
+
+/// <summary>
+/// The settings panel: music and effects volume in tenths, full screen, and the audio offset in steps of
+/// 10 ms with a short tap-along test that proposes a value. It opens from the title and from the pause
+/// panel. Every label is rewritten only when its value changes, from strings made once.
+/// </summary>
+public sealed class SettingsMenu : Behaviour
+{
+    public GameSettings settings = new();
+    public GameObject panel = null!;
+    public GameObject musicLabel = null!, effectsLabel = null!, fullscreenLabel = null!, offsetLabel = null!;
+    public TapTest tapTest = null!;
+
+    static readonly string[] Percent = MakePercents();
+    static readonly string[] Offsets = MakeOffsets();
+    public const string On = "켜짐", Off = "꺼짐";
+
+    int shownMusic = -1, shownEffects = -1, shownOffset = int.MinValue;
+    int shownFullscreen = -1;
+
+    public SettingsMenu() { updateWhenPaused = true; }
+
+    public bool open => panel.activeSelf;
+
+    static string[] MakePercents()
+    {
+        var s = new string[GameSettings.VolumeSteps + 1];
+        for (int i = 0; i < s.Length; i++) s[i] = (i * 10).ToString(CultureInfo.InvariantCulture) + "%";
+        return s;
+    }
+
+    static string[] MakeOffsets()
+    {
+        int n = (GameSettings.MaxOffsetMs - GameSettings.MinOffsetMs) / GameSettings.OffsetStepMs + 1;
+        var s = new string[n];
+        for (int i = 0; i < n; i++) s[i] = OffsetText(GameSettings.MinOffsetMs + i * GameSettings.OffsetStepMs);
+        return s;
+    }
+
+    /// <summary>"+30 ms", "0 ms", "-120 ms".</summary>
+    public static string OffsetText(int ms) => (ms > 0 ? "+" : "") + ms.ToString(CultureInfo.InvariantCulture) + " ms";
+
+    public override void Start() => panel.SetActive(false);
+
+    /// <summary>The run's audio offset in seconds, 0 when the run has no settings.</summary>
+    public static float OffsetSeconds(World world)
+    {
+        var menu = world.FindOfType<SettingsMenu>();
+        return menu == null ? 0f : Math.Clamp(menu.settings.audioOffsetMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs) / 1000f;
+    }
+
+    public override void Update()
+    {
+        if (!open) return;
+        settings.Clamp();
+        if (settings.musicVolume != shownMusic) { shownMusic = settings.musicVolume; musicLabel.text!.text = Percent[shownMusic]; }
+        if (settings.effectsVolume != shownEffects) { shownEffects = settings.effectsVolume; effectsLabel.text!.text = Percent[shownEffects]; }
+        int fs = settings.fullscreen ? 1 : 0;
+        if (fs != shownFullscreen) { shownFullscreen = fs; fullscreenLabel.text!.text = settings.fullscreen ? On : Off; }
+        if (settings.audioOffsetMs != shownOffset)
+        {
+            shownOffset = settings.audioOffsetMs;
+            int step = (shownOffset - GameSettings.MinOffsetMs) / GameSettings.OffsetStepMs;
+            offsetLabel.text!.text = shownOffset % GameSettings.OffsetStepMs == 0 ? Offsets[step] : OffsetText(shownOffset);
+        }
+    }
+
+    public void Open()
+    {
+        panel.SetActive(true);
+        // Sound needs the game's clock; while paused the test cannot beat.
+        tapTest.startButton.button!.interactable = !world.paused;
+        if (!tapTest.running) tapTest.result.text!.text = world.paused ? TapTest.OnlyUnpaused : TapTest.Hint;
+    }
+
+    public void Close()
+    {
+        tapTest.Stop();
+        panel.SetActive(false);
+    }
+
+    public void MusicDown() => Change(ref settings.musicVolume, -1, 0, GameSettings.VolumeSteps);
+    public void MusicUp() => Change(ref settings.musicVolume, 1, 0, GameSettings.VolumeSteps);
+    public void EffectsDown() => Change(ref settings.effectsVolume, -1, 0, GameSettings.VolumeSteps);
+    public void EffectsUp() => Change(ref settings.effectsVolume, 1, 0, GameSettings.VolumeSteps);
+    public void OffsetDown() => Change(ref settings.audioOffsetMs, -GameSettings.OffsetStepMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs);
+    public void OffsetUp() => Change(ref settings.audioOffsetMs, GameSettings.OffsetStepMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs);
+
+    public void ToggleFullscreen()
+    {
+        settings.fullscreen = !settings.fullscreen;
+        settings.changed = true;
+    }
+
+    /// <summary>Takes the offset the tap test proposed.</summary>
+    public void UseProposal()
+    {
+        if (!tapTest.hasProposal) return;
+        settings.audioOffsetMs = Math.Clamp(tapTest.proposalMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs);
+        settings.changed = true;
+    }
+
+    void Change(ref int value, int by, int min, int max)
+    {
+        int next = Math.Clamp(value + by, min, max);
+        if (next == value) return;
+        value = next;
+        settings.changed = true;
+    }
+}

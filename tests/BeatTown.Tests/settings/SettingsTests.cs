@@ -1,0 +1,130 @@
+using BeatTown.Dev;
+using BeatTown.Platform;
+using BeatTown.Rhythm;
+using BeatTown.Scenes;
+using BeatTown.Settings;
+using Xunit;
+
+namespace BeatTown.Tests.Settings;
+
+/// <summary>The settings panel, its store, the tap test and the audio offset in a fight.</summary>
+public class SettingsTests
+{
+    static HeadlessHost Title(GameSettings settings)
+    {
+        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()));
+        PauseOverlay.Build(host.world, settings);
+        host.Load("Title").Step();
+        host.Tap(host.world.Find("TitleSettingsButton")!).Step();
+        return host;
+    }
+
+    static void Tap(HeadlessHost host, string name, int times = 1)
+    {
+        for (int i = 0; i < times; i++) host.Tap(host.world.Find(name)!).Step();
+    }
+
+    [Fact]
+    public void The_buttons_change_the_values_within_their_ranges_and_the_labels_follow()
+    {
+        var settings = new GameSettings();
+        var host = Title(settings);
+        string Label(string n) => host.world.Find(n)!.text!.text;
+        Assert.Equal(("80%", "80%", "꺼짐", "0 ms"), (Label("MusicValue"), Label("EffectsValue"), Label("FullscreenButtonText"), Label("OffsetValue")));
+        Tap(host, "MusicUp", 5);
+        Tap(host, "EffectsDown", 12);
+        Tap(host, "OffsetDown", 25);
+        Tap(host, "FullscreenButton");
+        host.Step();
+        Assert.Equal((10, 0, -200, true), (settings.musicVolume, settings.effectsVolume, settings.audioOffsetMs, settings.fullscreen));
+        Assert.Equal(("100%", "0%", "켜짐", "-200 ms"), (Label("MusicValue"), Label("EffectsValue"), Label("FullscreenButtonText"), Label("OffsetValue")));
+        Assert.True(settings.changed);
+        Tap(host, "OffsetUp", 23);
+        host.Step();
+        Assert.Equal("+30 ms", Label("OffsetValue"));
+    }
+
+    [Fact]
+    public void Settings_are_kept_under_their_own_keys_and_bad_values_come_back_in_range()
+    {
+        var store = new KeyValueStore();
+        var s = new GameSettings { musicVolume = 3, effectsVolume = 10, fullscreen = true, audioOffsetMs = -40 };
+        s.Write(store);
+        var back = GameSettings.Read(store);
+        Assert.Equal((3, 10, true, -40), (back.musicVolume, back.effectsVolume, back.fullscreen, back.audioOffsetMs));
+        Assert.DoesNotContain(store.All.Keys, k => BeatTown.State.SavedGame.Forms.ContainsKey(k));
+
+        store.SetInt(GameSettings.MusicKey, 99);
+        store.SetInt(GameSettings.OffsetKey, -900);
+        var clamped = GameSettings.Read(store);
+        Assert.Equal((10, -200), (clamped.musicVolume, clamped.audioOffsetMs));
+        var empty = GameSettings.Read(new KeyValueStore());
+        Assert.Equal((8, 8, false, 0), (empty.musicVolume, empty.effectsVolume, empty.fullscreen, empty.audioOffsetMs));
+    }
+
+    [Theory]
+    [InlineData(0.06f, -60)]
+    [InlineData(-0.03f, 30)]
+    [InlineData(0.2f, -200)]
+    public void The_tap_test_proposes_minus_the_mean_lateness_of_eight_taps(float late, int proposal)
+    {
+        var settings = new GameSettings();
+        var host = Title(settings);
+        var test = host.world.FindOfType<TapTest>()!;
+        Tap(host, "TapStartButton");
+        int taps = 0;
+        // Tap each beat after the lead-in, that late, on the nearest frame.
+        for (int beat = TapTest.LeadInBeats; taps < TapTest.TapsNeeded; beat++)
+        {
+            float at = beat * TapTest.BeatSeconds + late;
+            Assert.True(host.RunUntil(() => test.clock >= at, 600));
+            host.world.FindOfType<TapTest>()!.Tap();
+            taps++;
+        }
+        Assert.True(test.hasProposal);
+        // Taps land on frames, up to one frame (17 ms) after the moment aimed at.
+        Assert.InRange(test.proposalMs, proposal - 20, proposal);
+        proposal = test.proposalMs;
+        Tap(host, "TapUseButton");
+        Assert.Equal(proposal, settings.audioOffsetMs);
+    }
+
+    [Fact]
+    public void The_tap_test_claps_on_every_beat_and_cannot_run_while_the_game_is_paused()
+    {
+        var host = Title(new GameSettings());
+        var clap = host.world.audio.channels.First(c => c.name == "sfxTap");
+        Tap(host, "TapStartButton");
+        int before = clap.playCount;
+        host.Step(60);
+        Assert.Equal(before + 2, clap.playCount);
+        Tap(host, "SettingsCloseButton");
+
+        host.Press(Key.Escape).Step();
+        Tap(host, "SettingsButton");
+        Assert.False(host.world.Find("TapStartButton")!.button!.interactable);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    [InlineData(-150)]
+    public void The_audio_offset_starts_the_battle_track_that_much_later_or_earlier(int offsetMs)
+    {
+        var options = new GameOptions { startScene = "Battle", fight = "boss:0" };
+        var host = new HeadlessHost(GameSetup.CreateScenes(options), seed: 7);
+        PauseOverlay.Build(host.world, new GameSettings { audioOffsetMs = offsetMs });
+        host.Load("Battle").Step();
+        host.TapAt(new System.Numerics.Vector2(0f, 120f));
+        var music = host.world.audio.channels.First(c => c.name == "music");
+        var notes = host.world.FindOfType<NoteManager>()!;
+        var timing = host.world.FindOfType<TimmingManager>()!;
+        int start = music.playCount;
+        // The first note reaches the judgement centre; the track starts offset from that moment.
+        Assert.True(host.RunUntil(() => timing.boxNoteList.Count > 0 && timing.boxNoteList[0].transform.localPosition.X >= BattleLayout.CenterX, 60 * 10));
+        double atCentre = host.world.time;
+        Assert.True(host.RunUntil(() => music.playCount > start && music.isPlaying, 60 * 10));
+        double startedAt = host.world.time - music.elapsed;
+        Assert.InRange((startedAt - atCentre) * 1000, offsetMs - 40, offsetMs + 40);
+    }
+}
