@@ -35,7 +35,7 @@ if (!scenes.Has(gameOptions.startScene))
 }
 if (options.autoplay && !GameOptions.Autoplays(gameOptions.startScene))
 {
-    Console.Error.WriteLine($"--autoplay has nothing to play in \"{gameOptions.startScene}\"; it plays fights: add --fight boss:N or stage:N.");
+    Console.Error.WriteLine($"--autoplay has nothing to play in \"{gameOptions.startScene}\"; it plays the story and its fights, which are over by then.");
     return CommandLine.UsageExitCode;
 }
 if (options.screenshot != null)

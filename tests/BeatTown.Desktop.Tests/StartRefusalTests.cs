@@ -44,8 +44,8 @@ public sealed class StartRefusalTests : IDisposable
     [Fact]
     public void Autoplay_with_nothing_to_play_is_refused()
     {
-        var (code, _, stderr) = GameStart.Run(GameStart.Folder, Plain, "--autoplay", "--scene", "Title", "--data-dir", dir);
-        OneSentence(code, stderr, "--autoplay has nothing to play in \"Title\"");
+        var (code, _, stderr) = GameStart.Run(GameStart.Folder, Plain, "--autoplay", "--scene", "EndingCredit", "--data-dir", dir);
+        OneSentence(code, stderr, "--autoplay has nothing to play in \"EndingCredit\"");
     }
 
     public enum FontDamage { Empty, Truncated, Flipped, Unreadable }

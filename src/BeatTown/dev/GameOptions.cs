@@ -10,6 +10,6 @@ public sealed class GameOptions
     /// <summary>An opponent to fight at once, "boss:N" or "stage:N", or null.</summary>
     public string? fight;
 
-    /// <summary>Whether the auto mode has anything to play in a run that opens with this scene (today: the fights).</summary>
-    public static bool Autoplays(string startScene) => startScene == "Battle";
+    /// <summary>Whether the auto mode has anything to play in a run that opens with this scene: the story and its fights, up to the credits.</summary>
+    public static bool Autoplays(string startScene) => startScene != "EndingCredit";
 }

@@ -14,14 +14,17 @@ public static class GameSetup
     public static SceneRegistry CreateScenes(GameOptions options)
     {
         var scenes = new SceneRegistry { onNewRun = StartRun };
-        scenes.Register("Title", TitleScene.Build);
+        // With the auto mode every scene also carries the story's auto player (one for the whole run).
+        void Add(string name, Action<World> build) =>
+            scenes.Register(name, options.autoplay ? w => { build(w); StoryAutoPlayer.Ensure(w); } : build);
+        Add("Title", TitleScene.Build);
         for (int i = 0; i < MapScale.sceneNames.Length; i++)
-            scenes.Register(MapScale.sceneNames[i], MapPartScene.Build(MapParts.Row(i), options));
-        scenes.Register("Battle", BattleScene.Build(options));
-        scenes.Register("Prac", VictoryScene.Build);
-        scenes.Register("GameOver", DefeatScene.Build);
-        scenes.Register("Ending", EndingScene.Build);
-        scenes.Register("EndingCredit", CreditsScene.Build);
+            Add(MapScale.sceneNames[i], MapPartScene.Build(MapParts.Row(i), options));
+        Add("Battle", BattleScene.Build(options));
+        Add("Prac", VictoryScene.Build);
+        Add("GameOver", DefeatScene.Build);
+        Add("Ending", EndingScene.Build);
+        Add("EndingCredit", CreditsScene.Build);
         return scenes;
     }
 

@@ -1,0 +1,217 @@
+using System.Numerics;
+using BeatTown.Content.World;
+using BeatTown.Exploration;
+using BeatTown.Platform;
+using BeatTown.State;
+using BeatTown.Story;
+
+namespace BeatTown.Dev;
+
+/// <summary>
+/// The auto mode of the story: from the title to the credits through the controls a player uses. On a street
+/// it holds the arrow keys to walk to the character the story waits for (or to the portal on the way to that
+/// character's part), stops just to its left, and presses Enter; at a portal it presses Up; it advances every
+/// conversation with Enter; the fights are played by the fight's own auto mode. Before a boss it raises the
+/// stats with the debug key until the player's power is what that boss needs, and more after each defeat.
+/// One object for the whole run, made with the first scene.
+/// </summary>
+public sealed class StoryAutoPlayer : Behaviour
+{
+    /// <summary>Where the story waits at a step: the scene and the character's object ("" when arriving is enough).</summary>
+    public static (string scene, string character) TargetOf(int eventCount, int tutorialCount) => eventCount switch
+    {
+        0 => ("TutorialPart1", tutorialCount == 0 ? "" : "SamChonNPC"),
+        1 or 2 => ("TutorialPart2", "Wannabe"),
+        3 or 4 => ("TutorialPart3", "ElderWannabe"),
+        5 or 6 => ("Chapter1Part1", "RapperNPC"),
+        7 or 9 => ("Chapter1Part2", "MCSnapNPC"),
+        8 => ("Chapter1Part2", "ObjectHat"),
+        10 or 11 => ("Chapter1Part3", "BarCodeNPC"),
+        12 => ("Chapter1Part1", "SamChonNPC"),
+        14 => ("Chapter2Part1", "C2SamChonNPC"),
+        15 => ("Chapter2Part1", "DreamTreeNPC"),
+        16 => ("Chapter2Part2", "C2SamChon03NPC"),
+        18 or 19 => ("Chapter2Part2", "MCCheckNPC"),
+        20 or 26 => ("Chapter1Part1", "C2SamCon02NPC"),
+        21 => ("Chapter3Part1", ""),
+        22 or 23 => ("Chapter3Part2", "KidNPC"),
+        24 or 25 => ("Chapter3Part3", "DoveNPC"),
+        28 => ("Chapter4Part1", "C4SamChonNPC"),
+        29 => ("Chapter4Part2", "C4SamChon01"),
+        30 => ("Chapter4Part2", "C4SamChon02"),
+        _ => ("Chapter4Part3", "CchanNPC"),
+    };
+
+    /// <summary>The swagger power the auto mode brings to each boss (by the boss count), before defeats add more.</summary>
+    public static readonly int[] PowerFor = { 100, 100, 100, 500, 700, 900 };
+    public const int PowerPerDefeat = 300;
+    /// <summary>Frames between two presses of the same key, so each press lands as its own.</summary>
+    public const int PressEvery = 12;
+    /// <summary>How far left of a character the auto mode stops (inside every character's window).</summary>
+    public const float StandOff = 1f;
+    const float Arrived = 0.25f;
+
+    public PlayerData? playerData;
+    public TutorialText02? tutorial;
+    public GameObject? root;
+    public int defeats;
+    Key held = Key.None;
+    int wait;
+    string lastScene = "";
+    readonly Queue<string> path = new();
+    readonly Dictionary<string, string> cameFrom = new();
+
+    /// <summary>Makes the run's one auto player in the first scene that has none.</summary>
+    public static void Ensure(World world)
+    {
+        if (world.FindOfType<StoryAutoPlayer>() != null) return;
+        var go = world.Create("StoryAutoPlayer");
+        world.DontDestroyOnLoad(go);
+        go.Add(new StoryAutoPlayer());
+    }
+
+    public override void Update()
+    {
+        if (!ReferenceEquals(lastScene, world.sceneName)) EnterScene();
+        if (wait > 0) { wait--; return; }
+        if (world.dialogue.running)
+        {
+            Let();
+            Press(Key.Enter);
+            return;
+        }
+        switch (world.sceneName)
+        {
+            case "Title":
+                var start = world.Find("StartButton");
+                if (start != null) Tap(new Vector2(start.transform.position.X, start.transform.position.Y));
+                wait = 30;
+                return;
+            case "GameOver":
+                Tap(Vector2.Zero);
+                wait = 60;
+                return;
+            case "Ending":
+                var ending = world.FindOfType<EndingCamera>();
+                if (ending != null && ending.time >= EndingCamera.TapAfter) { Tap(Vector2.Zero); wait = 30; }
+                return;
+        }
+        if (MapScale.IndexOf(world.sceneName) < 0 || playerData == null || tutorial == null || root == null) return;
+        Walk();
+    }
+
+    void EnterScene()
+    {
+        if (world.sceneName == "GameOver") defeats++;
+        lastScene = world.sceneName;
+        held = Key.None;
+        wait = 20;
+        playerData = world.FindOfType<PlayerData>();
+        tutorial = world.FindOfType<TutorialText02>();
+        root = world.Find("MainDirector");
+    }
+
+    /// <summary>One frame on a street: towards the waiting character, or the portal on the way there.</summary>
+    void Walk()
+    {
+        if (tutorial!.tutorialCount == 0) { Press(Key.Enter); return; }
+        var (scene, character) = TargetOf(playerData!.eventCount, tutorial.tutorialCount);
+        var row = MapParts.Row(world.sceneName)!;
+        float x = root!.transform.position.X;
+        if (scene == world.sceneName)
+        {
+            if (character.Length == 0) return;
+            var who = world.Find(character);
+            if (who == null) return;
+            float goal = Math.Clamp(who.transform.position.X - StandOff, row.walkLeft + 0.1f, row.walkRight - 0.1f);
+            if (!Reach(x, goal)) return;
+            if (NeedsPower()) { Press(Key.A); return; }
+            Press(Key.Enter);
+            return;
+        }
+        var portal = PortalTowards(scene);
+        if (portal == null) return;
+        float door = Math.Clamp(portal.x, row.walkLeft + 0.1f, row.walkRight - 0.1f);
+        if (!Reach(x, door)) return;
+        Press(Key.Up);
+    }
+
+    /// <summary>Before a boss is asked for its fight: short of the power that boss needs.</summary>
+    bool NeedsPower()
+    {
+        int step = playerData!.eventCount;
+        if (step != 3 && step != 10 && step != 18 && step != 24 && step != 31) return false;
+        int boss = Math.Clamp(playerData.bossCount, 0, PowerFor.Length - 1);
+        return playerData.gaoForce < PowerFor[boss] + PowerPerDefeat * defeats;
+    }
+
+    /// <summary>Holds the arrow towards the goal; true once the player stands there, standing still.</summary>
+    bool Reach(float x, float goal)
+    {
+        if (MathF.Abs(goal - x) <= Arrived) { Let(); return true; }
+        Hold(goal > x ? Key.Right : Key.Left);
+        return false;
+    }
+
+    /// <summary>The portal of this part that starts the shortest way, through the portals open now, to a scene.</summary>
+    PortalRow? PortalTowards(string scene)
+    {
+        path.Clear();
+        cameFrom.Clear();
+        string here = world.sceneName;
+        path.Enqueue(here);
+        cameFrom[here] = "";
+        while (path.Count > 0)
+        {
+            string at = path.Dequeue();
+            if (at == scene) break;
+            var row = MapParts.Row(at);
+            if (row == null) continue;
+            foreach (var p in row.portals)
+                foreach (var route in p.routes)
+                {
+                    if (!route.byKey || cameFrom.ContainsKey(route.target) || !Opens(route)) continue;
+                    cameFrom[route.target] = at;
+                    path.Enqueue(route.target);
+                }
+        }
+        if (!cameFrom.ContainsKey(scene)) return null;
+        string step = scene;
+        while (cameFrom[step] != here) step = cameFrom[step];
+        foreach (var p in MapParts.Row(here)!.portals)
+            foreach (var route in p.routes)
+                if (route.byKey && route.target == step && Opens(route)) return p;
+        return null;
+    }
+
+    bool Opens(PortalRoute route) =>
+        playerData!.eventCount >= route.minStep && (!route.needsTutorialCheck || tutorial!.check);
+
+    void Hold(Key key)
+    {
+        if (held == key) return;
+        Let();
+        held = key;
+        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
+    }
+
+    void Let()
+    {
+        if (held == Key.None) return;
+        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, held));
+        held = Key.None;
+    }
+
+    void Press(Key key)
+    {
+        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
+        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key));
+        wait = PressEvery;
+    }
+
+    void Tap(Vector2 canvas)
+    {
+        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerDown, canvas));
+        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerUp, canvas));
+    }
+}
