@@ -77,9 +77,14 @@ public sealed class FrameStats
         // The mean hides whether garbage comes every frame or in a few one-off moments (a track made
         // ready, a scene loaded): the share of frames that allocated nothing tells them apart.
         int clean = 0;
-        for (int i = 0; i < n; i++) if (allocated[i] == 0) clean++;
+        double longest = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (allocated[i] == 0) clean++;
+            longest = Math.Max(longest, update[i] + draw[i]);
+        }
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, {bytes:F1} bytes allocated per frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames)");
+            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, longest frame {longest:F3} ms, {bytes:F1} bytes allocated per frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames)");
     }
 
     static double Percentile(double[] sorted, double p)

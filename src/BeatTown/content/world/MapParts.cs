@@ -57,7 +57,7 @@ public static class MapParts
             {
                 place = "첫 번째 거리",
                 back = "title_skyline",
-                props = new[] { P("building_a", 1.5f), P("building_b", 8.5f), P("building_c", 15.5f), P("building_a", -7f), P("prop_fence", 22f, 0f, -28) },
+                props = new[] { P("building_a", -6.5f), P("building_b", 0f), P("building_c", 6.5f), P("building_a", 13f), P("prop_fence", 22f, 0f, -28) },
                 portals = new[]
                 {
                     new PortalRow
