@@ -12,6 +12,7 @@ public static class GameStatics
         MainDirector.instance = null;
         AudioManager.instance = null;
         ObjectPool.instance = null;
+        FightRecord.latest = null;
         Battle.RewardNotice.instance = null;
         SaveNotice.instance = null;
         Shop.ItemManager.In1 = null;

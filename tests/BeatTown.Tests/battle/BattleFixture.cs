@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Battle;
+using BeatTown.Dev;
 using BeatTown.Exploration;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
@@ -10,30 +11,19 @@ using BeatTown.Story;
 namespace BeatTown.Tests.Battle;
 
 /// <summary>
-/// A run with the smallest battle that works: the run-long objects (the player's root with the record, the
-/// tutorial state and the map-part state), a "Test" battle scene built from the options below, the victory
-/// and defeat scenes, and empty map parts so that the loads they ask for can be seen.
+/// A run of the game with every scene it registers. It opens on a bare street that carries the run-long
+/// objects (the player's root with the record, the tutorial state and the map-part state), so a test can set
+/// the record up as the story would have left it; <see cref="Begin"/> then enters the real battle scene, and
+/// its objects are at hand by their roles.
 /// </summary>
 public sealed class BattleFixture
 {
-    public const string BattleScene = "Test";
-    public const float SpawnX = -800f;      // 2 s from the centre at 400 units per second
-    public const float AreaRight = 200f;
-    public const float NoteSize = 16f;
-    public static readonly float[] BoxWidths = { 36f, 72f, 108f, 128f };
+    public const string BattleScene = "Battle";
+    const string Street = "FixtureStreet";
 
-    public readonly SceneRegistry scenes = new();
+    public readonly SceneRegistry scenes;
     public readonly HeadlessHost host;
     public World world => host.world;
-
-    // Options, read when the battle scene is built.
-    public int poolSize = 40;
-    /// <summary>The note area whose exit recycles notes; without it every spawned note stays on the list.</summary>
-    public bool noteArea = true;
-    /// <summary>The fight around the rhythm engine: director, bars, skills and fever.</summary>
-    public bool fight = true;
-    public int effectChannels = 2;
-    public float[] weights = { 1f, 0.7f, 0.5f, 0.2f };
 
     // The run-long objects.
     public readonly GameObject root;
@@ -43,7 +33,7 @@ public sealed class BattleFixture
     public readonly MapScale mapScale;
     public readonly SceneController sceneController;
 
-    // The battle scene's objects, set as it is built.
+    // The battle scene's objects, found as it opens.
     public NoteManager notes = null!;
     public TimmingManager timing = null!;
     public ObjectPool pool = null!;
@@ -59,43 +49,66 @@ public sealed class BattleFixture
     public UIManager skills = null!;
     public FeverDirector fever = null!;
     public UIdirector1 skillDisplay = null!;
-    public GameObject menuButton = null!, skill1 = null!, skill2 = null!, feverButton = null!, feverTime = null!, feverImage = null!;
+    public JudgementTally tally = null!;
+    public GameObject menuButton = null!, strikePad = null!, skill1 = null!, skill2 = null!, feverButton = null!, feverTime = null!, feverImage = null!;
+    public GameObject feverPrompt = null!, startHint = null!;
     public GameObject playerHP = null!, enemyHP = null!, bossSkill = null!;
     public Sprite[] judgementSprites = null!;
     public VictoryManager? victory;
 
-    public BattleFixture(KeyValueStore? store = null, int seed = 1234, bool mapParts = true)
+    public BattleFixture(KeyValueStore? store = null, int seed = 1234)
     {
-        GameStatics.ResetForNewRun();
+        scenes = GameSetup.CreateScenes(new GameOptions());
+        scenes.Register(Street, w =>
+        {
+            Bootstrap.Build(w);
+            w.AddCamera(w.Create("Main Camera"));
+        });
         host = new HeadlessHost(scenes, store, seed);
-        scenes.Register(BattleScene, Build);
-        scenes.Register(BossDirector.VictoryScene, w =>
-        {
-            Camera(w);
-            victory = w.Create("Victory").Add(new VictoryManager());
-        });
-        scenes.Register(BossDirector.DefeatScene, w =>
-        {
-            Camera(w);
-            w.Create("GameOver").Add(new GameOver());
-        });
-        if (mapParts)
-            foreach (var name in MapScale.sceneNames) scenes.Register(name, Camera);
-
-        root = world.Create("MainDirector");
-        world.DontDestroyOnLoad(root);
-        player = world.Create("PlayerData", root).Add(new PlayerData());
-        tutorial = world.Create("TutorialState", root).Add(new TutorialText02());
-        var map = world.Create("MapState", root);
-        mapScale = map.Add(new MapScale());
-        sceneController = map.Add(new SceneController());
-        body = world.Create("PlayerPreFab", root);
+        host.Load(Street).Step();
+        root = world.Find("MainDirector")!;
+        body = world.Find("PlayerPreFab")!;
+        player = world.FindOfType<PlayerData>()!;
+        tutorial = world.FindOfType<TutorialText02>()!;
+        mapScale = world.FindOfType<MapScale>()!;
+        sceneController = world.FindOfType<SceneController>()!;
     }
 
-    /// <summary>Loads the battle and runs its first frame: everything has found everything, no note is out yet.</summary>
+    /// <summary>Enters the battle and runs its first frame: everything has found everything, no note is out yet.</summary>
     public BattleFixture Begin()
     {
         host.Load(BattleScene).Step();
+        // A fight can end on its first frame (an empty gauge): then there is nothing of it left to find.
+        if (world.sceneName != BattleScene) return this;
+        notes = world.FindOfType<NoteManager>()!;
+        timing = world.FindOfType<TimmingManager>()!;
+        pool = world.FindOfType<ObjectPool>()!;
+        effects = world.FindOfType<EffectManager>()!;
+        score = world.FindOfType<ScoreManager>()!;
+        combo = world.FindOfType<ComboManager>()!;
+        audio = world.FindOfType<AudioManager>()!;
+        music = world.FindOfType<NoteHit>()!;
+        strike = world.FindOfType<PlayerController>()!;
+        backBgm = world.FindOfType<BackBgmPlay>()!;
+        director = world.FindOfType<BossDirector>()!;
+        battle = world.FindOfType<BattleManager>()!;
+        skills = world.FindOfType<UIManager>()!;
+        fever = world.FindOfType<FeverDirector>()!;
+        skillDisplay = world.FindOfType<UIdirector1>()!;
+        tally = world.FindOfType<JudgementTally>()!;
+        menuButton = Named("MenuButton");
+        strikePad = Named("StrikePad");
+        skill1 = Named("Skill1");
+        skill2 = Named("Skill2");
+        feverButton = Named("Fever!!");
+        feverTime = Named("FeverTime");
+        feverImage = Named("FeverImage");
+        feverPrompt = Named("FeverPrompt");
+        startHint = Named("TapToStart");
+        playerHP = Named("PlayerHP");
+        enemyHP = Named("EnemyHP");
+        bossSkill = Named("BossSkill");
+        judgementSprites = effects.judgementSprite;
         return this;
     }
 
@@ -103,6 +116,7 @@ public sealed class BattleFixture
     public BattleFixture Enter(string scene)
     {
         host.Load(scene).Step();
+        victory = world.FindOfType<VictoryManager>();
         return this;
     }
 
@@ -112,135 +126,13 @@ public sealed class BattleFixture
         return frames;
     }
 
-    static void Camera(World w) => w.AddCamera(w.Create("Main Camera"));
-
-    void Build(World w)
+    /// <summary>An object of the loaded scenes by name, shown or hidden.</summary>
+    public GameObject Named(string name)
     {
-        Camera(w);
-        var canvas = w.Create("Canvas");
-        canvas.isCanvas = true;
-
-        menuButton = Widget(w, canvas, "MenuButton", new Vector2(-600f, 320f), null);
-        backBgm = w.Create("BackBgm").Add(new BackBgmPlay());
-
-        var lane = w.Create("Lane", canvas);
-        var center = w.Create("Center", lane);
-        var rects = new GameObject[BoxWidths.Length];
-        for (int i = 0; i < rects.Length; i++)
-        {
-            rects[i] = w.Create("TimingBox" + i, lane);
-            rects[i].rect = new RectSize(BoxWidths[i], 96f);
-        }
-        var spawn = w.Create("NoteAppear", lane);
-        spawn.transform.localPosition = new Vector3(SpawnX, 0f, 0f);
-
-        var template = w.Create("Note", lane, active: false);
-        template.tag = NoteManager.NoteTag;
-        template.image = new Image();
-        w.AddCollider(template, new Vector2(NoteSize, NoteSize));
-        template.Add(new Note());
-
-        // The first note to reach the judgement centre starts the track.
-        var trigger = w.Create("MusicStart", lane);
-        w.AddCollider(trigger, new Vector2(2f, 100f));
-        music = trigger.Add(new NoteHit());
-
-        var hit = w.Create("HitEffect", lane);
-        hit.animator = new Animator();
-        var judgement = w.Create("Judgement", lane);
-        judgement.animator = new Animator();
-        judgement.image = new Image();
-        judgementSprites = new Sprite[BoxWidths.Length + 1];
-        for (int i = 0; i < judgementSprites.Length; i++) judgementSprites[i] = new Sprite("judge" + i, 1, 1, new byte[4]);
-        effects = w.Create("Effects").Add(new EffectManager
-        {
-            noteHitAnimator = hit.animator,
-            judgementAnimator = judgement.animator,
-            judgementImage = judgement.image,
-            judgementSprite = judgementSprites,
-        });
-
-        var scoreObject = w.Create("Score", canvas);
-        scoreObject.animator = new Animator();
-        scoreObject.text = new TextLabel();
-        score = scoreObject.Add(new ScoreManager { txt_Score = scoreObject, weight = (float[])weights.Clone() });
-
-        var comboObject = w.Create("Combo", canvas);
-        comboObject.animator = new Animator();
-        var comboLabel = w.Create("ComboText", comboObject);
-        comboLabel.text = new TextLabel();
-        var comboImage = w.Create("ComboImage", comboObject);
-        comboImage.image = new Image();
-        combo = comboObject.Add(new ComboManager { txt_Combo = comboLabel, goComboImage = comboImage });
-
-        var area = w.Create("NoteManager", lane);
-        if (noteArea)
-        {
-            area.transform.localPosition = new Vector3((SpawnX - 50f + AreaRight) * 0.5f, 0f, 0f);
-            w.AddCollider(area, new Vector2(AreaRight - (SpawnX - 50f), 120f));
-        }
-        notes = area.Add(new NoteManager { tfNoteAppear = spawn.transform, theMusic = music });
-        timing = area.Add(new TimmingManager { Center = center.transform, timingRect = rects });
-
-        var poolObject = w.Create("ObjectPool", lane);
-        poolObject.transform.localPosition = new Vector3(SpawnX, 0f, 0f);
-        pool = poolObject.Add(new ObjectPool
-        {
-            objectInfo = new[] { new ObjectInfo { goPrefab = template, count = poolSize, tfPoolPranet = lane.transform } },
-        });
-
-        var audioObject = w.Create("AudioManager");
-        var sfxPlayers = new AudioChannel[effectChannels];
-        for (int i = 0; i < sfxPlayers.Length; i++) sfxPlayers[i] = w.audio.CreateChannel("sfx" + i, audioObject);
-        var tracks = new Sound[11];
-        for (int i = 0; i < tracks.Length; i++) tracks[i] = new Sound { name = "BGM" + i, clip = Clip("BGM" + i, 8f, loop: true) };
-        audio = audioObject.Add(new AudioManager
-        {
-            sfx = new[] { new Sound { name = TimmingManager.ClapName, clip = Clip("Clap", 0.25f, loop: false) } },
-            bgm = tracks,
-            bgmPlayer = w.audio.CreateChannel("bgm", audioObject),
-            sfxPlayer = sfxPlayers,
-        });
-
-        var strikeObject = Widget(w, canvas, "StrikePad", new Vector2(400f, -200f), null);
-        strike = strikeObject.Add(new PlayerController());
-        strikeObject.button!.onPress = strike.Push;
-        strikeObject.button.key = Key.Space;
-
-        if (!fight) return;
-        playerHP = Bar(w, canvas, "PlayerHP");
-        enemyHP = Bar(w, canvas, "EnemyHP");
-        bossSkill = Bar(w, canvas, "BossSkill");
-        director = w.Create("BossDirector").Add(new BossDirector());
-        battle = w.Create("BattleManager").Add(new BattleManager());
-        skills = new UIManager();
-        skill1 = Widget(w, canvas, "Skill1", new Vector2(560f, -60f), skills.sKillOne);
-        skill2 = Widget(w, canvas, "Skill2", new Vector2(560f, 60f), skills.sKillTwo);
-        feverButton = Widget(w, canvas, "Fever!!", new Vector2(560f, 180f), skills.sKillThree);
-        feverTime = w.Create("FeverTime", canvas);
-        feverTime.text = new TextLabel("5.0");
-        feverImage = w.Create("FeverImage", canvas);
-        feverImage.image = new Image();
-        skillDisplay = w.Create("UIdirector1").Add(new UIdirector1());
-        w.Create("UIManager").Add(skills);
-        fever = w.Create("FeverDirector").Add(new FeverDirector());
-    }
-
-    static GameObject Widget(World w, GameObject canvas, string name, Vector2 at, Action? onPress)
-    {
-        var go = w.Create(name, canvas);
-        go.transform.localPosition = new Vector3(at, 0f);
-        go.rect = new RectSize(100f, 100f);
-        go.image = new Image();
-        go.button = new Button { onPress = onPress };
-        return go;
-    }
-
-    static GameObject Bar(World w, GameObject canvas, string name)
-    {
-        var go = w.Create(name, canvas);
-        go.image = new Image();
-        return go;
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].name == name && !objects[i].isDestroyed) return objects[i];
+        throw new Xunit.Sdk.XunitException($"no object called {name}");
     }
 
     public static AudioClip Clip(string name, float seconds, bool loop) =>
@@ -248,15 +140,24 @@ public sealed class BattleFixture
 
     // ---------------------------------------------------------------- helpers for the rhythm tests
 
-    /// <summary>Puts a pool note on the lane at x, as a spawn would, without moving the clock.</summary>
-    public GameObject PlaceNote(float x)
+    /// <summary>The grade weights of the battle's score.</summary>
+    public float[] weights => score.weight;
+
+    /// <summary>The judgement centre on the lane.</summary>
+    public static float Centre => BattleLayout.CenterX;
+
+    /// <summary>Puts a pool note on the lane at an offset from the judgement centre, as a spawn would, without moving the clock.</summary>
+    public GameObject PlaceNote(float fromCentre)
     {
         var note = pool.noteQueue.Dequeue();
         note.SetActive(true);
-        note.transform.localPosition = new Vector3(x, 0f, 0f);
+        note.transform.localPosition = new Vector3(Centre + fromCentre, 0f, 0f);
         timing.boxNoteList.Add(note);
         return note;
     }
+
+    /// <summary>A note's offset from the judgement centre.</summary>
+    public static float FromCentre(GameObject note) => note.transform.localPosition.X - Centre;
 
     /// <summary>The grade the judgement picture shows, or −1 when it shows none of them.</summary>
     public int ShownGrade() => Array.IndexOf(judgementSprites, effects.judgementImage.sprite);
@@ -274,5 +175,13 @@ public sealed class BattleFixture
         foreach (var c in audio.sfxPlayer)
             if (c.isPlaying) n++;
         return n;
+    }
+
+    /// <summary>Presses a control and lets go of it there some frames later, as a mouse click lasts (about 0.1 s).</summary>
+    public void Click(GameObject control, int heldFrames = 6)
+    {
+        var at = host.CanvasPointOf(control);
+        host.Hold(control).Step(heldFrames);
+        host.ReleasePointer(at).Step();
     }
 }

@@ -30,7 +30,7 @@ public class FightAllocationTests
     [Fact]
     public void A_fight_in_its_steady_state_allocates_nothing_per_frame()
     {
-        var f = new BattleFixture { poolSize = 40 };
+        var f = new BattleFixture();
         f.player.bossFight = true;
         f.player.bossCount = 1;          // a boss skill every 14 s
         f.player.reroreroForce = 200;

@@ -8,9 +8,9 @@ namespace BeatTown.Tests.Battle;
 
 public class VictoryAndDefeatTests
 {
-    static BattleFixture Won(bool bossFight, int bossCount, int eventCount = 0, int mapCount = 0, int seed = 1234, bool mapParts = true)
+    static BattleFixture Won(bool bossFight, int bossCount, int eventCount = 0, int mapCount = 0, int seed = 1234)
     {
-        var f = new BattleFixture(seed: seed, mapParts: mapParts);
+        var f = new BattleFixture(seed: seed);
         f.player.bossFight = bossFight;
         f.player.bossCount = bossCount;
         f.player.eventCount = eventCount;
@@ -111,21 +111,22 @@ public class VictoryAndDefeatTests
     [Fact]
     public void The_victory_waits_4_5_seconds_then_acts_once()
     {
-        // Without the map parts the route's load cannot happen, so the victory scene stays and keeps running.
-        var f = Won(true, 0, mapParts: false);
+        var f = Won(true, 0);
         f.Step(260);
         Assert.Equal(0, f.player.playerGold);
+        Assert.Equal(f.root.transform.position + new Vector3(0f, 0f, 5f), f.victory!.transform.position);
+        float rootY = f.root.transform.position.Y;
 
         Assert.True(f.host.RunUntil(() => f.victory!.granted, 30));
         Assert.True(f.victory!.time > 4.5f && f.victory.time - HeadlessHost.FrameTime <= 4.5f);
+        Assert.Equal(20000, f.player.playerGold);
+        Assert.Equal(rootY - 10f, f.root.transform.position.Y, 4);
+        Assert.Equal(1, f.player.bossCount);
+        Assert.Equal("TutorialPart3", f.world.sceneName);
         f.Step(600);
 
-        Assert.Equal(BossDirector.VictoryScene, f.world.sceneName);
         Assert.Equal(20000, f.player.playerGold);
-        Assert.Equal(-10f, f.root.transform.position.Y);
         Assert.Equal(1, f.player.bossCount);
-        Assert.Equal(1, f.host.log.Count("Unknown scene: TutorialPart3"));
-        Assert.Equal(f.root.transform.position + new Vector3(0f, 0f, 5f), f.victory.transform.position);
     }
 
     [Fact]
@@ -134,13 +135,14 @@ public class VictoryAndDefeatTests
         var f = new BattleFixture();
         f.player.bossFight = true;
         f.player.eventCount = 3;
+        float ground = f.body.transform.position.Y;
         f.Begin();
-        Assert.Equal(10f, f.body.transform.position.Y);
+        Assert.Equal(ground + 10f, f.body.transform.position.Y, 4);
 
         f.director.bossHP = 0;
         Assert.True(f.host.RunUntil(() => f.world.sceneName == "TutorialPart3", 400));
 
-        Assert.Equal(0f, f.body.transform.position.Y);
+        Assert.Equal(ground, f.body.transform.position.Y, 4);
         Assert.Equal(1, f.player.bossCount);
         Assert.False(f.player.bossFight);
         Assert.InRange(f.player.notePage, 1, 4);

@@ -7,25 +7,27 @@ namespace BeatTown.Tests.Rhythm;
 
 public class AudioTests
 {
-    static BattleFixture Battle(int channels = 2)
+    static BattleFixture Battle()
     {
-        var f = new BattleFixture { fight = false, effectChannels = channels };
+        var f = new BattleFixture();
         f.player.bossFight = true;
+        f.player.mentalGage = 1e9f;
         return f.Begin();
     }
 
     [Fact]
     public void With_every_effect_channel_busy_a_new_effect_is_dropped()
     {
-        var f = Battle(channels: 2);
+        var f = Battle();
+        int channels = f.audio.sfxPlayer.Length;
 
-        for (int i = 0; i < 3; i++) f.audio.PlaySFX("Clap");
+        for (int i = 0; i < channels + 1; i++) f.audio.PlaySFX("Clap");
 
-        Assert.Equal(2, f.ClapsPlaying());
-        Assert.Equal(new[] { 1, 1 }, f.audio.sfxPlayer.Select(c => c.playCount));
+        Assert.Equal(channels, f.ClapsPlaying());
+        Assert.All(f.audio.sfxPlayer, c => Assert.Equal(1, c.playCount));
         Assert.Equal(1, f.host.log.Count(AudioManager.AllBusyLine));
 
-        f.Step(20);   // the clap is 0.25 s long
+        Assert.True(f.host.RunUntil(() => f.ClapsPlaying() == 0, 60));
         f.audio.PlaySFX("Clap");
         Assert.Equal(2, f.audio.sfxPlayer[0].playCount);
     }

@@ -1,5 +1,6 @@
 using BeatTown.Platform;
 using BeatTown.Rhythm;
+using BeatTown.Scenes;
 using BeatTown.Tests.Battle;
 using Xunit;
 
@@ -57,25 +58,39 @@ public class BeatScheduleTests
         return times;
     }
 
-    static BattleFixture ScheduleOnly(bool bossFight, int bossCount, int stageCount, int poolSize = 400)
+    /// <summary>The battle at a record's opponent, with a gauge that outlasts the test and no boss skill to pause the notes.</summary>
+    static BattleFixture ScheduleOnly(bool bossFight, int bossCount, int stageCount)
     {
-        var f = new BattleFixture { noteArea = false, fight = false, poolSize = poolSize };
+        var f = new BattleFixture();
         f.player.bossFight = bossFight;
         f.player.bossCount = bossCount;
         f.player.stageCount = stageCount;
         f.player.mentalGage = 1e9f;
-        return f.Begin();
+        f.Begin();
+        f.director.skillTimmer = float.MinValue;
+        return f;
+    }
+
+    /// <summary>Notes on the lane now that were not on it a frame ago: the ones spawned in the last frame.</summary>
+    static int Spawned(BattleFixture f, HashSet<GameObject> before)
+    {
+        int n = 0;
+        foreach (var note in f.timing.boxNoteList)
+            if (!before.Contains(note)) n++;
+        before.Clear();
+        foreach (var note in f.timing.boxNoteList) before.Add(note);
+        return n;
     }
 
     /// <summary>Runs active frames and returns the clock time of every note as it is spawned.</summary>
     static List<double> RecordSpawns(BattleFixture f, int frames)
     {
         var times = new List<double>();
+        var before = new HashSet<GameObject>(f.timing.boxNoteList);
         for (int i = 0; i < frames; i++)
         {
-            int before = f.timing.boxNoteList.Count;
             f.Step();
-            for (int n = before; n < f.timing.boxNoteList.Count; n++) times.Add(f.notes.standardTime);
+            for (int n = Spawned(f, before); n > 0; n--) times.Add(f.notes.standardTime);
         }
         return times;
     }
@@ -185,12 +200,11 @@ public class BeatScheduleTests
         f.notes.noteActive = true;
 
         var perFrame = new List<int>();
-        int before = 0;
+        var before = new HashSet<GameObject>();
         f.host.Step(1, 3f);
         for (int i = 0; i < 6; i++)
         {
-            perFrame.Add(f.timing.boxNoteList.Count - before);
-            before = f.timing.boxNoteList.Count;
+            perFrame.Add(Spawned(f, before));
             f.Step();
         }
 
@@ -208,34 +222,36 @@ public class BeatScheduleTests
         int spawned = f.timing.boxNoteList.Count;
 
         f.notes.noteActive = false;
-        f.Step(300);
+        var during = RecordSpawns(f, 300);
 
         Assert.Equal(clock, f.notes.standardTime);
-        Assert.Equal(spawned, f.timing.boxNoteList.Count);
+        Assert.Empty(during);
+        Assert.True(spawned > 0);
         Assert.Equal(100, f.host.log.Count("게임이 실행"));
     }
 
     [Fact]
     public void A_spawn_with_an_empty_pool_skips_the_note_and_says_so()
     {
-        var f = ScheduleOnly(true, 0, 0, poolSize: 3);
+        var f = ScheduleOnly(true, 0, 0);
+        while (f.pool.noteQueue.Count > 3) f.pool.noteQueue.Dequeue();   // a pool of three
         f.notes.noteActive = true;
 
-        f.Step(300);   // 5 s: timer 1 alone wants nine notes
+        f.Step(150);   // 2.5 s, before the first note leaves the lane: the schedule wants four notes
 
         Assert.Equal(3, f.timing.boxNoteList.Count);
         Assert.Empty(f.pool.noteQueue);
-        Assert.True(f.host.log.Count(NoteManager.PoolEmptyLine) >= 5);
+        Assert.True(f.host.log.Count(NoteManager.PoolEmptyLine) >= 1);
     }
 
     [Fact]
     public void The_pool_is_made_of_inactive_copies_and_the_template_stays_inactive()
     {
-        var f = ScheduleOnly(true, 0, 0, poolSize: 12);
+        var f = ScheduleOnly(true, 0, 0);
 
         Assert.Same(f.pool, ObjectPool.instance);
-        Assert.Equal(12, f.pool.noteQueue.Count);
-        Assert.Equal(12, f.pool.noteQueue.Distinct().Count());
+        Assert.Equal(BattleLayout.PoolSize, f.pool.noteQueue.Count);
+        Assert.Equal(BattleLayout.PoolSize, f.pool.noteQueue.Distinct().Count());
         Assert.All(f.pool.noteQueue, n => Assert.False(n.activeSelf));
         Assert.False(f.world.Objects.First(o => o.name == "Note" && !f.pool.noteQueue.Contains(o)).activeSelf);
     }

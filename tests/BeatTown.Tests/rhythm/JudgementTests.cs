@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Platform;
+using BeatTown.Scenes;
 using BeatTown.Tests.Battle;
 using Xunit;
 
@@ -7,12 +8,21 @@ namespace BeatTown.Tests.Rhythm;
 
 public class JudgementTests
 {
-    /// <summary>A battle with notes placed by hand: no schedule running, no fight around it.</summary>
+    /// <summary>The battle with notes placed by hand: the schedule not started, a gauge that outlasts the test.</summary>
     static BattleFixture Lane()
     {
-        var f = new BattleFixture { fight = false };
+        var f = new BattleFixture();
         f.player.bossFight = true;
         f.player.reroreroForce = 1000;
+        f.player.mentalGage = 1e9f;
+        return f.Begin();
+    }
+
+    static BattleFixture Running()
+    {
+        var f = new BattleFixture();
+        f.player.bossFight = true;
+        f.player.mentalGage = 1e9f;
         return f.Begin();
     }
 
@@ -62,7 +72,8 @@ public class JudgementTests
     public void The_boxes_are_built_around_the_centre_in_the_notes_space()
     {
         var f = Lane();
-        Assert.Equal(new[] { new Vector2(-18f, 18f), new Vector2(-36f, 36f), new Vector2(-54f, 54f), new Vector2(-64f, 64f) }, f.timing.timingBox);
+        float c = BattleFixture.Centre;
+        Assert.Equal(new[] { new Vector2(c - 18f, c + 18f), new Vector2(c - 36f, c + 36f), new Vector2(c - 54f, c + 54f), new Vector2(c - 64f, c + 64f) }, f.timing.timingBox);
     }
 
     [Fact]
@@ -89,7 +100,7 @@ public class JudgementTests
         Assert.Equal(0, f.HitEffects());
         Assert.Equal(1, f.Judgements());
         Assert.Equal(1, f.ClapsPlaying());
-        Assert.Equal(2, f.score.currentScore);   // 0.2 × 10
+        Assert.Equal((int)(f.weights[3] * 10), f.score.currentScore);
 
         f.PlaceNote(-50f);
         f.strike.Push();
@@ -125,7 +136,7 @@ public class JudgementTests
 
         Assert.Equal(4, f.ShownGrade());
         Assert.Equal(0, f.combo.currentCombo);
-        Assert.Equal(0, f.score.currentScore);   // 10 for the grade, then 10 off for the miss
+        Assert.Equal((int)(f.weights[0] * 10) - 10, f.score.currentScore);   // the grade's points, then 10 off for the miss
     }
 
     [Fact]
@@ -137,15 +148,13 @@ public class JudgementTests
         f.host.Press(Key.Space).Step();
 
         Assert.Equal(0, f.ShownGrade());
-        Assert.Equal(10, f.score.currentScore);
+        Assert.Equal((int)(f.weights[0] * 10), f.score.currentScore);
     }
 
     [Fact]
     public void Withdrawn_notes_go_back_to_the_pool_unjudged_and_only_once()
     {
-        var f = new BattleFixture { fight = false, poolSize = 20 };
-        f.player.bossFight = true;
-        f.Begin();
+        var f = Running();
         f.notes.noteActive = true;
         f.Step(150);   // 2.5 s: some notes still on the way, none has left the lane
         Assert.NotEmpty(f.timing.boxNoteList);
@@ -159,8 +168,8 @@ public class JudgementTests
         Assert.False(f.notes.noteActive);
         Assert.Empty(f.timing.boxNoteList);
         Assert.All(withdrawn, n => Assert.False(n.activeSelf));
-        Assert.Equal(20, f.pool.noteQueue.Count);
-        Assert.Equal(20, f.pool.noteQueue.Distinct().Count());
+        Assert.Equal(BattleLayout.PoolSize, f.pool.noteQueue.Count);
+        Assert.Equal(BattleLayout.PoolSize, f.pool.noteQueue.Distinct().Count());
         Assert.Equal(50, f.score.currentScore);
         Assert.Equal(7, f.combo.currentCombo);
         Assert.Equal(0, f.Judgements());
@@ -169,11 +178,9 @@ public class JudgementTests
     [Fact]
     public void A_struck_note_rides_on_and_is_recycled_without_a_miss()
     {
-        var f = new BattleFixture { fight = false, poolSize = 20 };
-        f.player.bossFight = true;
-        f.Begin();
+        var f = Running();
         f.notes.noteActive = true;
-        Assert.True(f.host.RunUntil(() => f.timing.boxNoteList.Count > 0 && Math.Abs(f.timing.boxNoteList[0].transform.localPosition.X) <= 6f, 600));
+        Assert.True(f.host.RunUntil(() => f.timing.boxNoteList.Count > 0 && Math.Abs(BattleFixture.FromCentre(f.timing.boxNoteList[0])) <= 6f, 600));
         var note = f.timing.boxNoteList[0];
         f.strike.Push();
         Assert.Equal(0, f.ShownGrade());
@@ -182,7 +189,7 @@ public class JudgementTests
         Assert.True(f.host.RunUntil(() => !note.activeSelf, 120));
 
         Assert.Contains(note, f.pool.noteQueue);
-        Assert.Equal(10, f.score.currentScore);
+        Assert.Equal((int)(f.weights[0] * 10), f.score.currentScore);
         Assert.Equal(1, f.combo.currentCombo);
         Assert.Equal(1, f.Judgements());
     }
@@ -190,9 +197,8 @@ public class JudgementTests
     [Fact]
     public void A_note_that_leaves_the_lane_unstruck_is_a_miss_and_comes_back_unstruck()
     {
-        var f = new BattleFixture { fight = false, poolSize = 1 };
-        f.player.bossFight = true;
-        f.Begin();
+        var f = Running();
+        while (f.pool.noteQueue.Count > 1) f.pool.noteQueue.Dequeue();   // one note to follow
         f.score.currentScore = 25;
         f.combo.currentCombo = 3;
         f.notes.noteActive = true;
@@ -212,14 +218,12 @@ public class JudgementTests
     [Fact]
     public void The_first_note_to_reach_the_centre_starts_the_named_track_once()
     {
-        var f = new BattleFixture { fight = false };
-        f.player.bossFight = true;
-        f.Begin();
+        var f = Running();
         f.notes.noteActive = true;
         Assert.Equal(0, f.audio.bgmPlayer.playCount);
 
         Assert.True(f.host.RunUntil(() => f.audio.bgmPlayer.playCount > 0, 300));
-        Assert.InRange(f.timing.boxNoteList[0].transform.localPosition.X, -BattleFixture.NoteSize / 2, BattleFixture.NoteSize / 2);
+        Assert.InRange(BattleFixture.FromCentre(f.timing.boxNoteList[0]), -BattleLayout.NoteColliderSize / 2, BattleLayout.NoteColliderSize / 2);
         f.Step(600);
 
         Assert.Equal(1, f.audio.bgmPlayer.playCount);

@@ -8,10 +8,13 @@ public class ScoreAndComboTests
 {
     static BattleFixture Counters(int cap = 100)
     {
-        var f = new BattleFixture { fight = false };
+        var f = new BattleFixture();
         f.player.bossFight = true;
         f.player.reroreroForce = cap;
-        return f.Begin();
+        f.player.mentalGage = 1e9f;
+        f.Begin();
+        f.score.weight[0] = 1f;   // ten points a best grade, as the counts below are written
+        return f;
     }
 
     [Fact]

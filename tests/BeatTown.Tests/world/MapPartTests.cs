@@ -12,6 +12,7 @@ public class MapPartTests
     {
         var f = new BattleFixture();
         f.mapScale.mapCount = mapCount;
+        f.root.transform.position = Vector3.Zero;
         return f.Enter("TutorialPart1");
     }
 

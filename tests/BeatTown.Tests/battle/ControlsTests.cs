@@ -1,0 +1,185 @@
+using BeatTown.Battle;
+using BeatTown.Platform;
+using Xunit;
+
+namespace BeatTown.Tests.Battle;
+
+/// <summary>The fight as a desktop player drives it: clicks that last, the strike key, the number keys.</summary>
+public class ControlsTests
+{
+    static BattleFixture Fight(int bossCount = 5, int skillSelect = 1)
+    {
+        var f = new BattleFixture();
+        f.player.bossFight = true;
+        f.player.bossCount = bossCount;
+        f.player.skillSelect = skillSelect;
+        f.player.mentalGage = 1e9f;
+        f.player.reroreroForce = 100000;
+        return f.Begin();
+    }
+
+    /// <summary>Notes flowing and on the lane, with a score that shows every skill.</summary>
+    static BattleFixture Flowing(int bossCount = 5, int skillSelect = 1)
+    {
+        var f = Fight(bossCount, skillSelect);
+        f.host.TapAt(default).Step();
+        f.Step(150);
+        Assert.NotEmpty(f.timing.boxNoteList);
+        f.score.currentScore = 200;
+        f.Step();
+        Assert.True(f.feverButton.activeSelf);
+        return f;
+    }
+
+    [Fact]
+    public void A_click_on_fever_turns_the_notes_off_for_the_whole_fever()
+    {
+        var f = Flowing();
+
+        f.host.Hold(f.feverButton).Step();
+        // The press alone is a tap on the screen: the notes stay on, and no skill yet.
+        Assert.True(f.notes.noteActive);
+        Assert.Equal(0, f.fever.feverCount);
+        f.host.ReleasePointer(f.host.CanvasPointOf(f.feverButton)).Step();
+
+        Assert.False(f.notes.noteActive);
+        Assert.Empty(f.timing.boxNoteList);
+        Assert.Equal(2, f.fever.feverCount);
+        for (int i = 0; i < 120; i++)
+        {
+            f.Step();
+            Assert.False(f.notes.noteActive);
+            Assert.Empty(f.timing.boxNoteList);
+        }
+        Assert.Equal(2, f.fever.feverCount);
+    }
+
+    [Fact]
+    public void A_press_let_go_off_a_skill_button_uses_nothing()
+    {
+        var f = Flowing();
+        int hp = f.director.bossHP;
+
+        f.host.Hold(f.skill1).Step();
+        f.host.ReleasePointer(default).Step();
+
+        Assert.Equal(hp, f.director.bossHP);
+        Assert.Equal(200, f.score.currentScore);
+    }
+
+    [Fact]
+    public void The_chosen_skill_in_the_second_bosss_window_keeps_the_notes_stopped_until_the_next_tap()
+    {
+        var f = Fight(bossCount: 2, skillSelect: 4);
+        f.host.TapAt(default).Step();
+        Assert.True(f.host.RunUntil(() => f.director.skillTimmer > 15f, 20 * 60));
+        Assert.False(f.notes.noteActive);
+        f.score.currentScore = 60;
+        f.Step();
+        Assert.True(f.skill2.activeSelf);
+
+        f.Click(f.skill2);
+
+        Assert.True(f.director.skillTimmer < 1f);
+        Assert.False(f.notes.noteActive);
+        f.Step(120);
+        Assert.False(f.notes.noteActive);
+        f.host.TapAt(default).Step();
+        Assert.True(f.notes.noteActive);
+    }
+
+    [Theory]
+    [InlineData(Key.D1, 200 - 25, 3500 - 120)]
+    [InlineData(Key.D2, 200 - 50, 3500 - 240)]
+    public void The_number_keys_use_the_skills(Key key, int scoreAfter, int hpAfter)
+    {
+        var f = Flowing();
+        f.player.gaoForce = 120;
+        f.Step();
+
+        f.host.Press(key).Step();
+
+        Assert.Equal(scoreAfter, f.score.currentScore);
+        Assert.Equal(hpAfter, f.director.bossHP);
+    }
+
+    [Fact]
+    public void Key_3_starts_fever_with_the_notes_off()
+    {
+        var f = Flowing();
+
+        f.host.Press(Key.D3).Step();
+
+        Assert.Equal(125, f.score.currentScore);
+        Assert.False(f.notes.noteActive);
+        Assert.Equal(2, f.fever.feverCount);
+    }
+
+    [Fact]
+    public void A_skill_key_does_nothing_while_its_button_is_hidden()
+    {
+        var f = Fight();
+        f.score.currentScore = 20;
+        f.Step();
+        int hp = f.director.bossHP;
+
+        f.host.Press(Key.D1).Press(Key.D3).Step();
+
+        Assert.Equal(hp, f.director.bossHP);
+        Assert.Equal(0, f.fever.feverCount);
+    }
+
+    [Fact]
+    public void Space_starts_the_notes_as_a_click_does()
+    {
+        var f = Fight();
+        f.Step(30);
+        Assert.False(f.notes.noteActive);
+        Assert.True(f.startHint.activeSelf);
+
+        f.host.Press(Key.Space).Step();
+
+        Assert.True(f.notes.noteActive);
+        Assert.Equal(1, f.host.log.Count(BattleManager.ActivatedLine));
+        f.Step();
+        Assert.False(f.startHint.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.F)]
+    [InlineData(Key.D1)]
+    [InlineData(Key.Enter)]
+    public void Other_keys_do_not_start_the_notes(Key key)
+    {
+        var f = Fight();
+
+        f.host.Press(key).Step(30);
+
+        Assert.False(f.notes.noteActive);
+    }
+
+    [Fact]
+    public void The_skill_buttons_show_their_keys_and_prices()
+    {
+        var f = Fight();
+        Assert.Equal(Key.D1, f.skill1.button!.key);
+        Assert.Equal(Key.D2, f.skill2.button!.key);
+        Assert.Equal(Key.D3, f.feverButton.button!.key);
+        Assert.Equal("1", f.Named("Skill1Key").text!.text);
+        Assert.Equal("3", f.Named("Fever!!Key").text!.text);
+        Assert.Contains("25", f.Named("Skill1Caption").text!.text);
+        Assert.Contains("50", f.Named("Skill2Caption").text!.text);
+        Assert.Contains("75", f.Named("Fever!!Caption").text!.text);
+        Assert.Equal(Key.Space, f.strikePad.button!.key);
+    }
+
+    [Fact]
+    public void Every_battle_prompt_speaks_of_a_click_or_a_key()
+    {
+        var f = Fight();
+        foreach (var go in f.world.Objects)
+            if (go.text != null) Assert.DoesNotContain("탭", go.text.text);
+        Assert.Contains("클릭", f.startHint.text!.text);
+        Assert.Contains("SPACE", f.startHint.text.text);
+    }
+}
