@@ -84,7 +84,8 @@ public class FeedbackTests
 
         f.Click(skill == 2 ? f.skill2 : f.feverButton);
 
-        Assert.Equal(6, f.tutorial.tutorialCount);
+        // 5 → 6 by the skill, then 6 → 7 as the tutorial puts its skill hint away in the same frame.
+        Assert.Equal(7, f.tutorial.tutorialCount);
     }
 
     [Fact]

@@ -237,7 +237,7 @@ public class FightTests
         Assert.Equal(75, f.score.currentScore);
         Assert.Equal(1000 - 130, f.director.bossHP);
         Assert.Equal(0.87f, f.enemyHP.image!.fillAmount, 5);
-        Assert.Equal(6, f.tutorial.tutorialCount);
+        Assert.Equal(7, f.tutorial.tutorialCount);   // 5 → 6 by the skill, 6 → 7 as the tutorial's hint goes
         // No cooldown: the buttons the remaining 75 still pays for are back on the same frame's display pass.
         Assert.True(f.skill1.activeSelf);
         Assert.True(f.skill2.activeSelf);

@@ -10,7 +10,7 @@ public static class TutorialTalk
     public const string Hint01 = "비트 타운에 온 걸 환영해!\n화면을 클릭하거나 Enter를 눌러 시작하세요";
     public const string Hint02 = "엉클에게 말을 걸어 보세요!\n← → 방향키로 다가가서 클릭 또는 Enter";
     public const string Hint03 = "포털 앞에서 ↑ 방향키를 누르면\n다음 장소로 이동해요";
-    public const string Hint04 = "노트가 오른쪽 상자에 들어올 때\nSpace를 누르거나 패드를 탭하세요!";
+    public const string Hint04 = "노트가 오른쪽 상자에 들어올 때\nSpace를 누르거나 패드를 클릭하세요!";
     public const string Hint05 = "점수가 모이면 스킬 버튼이 나타나요!\n버튼을 클릭해서 스킬을 써 보세요";
 
     internal static void AddTo(Dictionary<string, DialogueLine[]> book)
