@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Content.Art;
+using BeatTown.Content.World;
 using BeatTown.Platform;
 using BeatTown.Shop;
 
@@ -11,32 +12,39 @@ namespace BeatTown.Scenes;
 /// </summary>
 public static class ShopCast
 {
-    /// <summary>Per chapter: the part the pair stands in and where along the street (world x) the pair stands.</summary>
-    static readonly (string scene, int chapter, float x)[] Stalls =
+    /// <summary>Per chapter: the part the pair stands in.</summary>
+    static readonly (string scene, int chapter)[] Stalls =
     {
-        ("Chapter1Part1", 1, 4.5f),
-        ("Chapter2Part1", 2, 4.5f),
-        ("Chapter3Part1", 3, 6f),
-        ("Chapter4Part2", 4, 4.5f),
+        ("Chapter1Part1", 1),
+        ("Chapter2Part1", 2),
+        ("Chapter3Part1", 3),
+        ("Chapter4Part2", 4),
     };
 
-    /// <summary>How far apart the two sellers stand.</summary>
-    public const float Spacing = 2.6f;
+    /// <summary>Where a seller stands when the part keeps no spot for one: clear of the portals at the ends.</summary>
+    const float EquipmentFallback = 6f, SnacksFallback = 8.6f;
 
     public static void Build(World world, string sceneName)
     {
-        foreach (var (scene, chapter, x) in Stalls)
+        foreach (var (scene, chapter) in Stalls)
         {
             if (scene != sceneName) continue;
-            Seller(world, EquipmentName(chapter), "shop_equip" + chapter, x, EquipmentSeller(chapter));
-            Seller(world, SnackName(chapter), "shop_snack" + chapter, x + Spacing, SnackSeller(chapter));
+            Seller(world, EquipmentName(chapter), "shop_equip" + chapter, Spot(sceneName, "Equipment", EquipmentFallback), EquipmentSeller(chapter));
+            Seller(world, SnackName(chapter), "shop_snack" + chapter, Spot(sceneName, "Snacks", SnacksFallback), SnackSeller(chapter));
         }
+    }
+
+    /// <summary>The part's free spot for a seller, kept clear of its characters and portals.</summary>
+    static float Spot(string sceneName, string slot, float fallback)
+    {
+        float x = MapParts.Row(sceneName)?.Slot(slot) ?? float.NaN;
+        return float.IsNaN(x) ? fallback : x;
     }
 
     /// <summary>The map part where a chapter's sellers stand, or null for none.</summary>
     public static string? SceneOf(int chapter)
     {
-        foreach (var (scene, c, _) in Stalls)
+        foreach (var (scene, c) in Stalls)
             if (c == chapter) return scene;
         return null;
     }

@@ -114,13 +114,17 @@ public class CharacterMenuTests
     static readonly HashSet<string> Unset = new() { "ChangeImage", "NButton", "FtBbutton", "ItemAmount", "imanager", "bmanager", "ScoreObj" };
 
     [Theory]
-    [InlineData("Chapter1Part1", 1)]
-    [InlineData("Chapter2Part1", 2)]
-    [InlineData("Chapter1Part2", 0)]
-    public void After_each_scenes_first_frame_no_looked_up_reference_is_null(string scene, int bossCount)
+    [InlineData("Chapter1Part1", 1, false)]
+    [InlineData("Chapter2Part1", 2, false)]
+    [InlineData("Chapter1Part2", 0, false)]
+    [InlineData("Chapter1Part1", 4, true)]
+    [InlineData("Chapter3Part1", 3, true)]
+    [InlineData("Chapter4Part2", 4, true)]
+    [InlineData("TutorialPart1", 0, true)]
+    public void After_each_scenes_first_frame_no_looked_up_reference_is_null(string scene, int bossCount, bool realParts)
     {
         // Start somewhere else, so the bootstrap object's own first frame is long past, as in a real run.
-        var s = new ShopStreet(bossCount: bossCount, scene: "Chapter4Part1").Go(scene);
+        var s = new ShopStreet(bossCount: bossCount, scene: "Chapter4Part1", realParts: realParts).Go(scene);
         int checkedFields = 0;
         foreach (var go in s.world.Objects)
             foreach (var b in go.behaviours)

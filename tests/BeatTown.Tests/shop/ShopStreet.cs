@@ -7,9 +7,9 @@ using BeatTown.Story;
 namespace BeatTown.Tests.Shop;
 
 /// <summary>
-/// A run of the real game whose map parts carry the menu canvas and their shopkeepers, as the map-part
-/// builder puts them there, plus a bare street without either. Starts in "Chapter1Part1" with the stats
-/// given, after the scene's first frame.
+/// A run of the real game whose map parts carry only the menu canvas and their shopkeepers (no story cast,
+/// so no conversation takes the input), plus a bare street. With <c>realParts</c> the game's own map parts
+/// are played, cast and all. Starts in "Chapter1Part1" with the stats given, after the scene's first frame.
 /// </summary>
 public sealed class ShopStreet
 {
@@ -19,11 +19,11 @@ public sealed class ShopStreet
     public World world => host.world;
     public PlayerData player => world.FindOfType<PlayerData>()!;
 
-    public ShopStreet(int bossCount = 1, int gold = 0, KeyValueStore? store = null, string scene = "Chapter1Part1")
+    public ShopStreet(int bossCount = 1, int gold = 0, KeyValueStore? store = null, string scene = "Chapter1Part1", bool realParts = false, int eventCount = 0)
     {
         this.store = store ?? new KeyValueStore();
         var scenes = GameSetup.CreateScenes(new GameOptions());
-        foreach (var name in Exploration.MapScale.sceneNames)
+        foreach (var name in realParts ? Array.Empty<string>() : Exploration.MapScale.sceneNames)
         {
             var part = name;
             float width = Exploration.MapScale.widths[Array.IndexOf(Exploration.MapScale.sceneNames, name)];
@@ -39,6 +39,7 @@ public sealed class ShopStreet
         host.Load(Bare).Step();
         player.bossCount = bossCount;
         player.playerGold = gold;
+        player.eventCount = eventCount;
         Go(scene);
     }
 

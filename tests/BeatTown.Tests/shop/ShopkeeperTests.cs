@@ -24,6 +24,24 @@ public class ShopkeeperTests
         Assert.False(s.Shown("StorePanel") || s.Shown("PStorePanel"));
     }
 
+    [Theory]
+    [InlineData(1, 12)]
+    [InlineData(2, 16)]
+    [InlineData(3, 20)]
+    [InlineData(4, 30)]
+    public void In_the_real_parts_the_sellers_stand_apart_from_the_cast_and_open_their_shops(int chapter, int eventCount)
+    {
+        var s = new ShopStreet(bossCount: chapter, gold: 3000, scene: ShopCast.SceneOf(chapter)!, realParts: true, eventCount: eventCount);
+        var seller = s.Find(ShopCast.EquipmentName(chapter));
+        var snacks = s.Find(ShopCast.SnackName(chapter));
+        Assert.True(System.Math.Abs(seller.transform.position.X - snacks.transform.position.X) >= 2.2f);
+        s.host.RunUntil(() => !s.world.dialogue.running, 60 * 30);
+        s.Tap(ShopCast.EquipmentName(chapter));
+        Assert.True(s.Shown("StorePanel"));
+        s.Tap("Slot0Button").Tap("YesButton");
+        Assert.Equal(0, s.player.playerGold);
+    }
+
     [Fact]
     public void The_snack_seller_opens_its_panel_and_its_close_button_shuts_it()
     {
