@@ -111,7 +111,8 @@ public static class StoryCast
                 Chart(world, uncle, sceneName, "Flowchart01");
                 var tree = world.Create("DreamTreeNPC");
                 tree.transform.localPosition = new Vector3(Spot(sceneName, "DreamTree"), Backdrop.GroundY, 0f);
-                tree.visual = new SpriteVisual(ArtBook.Get("dream_tree"), sortingOrder: 12);
+                // Over the stalls beside it, so a click on its crown reaches the tree.
+                tree.visual = new SpriteVisual(ArtBook.Get("dream_tree"), sortingOrder: 16);
                 world.AddCollider(tree, new Vector2(2.4f, 4.6f)).offset = new Vector2(0f, 2.3f);
                 tree.Add(new DreamTreeNPC());
                 var treeMarker = Marker(world, tree, "Quest2");
