@@ -32,14 +32,14 @@ public sealed class StoryRun
     }
 
     /// <summary>Enters a part at a story step (the tutorial done unless told otherwise) and runs its first frame.</summary>
-    public StoryRun Enter(string scene, int step, int bossCount = 0, bool jjab = false, int tutorialCount = 7, int notePage = 0)
+    public StoryRun Enter(string scene, int step, int bossCount = 0, bool jjab = false, int tutorialCount = 7, int notePage = 0, bool check = true)
     {
         data.eventCount = step;
         data.bossCount = bossCount;
         data.jjabFight = jjab;
         data.notePage = notePage;
         tutorial.tutorialCount = tutorialCount;
-        tutorial.check = true;
+        tutorial.check = check;
         var map = world.FindOfType<MapScale>()!;
         if (MapScale.IndexOf(scene) >= 0) map.mapCount = MapScale.IndexOf(scene);
         host.Load(scene).Step();
