@@ -7,7 +7,7 @@ namespace BeatTown.Dev;
 /// <summary>
 /// A seeded storm of player input over the real scenes, headless: taps anywhere and on the controls, controls
 /// and keys held and let go, every key a player's keyboard sends the game, and bursts of many events in one frame. A quit (the
-/// exit button, a save and quit) starts the game again on the same store, as a player would. After each
+/// exit button, a save and quit) starts the game again on the same save, as a player would. After each
 /// stretch it checks that the player can still get out: no pause, conversation or panel that will not let go,
 /// a street the player can still walk, a title whose start still starts, a fight that still ends.
 /// Any exception is let through: the caller reports it with the seed and the frame.
@@ -15,7 +15,10 @@ namespace BeatTown.Dev;
 public sealed class InputStorm
 {
     readonly Random random;
+    /// <summary>The save of runs begun at the title, as a player's game is: only real play ever writes it.</summary>
     readonly KeyValueStore store;
+    /// <summary>The save of runs begun anywhere else (a street, a fight): their records are a developer's, kept apart.</summary>
+    readonly KeyValueStore devStore = new();
     readonly List<GameObject> controls = new(64);
     readonly List<Key> heldKeys = new(8);
     bool pointerHeld;
@@ -42,8 +45,38 @@ public sealed class InputStorm
     int fightsBegun;
     string? fight;
 
+    GameOptions options = new();
+
     // Each run its own options: a fight opened from them is used up by its run.
-    HeadlessHost NewRun() => new(GameSetup.CreateScenes(new GameOptions { startScene = startScene, fight = fight }), store, random.Next());
+    HeadlessHost NewRun()
+    {
+        options = new GameOptions { startScene = startScene, fight = fight };
+        return new HeadlessHost(GameSetup.CreateScenes(options), startScene == "Title" ? store : devStore, random.Next());
+    }
+
+    /// <summary>
+    /// Hands the run as it stands to the story's auto mode (and the fights' own) and plays on; returns what
+    /// kept it from the credits within the frames given, or null once the credits are reached.
+    /// </summary>
+    public string? StoryFromHere(int maxFrames)
+    {
+        LetGo();
+        string? stuck = WayOut();
+        if (stuck != null) return stuck;
+        options.autoplay = true;   // the fights built from now on play themselves
+        StoryAutoPlayer.Ensure(host.world);
+        var world = host.world;
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (host.world.sceneName == "EndingCredit") return null;
+            host.Step();
+            frames++;
+            scenesSeen.Add(host.world.sceneName);
+            if (host.world.quitRequested) return "the game quit in " + host.world.sceneName + " while the story played itself";
+        }
+        var data = world.FindOfType<State.PlayerData>();
+        return $"the story did not reach the credits in {maxFrames} frames from where it stood (now {host.world.sceneName}, story step {data?.eventCount}, bosses {data?.bossCount})";
+    }
 
     /// <summary>Storms a run begun at a scene for a number of frames; returns what holds the player in, or null.</summary>
     public string? Storm(string scene, int count)
@@ -190,12 +223,20 @@ public sealed class InputStorm
         {
             Controls(world.router.capture);
             if (controls.Count == 0) break;
-            host.Tap(controls[random.Next(controls.Count)]);
+            // A player looks for the way out first; failing that, tries the controls one after another.
+            var pick = controls.Find(c => c.name.Contains("Close") || c.name.Contains("Cancel") || c.name.Contains("Back") || c.name.Contains("No"));
+            host.Tap(pick ?? controls[i % controls.Count]);
             Step(3);
             world = host.world;
             for (int k = 0; k < 400 && world.dialogue.running; k++) { host.TapAt(Vector2.Zero); Step(3); world = host.world; }
         }
-        if (world.router.capture is { } held) return "\"" + held.name + "\" keeps the input and none of its controls lets it go";
+        if (world.router.capture is { } held)
+        {
+            Controls(held);
+            var names = new List<string>();
+            foreach (var c in controls) names.Add(c.name);
+            return "\"" + held.name + "\" keeps the input and none of its controls lets it go (its controls: " + (names.Count == 0 ? "none" : string.Join(", ", names)) + ")";
+        }
 
         return SceneWayOut();
     }

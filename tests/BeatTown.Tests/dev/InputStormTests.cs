@@ -23,6 +23,15 @@ public sealed class InputStormTests
     }
 
     [Fact]
+    public void After_a_storm_from_the_title_the_story_still_plays_on_to_the_credits()
+    {
+        var storm = new InputStorm(21, new KeyValueStore());
+        Assert.Null(storm.Storm("Title", 2000));
+        Assert.Null(storm.StoryFromHere(60_000));
+        Assert.Equal("EndingCredit", storm.host.world.sceneName);
+    }
+
+    [Fact]
     public void The_storm_is_the_same_for_the_same_seed()
     {
         var a = new InputStorm(99, new KeyValueStore());
