@@ -104,7 +104,7 @@ public static class MapPartScene
         floor.visual!.tileWidth = span;
         if (!row.indoor)
             for (float x = left + 3f; x <= right - 1f; x += 18f)
-                Backdrop.Prop(world, "StreetLight", "streetlight", new Vector3(x, Backdrop.GroundY, 0f), order: -25);
+                Backdrop.Prop(world, "StreetLight", "streetlight", new Vector3(ClearOfPortals(row, x), Backdrop.GroundY, 0f), order: -25);
         foreach (var p in row.props)
         {
             var go = Backdrop.Prop(world, p.art, p.art, new Vector3(p.x, Backdrop.GroundY + p.y, 0f), p.order);
@@ -112,6 +112,19 @@ public static class MapPartScene
             go.visual!.parallax = p.parallax;
             go.visual.tileWidth = p.tileWidth;
         }
+    }
+
+    /// <summary>An x for a street lamp moved aside from any portal, so no lamp post stands in a doorway.</summary>
+    static float ClearOfPortals(MapPartRow row, float x)
+    {
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool moved = false;
+            foreach (var p in row.portals)
+                if (MathF.Abs(p.x - x) < 2f) { x = p.x + 2f; moved = true; }
+            if (!moved) break;
+        }
+        return x;
     }
 
     /// <summary>The part's portals side by side under one object, each with its sign and its lock.</summary>

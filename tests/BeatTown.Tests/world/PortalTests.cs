@@ -165,13 +165,12 @@ public class PortalTests
     [Fact]
     public void The_nearest_portal_keeps_the_press_even_while_shut()
     {
-        // 2.5 from the shut label door, 2.7 from the open kindergarten gate: nothing happens.
-        var f = new WalkFixture("Chapter1Part1", 0).StandAt(11.2f);
-        f.data.eventCount = 6;
-        f.Portal("C1Part1Portal4").row.routes[0].minStep = 0;
-        f.PressUp();
+        // 2.5 from the kindergarten's gate, shut until step 21, and 2.7 from the label's door, open since 7.
+        var f = new WalkFixture("Chapter1Part1", 10).StandAt(11.4f);
+        f.host.Hold(f.Control("SangHoJakYong")).Press(Key.Up).Step(3);
         Assert.Equal("Chapter1Part1", f.world.sceneName);
         Assert.Equal(3, f.map.mapCount);
+        Assert.True(f.interaction.portalUse);
     }
 
     [Fact]

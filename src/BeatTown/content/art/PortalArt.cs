@@ -81,13 +81,13 @@ public static class PortalArt
 
     public static Sprite Stairs(string name)
     {
-        const int w = 230, h = 200;
+        const int w = 180, h = 200;
         var c = new PixelCanvas(w, h);
         var stone = ArtColor.Hex(0x7A7C98);
         // Steps rising to the left, each with a lit nosing, under a rail.
         for (int i = 0; i < 7; i++)
         {
-            float x = 24 + i * 26, y = 40 + i * 22;
+            float x = 18 + i * 19, y = 40 + i * 22;
             c.FillOutlined(Shape.Rect(x, y, w - 24 - x, h - y), Paint.Vertical(y, h, stone.Tint(0.15f), stone.Shade(0.6f)), Ink, 2);
             c.FillRect(x + 2, y + 2, w - 28 - x, 4, ArtColor.Hex(0xFFE14A, 0.85f));
         }
