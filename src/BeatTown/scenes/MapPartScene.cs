@@ -44,7 +44,7 @@ public static class MapPartScene
         MenuCanvas.Build(world);
     };
 
-    /// <summary>A street of the town with nothing on it, for scenes the story has not furnished yet.</summary>
+    /// <summary>A bare street of a width with the player on it and nothing else: a place to stand.</summary>
     public static Action<World> Floor(float width) => world =>
     {
         Bootstrap.Build(world);
