@@ -11,8 +11,9 @@ namespace BeatTown.Dev;
 /// The auto mode of the story: from the title to the credits through the controls a player uses. On a street
 /// it holds the arrow keys to walk to the character the story waits for (or to the portal on the way to that
 /// character's part), stops just to its left, and presses Enter; at a portal it presses Up; it advances every
-/// conversation with Enter; the fights are played by the fight's own auto mode. Before a boss it raises the
-/// stats with the debug key until the player's power is what that boss needs, and more after each defeat.
+/// conversation with Enter; the fights are played by the fight's own auto mode. Where the sellers stand it
+/// spends the gold on equipment and snacks through the shops (<see cref="AutoShopper"/>), and after a lost
+/// fight it eats the snacks it owns before trying again.
 /// One object for the whole run, made with the first scene.
 /// </summary>
 public sealed class StoryAutoPlayer : Behaviour
@@ -42,9 +43,6 @@ public sealed class StoryAutoPlayer : Behaviour
         _ => ("Chapter4Part3", "CchanNPC"),
     };
 
-    /// <summary>The swagger power the auto mode brings to each boss (by the boss count), before defeats add more.</summary>
-    public static readonly int[] PowerFor = { 100, 100, 100, 500, 700, 900 };
-    public const int PowerPerDefeat = 300;
     /// <summary>Frames between two presses of the same key, so each press lands as its own.</summary>
     public const int PressEvery = 12;
     /// <summary>How far left of a character the auto mode stops (inside every character's window).</summary>
@@ -55,6 +53,7 @@ public sealed class StoryAutoPlayer : Behaviour
     public TutorialText02? tutorial;
     public GameObject? root;
     public int defeats;
+    public readonly AutoShopper shopper = new();
     Key held = Key.None;
     int wait;
     string lastScene = "";
@@ -118,6 +117,12 @@ public sealed class StoryAutoPlayer : Behaviour
         var (scene, character) = TargetOf(playerData!.eventCount, tutorial.tutorialCount);
         var row = MapParts.Row(world.sceneName)!;
         float x = root!.transform.position.X;
+        // Where the sellers stand, the gold goes on equipment and snacks; after a lost fight the snacks are eaten.
+        switch (shopper.Next(world, x, defeats > 0, out float shopAt))
+        {
+            case AutoShopper.Step.Walk: Reach(x, Math.Clamp(shopAt, row.walkLeft + 0.1f, row.walkRight - 0.1f)); return;
+            case AutoShopper.Step.Busy: Let(); return;
+        }
         if (scene == world.sceneName)
         {
             if (character.Length == 0) return;
@@ -125,7 +130,6 @@ public sealed class StoryAutoPlayer : Behaviour
             if (who == null) return;
             float goal = Math.Clamp(who.transform.position.X - StandOff, row.walkLeft + 0.1f, row.walkRight - 0.1f);
             if (!Reach(x, goal)) return;
-            if (NeedsPower()) { Press(Key.A); return; }
             Press(Key.Enter);
             return;
         }
@@ -134,15 +138,6 @@ public sealed class StoryAutoPlayer : Behaviour
         float door = Math.Clamp(portal.x, row.walkLeft + 0.1f, row.walkRight - 0.1f);
         if (!Reach(x, door)) return;
         Press(Key.Up);
-    }
-
-    /// <summary>Before a boss is asked for its fight: short of the power that boss needs.</summary>
-    bool NeedsPower()
-    {
-        int step = playerData!.eventCount;
-        if (step != 3 && step != 10 && step != 18 && step != 24 && step != 31) return false;
-        int boss = Math.Clamp(playerData.bossCount, 0, PowerFor.Length - 1);
-        return playerData.gaoForce < PowerFor[boss] + PowerPerDefeat * defeats;
     }
 
     /// <summary>Holds the arrow towards the goal; true once the player stands there, standing still.</summary>
