@@ -11,6 +11,10 @@ public sealed class SangHoJakYong : Behaviour
     public TutorialText02? tutorial02;
     /// <summary>The first street's tutorial; absent everywhere else.</summary>
     public TutorialText? tutorial;
+    // A quick click (a touchpad's tap) presses and lets go between two frames, before any portal has looked:
+    // such a press is held until the portals' pass of that frame is over.
+    long pressedInFrame = -1;
+    bool releaseAfterPortals;
 
     public override void Start()
     {
@@ -21,11 +25,22 @@ public sealed class SangHoJakYong : Behaviour
     public void Down()
     {
         portalUse = true;
+        pressedInFrame = world.frameCount;
+        releaseAfterPortals = false;
         if (tutorial02 != null && tutorial02.tutorialCount == 2 && tutorial != null) tutorial.check02 = true;
     }
 
     public void Up()
     {
+        if (pressedInFrame == world.frameCount) { releaseAfterPortals = true; return; }
+        portalUse = false;
+    }
+
+    /// <summary>Runs after the part's portals (the control is built after them).</summary>
+    public override void Update()
+    {
+        if (!releaseAfterPortals) return;
+        releaseAfterPortals = false;
         portalUse = false;
     }
 }

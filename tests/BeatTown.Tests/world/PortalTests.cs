@@ -247,4 +247,25 @@ public class PortalTests
         Assert.Equal(x, f.x);
         Assert.Equal(1, f.host.log.Count(Portal.IndexOutsideLine));
     }
+
+    [Fact]
+    public void A_click_that_presses_and_lets_go_between_two_frames_still_takes_the_portal_once()
+    {
+        var (f, _) = AtPortal("C3Part2Portal2", "Chapter3Part2", 24);
+        f.host.Tap(f.Control("SangHoJakYong")).Step(2);
+        Assert.Equal("Chapter3Part3", f.world.sceneName);
+        Assert.Equal(10, f.map.mapCount);
+        Assert.False(f.interaction.portalUse);
+    }
+
+    [Fact]
+    public void A_quick_click_at_a_shut_portal_is_let_go_after_one_frame()
+    {
+        var (f, _) = AtPortal("C3Part2Portal2", "Chapter3Part2", 23);
+        f.host.Tap(f.Control("SangHoJakYong")).Step(1);
+        Assert.False(f.interaction.portalUse);
+        f.data.eventCount = 24;
+        f.Step(3);
+        Assert.Equal("Chapter3Part2", f.world.sceneName);
+    }
 }
