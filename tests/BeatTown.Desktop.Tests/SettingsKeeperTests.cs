@@ -1,0 +1,47 @@
+using BeatTown.Desktop.Settings;
+using BeatTown.Platform;
+using Xunit;
+
+namespace BeatTown.Desktop.Tests;
+
+/// <summary>The settings file beside the save: kept apart from it, written on change, set aside when damaged.</summary>
+public sealed class SettingsKeeperTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("beattown-settings").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void A_change_is_written_to_settings_json_and_read_back_by_the_next_start()
+    {
+        var first = new SettingsKeeper(dir, new DebugLog());
+        Assert.False(first.TakeChanges());
+        Assert.False(File.Exists(Path.Combine(dir, SettingsKeeper.FileName)));
+        first.settings.musicVolume = 3;
+        first.settings.audioOffsetMs = -70;
+        first.settings.fullscreen = true;
+        first.settings.changed = true;
+        Assert.True(first.TakeChanges());
+        Assert.False(first.settings.changed);
+        Assert.False(File.Exists(Path.Combine(dir, "prefs.json")));
+
+        var next = new SettingsKeeper(dir, new DebugLog());
+        Assert.Equal((3, -70, true), (next.settings.musicVolume, next.settings.audioOffsetMs, next.settings.fullscreen));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{ \"musicVolume\": { \"text\": \"loud\" } }")]
+    public void A_damaged_file_is_set_aside_and_the_defaults_are_used(string content)
+    {
+        File.WriteAllText(Path.Combine(dir, SettingsKeeper.FileName), content);
+        var log = new DebugLog();
+        var keeper = new SettingsKeeper(dir, log);
+        Assert.Equal((8, 8, 0), (keeper.settings.musicVolume, keeper.settings.effectsVolume, keeper.settings.audioOffsetMs));
+        Assert.False(File.Exists(Path.Combine(dir, SettingsKeeper.FileName)));
+        var aside = Directory.GetFiles(dir, SettingsKeeper.FileName + ".damaged-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Contains(log.Lines(), l => l.Contains(SettingsKeeper.FileName));
+    }
+}
