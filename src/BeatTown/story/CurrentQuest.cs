@@ -37,6 +37,9 @@ public sealed class CurrentQuest : Behaviour
     {
         playerData = world.FindOfType<PlayerData>();
         questInfo = world.Find("QuestInfo");
+        // A part entered between two quests opens with the one still standing.
+        if (playerData != null && questInfo?.text != null && questInfo.text.text.Length == 0)
+            questInfo.text.text = LatestQuest(playerData.eventCount);
     }
 
     public override void Update()
