@@ -114,7 +114,9 @@ public sealed class BeatTownGame : Game
         if (settings != null && (settings.TakeChanges() || framesDrawn == 0)) ApplySettings();
         audio?.Follow(world.audio, world.paused);
 
-        logFile?.EndFrame();
+        // Repeats are folded per game step: a drawn frame without a step (above 60 fps) does not end a run of
+        // them, so a line written every step (the walk's) is not cut into many.
+        if (steps > 0) logFile?.EndFrame();
         if (world.quitRequested || quitAsked) Close();
         stats?.EndUpdate();
     }
