@@ -302,4 +302,18 @@ public class CharacterTests
         run.host.Step();
         Assert.Equal("Battle", run.world.sceneName);
     }
+
+    [Fact]
+    public void The_rapper_writes_1_2_3_around_switching_his_two_talks_off_as_he_is_made()
+    {
+        var run = new StoryRun();
+        long before = run.host.log.total;
+        run.Enter("Chapter1Part1", 6, bossCount: 1);
+        var lines = run.host.log.Lines().Skip((int)(before - Math.Max(0, run.host.log.total - 8192))).ToList();
+        int one = lines.IndexOf("1");
+        Assert.True(one >= 0);
+        Assert.Equal(new[] { "1", "2", "3" }, lines.Skip(one).Take(3));
+        Assert.False(run.world.Objects.First(o => o.name == "Flowchart03").activeSelf);
+        Assert.False(run.world.Objects.First(o => o.name == "Flowchart02").activeSelf);
+    }
 }

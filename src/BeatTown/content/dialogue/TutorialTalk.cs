@@ -11,7 +11,7 @@ public static class TutorialTalk
     public const string Hint02 = "엉클에게 말을 걸어 보세요!\n← → 방향키로 다가가서 클릭 또는 Enter";
     public const string Hint03 = "포털 앞에서 ↑ 방향키를 누르면\n다음 장소로 이동해요";
     public const string Hint04 = "노트가 오른쪽 상자에 들어올 때\nSpace를 누르거나 패드를 클릭하세요!";
-    public const string Hint05 = "점수가 모이면 스킬 버튼이 나타나요!\n버튼을 클릭해서 스킬을 써 보세요";
+    public const string Hint05 = "점수가 모이면 스킬 버튼이 나타나요!\n버튼을 클릭하거나 숫자 키 1·2·3으로 써 보세요";
 
     internal static void AddTo(Dictionary<string, DialogueLine[]> book)
     {
