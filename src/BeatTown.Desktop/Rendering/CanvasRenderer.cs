@@ -76,7 +76,7 @@ public sealed class CanvasRenderer
             {
                 RectSize? rect = go.rect;
                 Vector2? box = rect == null ? null : new Vector2(rect.width * MathF.Abs(scale.X) * inner.k, rect.height * MathF.Abs(scale.Y) * inner.k);
-                DrawText(batch, text, label, sx, sy, MathF.Abs(scale.Y) * inner.k, box, inner.tint);
+                DrawText(batch, text, label, sx, sy, MathF.Abs(scale.Y), box, inner.tint, inner.k);
             }
         }
 
@@ -146,12 +146,14 @@ public sealed class CanvasRenderer
     /// A label centred on a canvas point (centre origin, y up): with a box, aligned inside it and centred
     /// vertically; without, anchored at the point (left edge, centre or right edge).
     /// </summary>
-    public static void DrawText(SpriteBatch batch, TextRenderer text, TextLabel label, float cx, float cy, float k, Vector2? box, Tint tint)
+    /// <param name="k">The label's own scale (its transform's); its glyphs are made at that size.</param>
+    /// <param name="grow">A passing effect's growth on top (a pop, a pressed button): only the drawing grows.</param>
+    public static void DrawText(SpriteBatch batch, TextRenderer text, TextLabel label, float cx, float cy, float k, Vector2? box, Tint tint, float grow = 1f)
     {
         float size = label.size * k;
-        if (size < 0.5f) return;
+        if (size * grow < 0.5f || size < 0.5f) return;
         float wrap = label.wrapWidth > 0f ? label.wrapWidth * k : 0f;
-        var layout = text.Layout(label, label.text, size, label.bold, wrap);
+        var layout = text.Layout(label, label.text, size, label.bold, wrap, grow);
         float width = text.CanvasWidth(layout), height = text.CanvasHeight(layout);
         float boxWidth, left;
         if (box is { } b)

@@ -16,6 +16,8 @@ public sealed class TextLayout
     /// <summary>Line widths in font pixels.</summary>
     public float[] widths = new float[4];
     public float lineHeight;
+    /// <summary>How much a passing effect grows the drawing over the size the glyphs were made at.</summary>
+    public float scale = 1f;
     public float maxWidth;
 
     /// <summary>Whether this layout is still right; an equal text in a new string counts as the same.</summary>

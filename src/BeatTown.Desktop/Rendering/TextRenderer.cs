@@ -21,6 +21,10 @@ public sealed class TextRenderer : IDisposable
     // Runs of text are measured through one reused builder, so a relayout makes no strings.
     readonly System.Text.StringBuilder run = new(256);
     DynamicSpriteFont? measuring;
+    int measuringSize;
+    bool measuringBold;
+    const int MaxKnownWidths = 8192;
+    readonly Dictionary<(string, int, bool), float> widths = new(1024);
     public float screenScale = 1f;
 
     public TextRenderer(byte[] regularTtf, byte[] boldTtf)
@@ -35,16 +39,28 @@ public sealed class TextRenderer : IDisposable
     float Measure(string text, int start, int length)
     {
         if (length <= 0) return 0f;
+        // A whole one-line label is the common case (a score, a countdown): its width is measured once per
+        // font and size, so a label that changes every strike or every frame measures nothing once its
+        // values have been seen. The font's own measuring makes garbage each time.
+        bool whole = start == 0 && length == text.Length;
+        var key = (text, measuringSize, measuringBold);
+        if (whole && widths.TryGetValue(key, out float known)) return known;
         run.Clear();
         run.Append(text, start, length);
-        return measuring!.MeasureString(run).X;
+        float width = measuring!.MeasureString(run).X;
+        if (whole && widths.Count < MaxKnownWidths) widths.Add(key, width);
+        return width;
     }
 
     public static int PixelSize(float canvasSize, float screenScale) =>
         Math.Clamp((int)MathF.Round(canvasSize * screenScale), 1, 1024);
 
-    /// <summary>The lines of a text at a size in canvas units, wrapped to a canvas width (0: no wrapping).</summary>
-    public TextLayout Layout(object owner, string text, float canvasSize, bool isBold, float wrapCanvas)
+    /// <summary>
+    /// The lines of a text at a size in canvas units, wrapped to a canvas width (0: no wrapping), drawn grown
+    /// by a passing effect (a pop as the score changes, a pressed button). The glyphs are made at the text's
+    /// own size and only their drawing grows, so an effect makes no new glyphs and no new layout.
+    /// </summary>
+    public TextLayout Layout(object owner, string text, float canvasSize, bool isBold, float wrapCanvas, float grow = 1f)
     {
         int px = PixelSize(canvasSize, screenScale);
         float pxPerCanvas = px / MathF.Max(canvasSize, 0.001f);
@@ -54,10 +70,17 @@ public sealed class TextRenderer : IDisposable
             layout = new TextLayout();
             layouts.Add(owner, layout);
         }
-        else if (layout.Matches(text, px, isBold, wrapPx)) return layout;
+        else if (layout.Matches(text, px, isBold, wrapPx))
+        {
+            layout.scale = grow;
+            return layout;
+        }
+        layout.scale = grow;
 
         var font = (isBold ? bold : regular).GetFont(px);
         measuring = font;
+        measuringSize = px;
+        measuringBold = isBold;
         LineBreaker.Break(text, wrapPx, measure, layout);
         measuring = null;
         layout.text = text;
@@ -69,9 +92,9 @@ public sealed class TextRenderer : IDisposable
     }
 
     /// <summary>Width of a laid-out text in canvas units.</summary>
-    public float CanvasWidth(TextLayout layout) => layout.maxWidth / screenScale;
+    public float CanvasWidth(TextLayout layout) => layout.maxWidth * layout.scale / screenScale;
 
-    public float CanvasHeight(TextLayout layout) => layout.height / screenScale;
+    public float CanvasHeight(TextLayout layout) => layout.height * layout.scale / screenScale;
 
     /// <summary>
     /// Draws a layout with its block's top-left corner at (left, top) in canvas pixels (y down), each line
@@ -82,7 +105,8 @@ public sealed class TextRenderer : IDisposable
     {
         var font = (layout.bold ? bold : regular).GetFont(layout.pixelSize);
         float s = screenScale;
-        var scale = new Vector2(1f / s);
+        float k = layout.scale;
+        var scale = new Vector2(k / s);
         float outlinePx = MathF.Max(1f, MathF.Round(layout.pixelSize / 18f));
         bool outlined = outline.A > 0;
         for (int i = 0; i < layout.lineCount; i++)
@@ -90,7 +114,7 @@ public sealed class TextRenderer : IDisposable
             int start = layout.starts[i];
             int length = Math.Min(layout.lengths[i], visibleChars - start);
             if (length <= 0) break;
-            float lineWidth = layout.widths[i] / s;
+            float lineWidth = layout.widths[i] * k / s;
             float x = align switch
             {
                 TextAlign.Left => left,
@@ -98,7 +122,7 @@ public sealed class TextRenderer : IDisposable
                 _ => left + (boxWidth - lineWidth) * 0.5f,
             };
             // Snap to whole screen pixels so glyphs land on texels and stay crisp.
-            float sx = MathF.Round(x * s), sy = MathF.Round((top + i * layout.lineHeight / s) * s);
+            float sx = MathF.Round(x * s), sy = MathF.Round((top + i * layout.lineHeight * k / s) * s);
             var segment = new StringSegment(layout.text, start, length);
             if (outlined)
             {
