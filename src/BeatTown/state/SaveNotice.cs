@@ -13,7 +13,9 @@ public sealed class SaveNotice : Behaviour
 {
     public static SaveNotice? instance;
     public const float ShowFor = 8f;
+    /// <summary>The strip that shows and hides, and the sentence on it.</summary>
     public GameObject line = null!;
+    public GameObject text = null!;
     int seen;
     float left;
 
@@ -23,11 +25,14 @@ public sealed class SaveNotice : Behaviour
         var canvas = Ui.Canvas(world, "SaveNoticeCanvas");
         // Over every scene, the menu and the pause panel: a save that failed must be seen wherever it happened.
         canvas.sortOrder = 1100;
-        var line = Ui.Label(world, canvas, "SaveNoticeLine", "", new Vector2(0f, 318f), 24f, Color.Hex(0xffd0d0));
-        line.text!.wrapWidth = 1180f;
-        line.text.bold = true;
-        line.text.outline = new Color(0f, 0f, 0f, 0.95f);
-        canvas.Add(new SaveNotice { line = line, updateWhenPaused = true });
+        // The line stands on a dark strip of its own, so it reads over any street or fight.
+        var line = Ui.Picture(world, canvas, "SaveNoticeLine", "panel_strip", new Vector2(0f, 312f), new Vector2(1240f, 84f));
+        line.image!.color = new Color(0.08f, 0.04f, 0.12f, 0.92f);
+        var text = Ui.Label(world, line, "SaveNoticeText", "", Vector2.Zero, 24f, Color.Hex(0xffd0d0));
+        text.text!.wrapWidth = 1180f;
+        text.text.bold = true;
+        text.text.outline = new Color(0f, 0f, 0f, 0.95f);
+        canvas.Add(new SaveNotice { line = line, text = text, updateWhenPaused = true });
     }
 
     public override void Awake()
@@ -48,7 +53,7 @@ public sealed class SaveNotice : Behaviour
         if (store.problemCount != seen)
         {
             seen = store.problemCount;
-            line.text!.text = store.problem ?? "";
+            text.text!.text = store.problem ?? "";
             line.SetActive(true);
             left = ShowFor;
         }

@@ -64,9 +64,7 @@ public sealed class SaveAndQuitTests : IDisposable
         Assert.DoesNotContain(lines, l => l.StartsWith("저장됨"));
         const string told = "저장하지 못했습니다: prefs.json 자리에 폴더가 있습니다.";
         Assert.Contains(told + " [no file]", lines);
-        var line = host.world.Find("SaveNoticeLine");
-        Assert.NotNull(line);
-        Assert.Equal(told, line!.text!.text);
+        Assert.Equal(told, host.world.Find("SaveNoticeText")?.text?.text);
         Assert.Empty(Directory.GetFileSystemEntries(dir, "*.tmp"));
 
         // The player keeps playing; once the folder is gone, the next save and quit goes through.
@@ -92,9 +90,7 @@ public sealed class SaveAndQuitTests : IDisposable
     {
         File.WriteAllText(file, "{ torn");
         var (host, _) = Game("Title");
-        var line = host.world.Find("SaveNoticeLine");
-        Assert.NotNull(line);
-        Assert.StartsWith("저장된 기록(prefs.json)을 쓸 수 없어 처음부터 시작합니다", line!.text!.text);
+        Assert.StartsWith("저장된 기록(prefs.json)을 쓸 수 없어 처음부터 시작합니다", host.world.Find("SaveNoticeText")?.text?.text);
         // It stays over the next scene, then leaves the screen.
         host.Tap(host.world.Find("StartButton")!).Step(2);
         Assert.Equal("TutorialPart1", host.world.sceneName);
