@@ -11,6 +11,9 @@ using BeatTown.State;
 //                                file left once the store has started
 //   SaveCrash full DIR           DIR is a small file system: a save too large for it must fail, say so, and
 //                                leave the save before it and no temporary file
+//   SaveCrash rights DIR         run as a user who is not root (who may read anything): a save without read
+//                                permission, a folder without write permission, and a damaged save that cannot be
+//                                moved aside, each told and nothing written over
 //   SaveCrash write DIR GEN      (the writer) saves generations GEN, GEN+1, ... printing each once it is on disk
 //
 // Exit code 0 when every check held, 1 otherwise.
@@ -23,13 +26,14 @@ return args[0] switch
 {
     "kill" => Kill(args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 200),
     "full" => Full(),
+    "rights" when !OperatingSystem.IsWindows() => Rights(),
     "write" when args.Length > 2 => Write(int.Parse(args[2], CultureInfo.InvariantCulture)),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("Usage: SaveCrash kill DIR [SAVES] | full DIR | write DIR GEN");
+    Console.Error.WriteLine("Usage: SaveCrash kill DIR [SAVES] | full DIR | rights DIR | write DIR GEN");
     return 2;
 }
 
@@ -134,5 +138,64 @@ int Full()
     int g = Generation(again, 1, out string? wrong);
     if (again.problem != null || wrong != null || g != 1) { Console.Error.WriteLine($"the save before is not intact: {again.problem ?? wrong ?? "generation " + g}"); return 1; }
     Console.Out.WriteLine($"the full disk was told (\"{told}\"), the save before it kept, no temporary file left");
+    return 0;
+}
+
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+int Rights()
+{
+    if (Environment.IsPrivilegedProcess) { Console.Error.WriteLine("run this as a user who is not root: root may read and write anything"); return 2; }
+    const UnixFileMode Open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    const UnixFileMode ReadOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+    Directory.CreateDirectory(dir);
+    var failures = new List<string>();
+    void Expect(bool ok, string what) { if (!ok) failures.Add(what); }
+
+    // 1. A save the player may not read: kept aside, told, and the next save is a new file.
+    string one = Path.Combine(dir, "unreadable");
+    Directory.CreateDirectory(one);
+    string save = Path.Combine(one, "prefs.json");
+    var seed = new JsonFileStore(save, new DebugLog(), SavedGame.Forms);
+    Fill(seed, 5, texts: 1);
+    seed.Flush();
+    File.SetUnixFileMode(save, UnixFileMode.None);
+    var store = new JsonFileStore(save, new DebugLog(), SavedGame.Forms);
+    Expect(store.problem?.Contains("읽을 수 없습니다 (권한이 없습니다)") == true, "an unreadable save was not told: " + store.problem);
+    var aside = Directory.GetFiles(one, "prefs.json.damaged-*");
+    Expect(aside.Length == 1 && File.GetUnixFileMode(aside[0]) == UnixFileMode.None, "the unreadable save was not kept aside as it was");
+    Fill(store, 6, texts: 1);
+    Expect(store.Flush() && Generation(new JsonFileStore(save, new DebugLog(), SavedGame.Forms), 1, out _) == 6, "the save after an unreadable one did not hold");
+
+    // 2. A folder the player may not write: the save fails, says so, and the old file stays.
+    string two = Path.Combine(dir, "read-only");
+    Directory.CreateDirectory(two);
+    save = Path.Combine(two, "prefs.json");
+    store = new JsonFileStore(save, new DebugLog(), SavedGame.Forms);
+    Fill(store, 7, texts: 1);
+    store.Flush();
+    File.SetUnixFileMode(two, ReadOnly);
+    Fill(store, 8, texts: 1);
+    Expect(!store.Flush(), "a save into a read-only folder was reported as made");
+    Expect(store.problem == "저장하지 못했습니다: 권한이 없습니다.", "a read-only folder was told as: " + store.problem);
+    Expect(Directory.GetFileSystemEntries(two, "*.tmp").Length == 0, "a temporary file was left");
+    File.SetUnixFileMode(two, Open);
+    Expect(Generation(new JsonFileStore(save, new DebugLog(), SavedGame.Forms), 1, out _) == 7, "the save before the read-only folder was not kept");
+
+    // 3. A damaged save in a folder the player may not write: it cannot be moved aside, so it is never written over.
+    string three = Path.Combine(dir, "stuck");
+    Directory.CreateDirectory(three);
+    save = Path.Combine(three, "prefs.json");
+    File.WriteAllText(save, "{ torn");
+    File.SetUnixFileMode(three, ReadOnly);
+    store = new JsonFileStore(save, new DebugLog(), SavedGame.Forms);
+    Expect(store.problem?.Contains("옮길 수도 없어 그대로 두었고, 이번에는 저장하지 않습니다") == true, "a damaged save that cannot move was told as: " + store.problem);
+    File.SetUnixFileMode(three, Open);   // even once the folder could be written, this run does not write over it
+    Fill(store, 9, texts: 1);
+    Expect(!store.Flush() && store.problem == "저장하지 못했습니다: prefs.json을(를) 옮길 수 없어 덮어쓰지 않습니다.", "the unmoved damaged save was written over: " + store.problem);
+    Expect(File.ReadAllText(save) == "{ torn", "the damaged save changed");
+
+    foreach (var f in failures) Console.Error.WriteLine(f);
+    if (failures.Count > 0) return 1;
+    Console.Out.WriteLine("an unreadable save was kept aside and told, a read-only folder failed the save and kept the old one, a damaged save that could not move was never written over");
     return 0;
 }
