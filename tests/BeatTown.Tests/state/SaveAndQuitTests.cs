@@ -1,6 +1,7 @@
 using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Scenes;
+using BeatTown.Settings;
 using BeatTown.State;
 using Xunit;
 
@@ -20,6 +21,7 @@ public sealed class SaveAndQuitTests : IDisposable
         var log = new DebugLog();
         var store = new JsonFileStore(file, log, SavedGame.Forms);
         var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), store);
+        PauseOverlay.Build(host.world, new GameSettings());   // as the desktop makes it when the run begins
         // Each log line with whether the save was on the disk as it was written.
         var lines = new List<string>();
         Action<string> sink = line => lines.Add(line + (File.Exists(file) ? " [file there]" : " [no file]"));
@@ -73,6 +75,24 @@ public sealed class SaveAndQuitTests : IDisposable
         Ask(host, how);
         Assert.True(host.world.quitRequested);
         Assert.Contains("저장됨 [file there]", lines);
+    }
+
+    [Fact]
+    public void A_failed_save_from_the_pause_panel_is_told_while_the_game_stays_paused()
+    {
+        var (host, _) = Game("TutorialPart1");
+        Directory.CreateDirectory(file);
+        host.Press(Key.Escape).Step(2);
+        Assert.True(host.world.paused);
+        host.Tap(host.world.Find("QuitButton")!).Step(2);
+
+        Assert.False(host.world.quitRequested);
+        Assert.True(host.world.paused);
+        Assert.Equal("저장하지 못했습니다: prefs.json 자리에 폴더가 있습니다.", host.world.Find("SaveNoticeText")?.text?.text);
+        // The notice keeps its own time while the game stands still, and goes.
+        host.Step((int)(SaveNotice.ShowFor * 60) + 2);
+        Assert.True(host.world.paused);
+        Assert.Null(host.world.Find("SaveNoticeLine"));
     }
 
     [Fact]
