@@ -346,7 +346,7 @@ public static class MenuCanvas
     static void SkillPage(World world, GameObject canvas, Button01 choice, Button02 confirm, CancelButton cancel)
     {
         var page = Panel(world, canvas, "SkillPage", "panel_skill", Vector2.Zero, new Vector2(900f, 560f));
-        Title(world, page, "스킬 선택", new Vector2(0f, 230f));
+        Title(world, page, "스킬 선택", new Vector2(60f, 230f));
         CloseButton(world, page, "SkillCloseButton", new Vector2(390f, 230f), cancel.CancelSkill);
         Action[] picks = { choice.Skill01, choice.Skill02, choice.Skill03, choice.Skill04 };
         for (int i = 0; i < 4; i++)
@@ -356,8 +356,13 @@ public static class MenuCanvas
             Ui.Picture(world, b, "Skill0" + (i + 1) + "Icon", SkillIcons[i], new Vector2(0f, 12f), new Vector2(90f, 90f));
             Text(world, b, "Skill0" + (i + 1) + "Name", SkillNames[i], new Vector2(0f, -52f), 22f, Color.White).text!.bold = true;
         }
+        // Under the description box, so the page never stands empty while no skill is tapped.
+        Text(world, page, "SkillHint", "스킬을 눌러 설명을 보세요", new Vector2(0f, -75f), 24f, Soft);
         var info = Ui.Picture(world, page, "SkillInfo", "panel_strip", new Vector2(0f, -75f), new Vector2(760f, 140f));
         Text(world, info, "SkillInfoText", "", Vector2.Zero, 26f, Color.White, wrap: 700f);
+        var now = Text(world, page, "SkillNow", "", new Vector2(-250f, 230f), 24f, Cyan);
+        now.text!.bold = true;
+        page.Add(new ChosenSkillView { label = now, names = SkillNames });
         Ui.TextButton(world, page, "SkillBackButton", "뒤로", new Vector2(-130f, -210f), new Vector2(200f, 70f), confirm.SelectSkill);
         Ui.TextButton(world, page, "SkillConfirmButton", "결정", new Vector2(130f, -210f), new Vector2(200f, 70f), confirm.Skill);
     }

@@ -26,6 +26,18 @@ public class SkillPageTests
     }
 
     [Fact]
+    public void The_page_names_the_skill_chosen_now()
+    {
+        var s = new ShopStreet();
+        s.Tap("MenuButton").Tap("SkillButton");
+        s.host.Step();
+        Assert.Equal("지금 스킬: 속사포 디스", s.Text("SkillNow"));
+        s.Tap("Skill04Button").Tap("SkillConfirmButton").Tap("MenuButton").Tap("MenuButton").Tap("SkillButton");
+        s.host.Step();
+        Assert.Equal("지금 스킬: 노트 찢기", s.Text("SkillNow"));
+    }
+
+    [Fact]
     public void A_second_confirm_in_a_row_stores_nothing()
     {
         var s = new ShopStreet();
