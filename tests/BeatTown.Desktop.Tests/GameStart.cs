@@ -5,9 +5,15 @@ namespace BeatTown.Desktop.Tests;
 /// <summary>Runs the real game program (without a display it stops at the display check, after every start-up refusal).</summary>
 public static class GameStart
 {
-    public static (int code, string stdout, string stderr) Run(string programFolder, IReadOnlyDictionary<string, string?> env, params string[] args)
+    public static (int code, string stdout, string stderr) Run(string programFolder, IReadOnlyDictionary<string, string?> env, params string[] args) =>
+        RunAs(null, programFolder, env, args);
+
+    /// <summary>With a user named, the game runs as that user (the tests run as root, who may write anything).</summary>
+    public static (int code, string stdout, string stderr) RunAs(string? asUser, string programFolder, IReadOnlyDictionary<string, string?> env, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(asUser == null ? "dotnet" : "setpriv") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (asUser != null)
+            foreach (var a in new[] { "--reuid=" + asUser, "--regid=65534", "--clear-groups", "dotnet" }) info.ArgumentList.Add(a);
         info.ArgumentList.Add(Path.Combine(programFolder, "BeatTown.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("DISPLAY");

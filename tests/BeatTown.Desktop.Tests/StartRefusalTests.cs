@@ -48,6 +48,41 @@ public sealed class StartRefusalTests : IDisposable
         OneSentence(code, stderr, "--autoplay has nothing to play in \"EndingCredit\"");
     }
 
+    [Fact]
+    public void A_log_file_the_player_may_not_write_is_told_once_and_the_game_goes_on()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        string log = Path.Combine(data, "beattown.log");
+        File.WriteAllText(log, "an older log\n");
+        File.SetUnixFileMode(log, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        // Root may write a read-only file, so the game runs as a user who may not.
+        string? user = Environment.IsPrivilegedProcess ? "65534" : null;   // nobody
+        if (user != null)
+        {
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            Chown(data, user);
+            Chown(log, user);
+        }
+        var env = new Dictionary<string, string?> { ["HOME"] = data, ["DOTNET_CLI_HOME"] = data };
+        var (code, _, stderr) = GameStart.RunAs(user, GameStart.Folder, env, "--data-dir", data);
+
+        var lines = stderr.TrimEnd('\n').Split('\n');
+        Assert.Equal($"The log file \"{log}\" cannot be written (Access to the path '{log}' is denied); the game goes on without it.", lines[0]);
+        // It went on: as far as the display, which a test has none of.
+        Assert.Equal(2, code);
+        Assert.Contains("needs a graphical display", lines[^1]);
+        Assert.Equal("an older log\n", File.ReadAllText(log));
+    }
+
+    static void Chown(string path, string user)
+    {
+        using var p = System.Diagnostics.Process.Start("chown", new[] { user, path });
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+    }
+
     public enum FontDamage { Empty, Truncated, Flipped, Unreadable }
 
     [Theory]
