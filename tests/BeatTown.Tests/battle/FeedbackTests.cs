@@ -218,4 +218,25 @@ public class FeedbackTests
 
         Assert.False(f.Named("ResultsPanel").activeSelf);
     }
+
+    [Fact]
+    public void The_player_raps_on_a_graded_press_and_is_hurt_only_when_the_gauge_drops()
+    {
+        var f = Fight(bossCount: 5);
+        var pose = f.body.animator!;
+        f.Step();
+        int raps = pose.TriggerCount("Strike"), hurts = pose.TriggerCount(Figures.HitTrigger);
+
+        f.PlaceNote(0f);
+        f.host.Press(Key.Space).Step();
+        Assert.Equal(raps + 1, pose.TriggerCount("Strike"));
+
+        f.host.Press(Key.Space).Step(2);   // a miss: no line rapped, no blow taken
+        Assert.Equal(raps + 1, pose.TriggerCount("Strike"));
+        Assert.Equal(hurts, pose.TriggerCount(Figures.HitTrigger));
+
+        Assert.True(f.host.RunUntil(() => f.host.log.Contains(BossDirector.DrainLine), 6 * 60));
+        f.Step();
+        Assert.Equal(hurts + 1, pose.TriggerCount(Figures.HitTrigger));
+    }
 }
