@@ -45,6 +45,8 @@ public sealed class FeverDirector : Behaviour
         noteManager = world.FindOfType<NoteManager>()!;
         battleManager = world.FindOfType<BattleManager>()!;
         playerData = world.FindOfType<PlayerData>()!;
+        // Five seconds down to zero, and below it while a count between the tiers keeps the fever going.
+        timeText.Prepare(-100, 50);
     }
 
     public override void Update()

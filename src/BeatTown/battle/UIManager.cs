@@ -25,6 +25,8 @@ public sealed class UIManager : Behaviour
     public TutorialText02? tutorialText;
     /// <summary>Strike power, the player's swagger power as of this frame.</summary>
     public int atk;
+    /// <summary>The skill whose control was let go this frame (1 to 3), used in this frame's update; 0 for none.</summary>
+    public int released;
 
     public override void Awake()
     {
@@ -51,7 +53,19 @@ public sealed class UIManager : Behaviour
     public override void Update()
     {
         if (playerData != null) atk = playerData.gaoForce;
+        // After the display's own update: the click that lets go of "Fever!!" is also a tap that turns the
+        // notes on, so fever has to turn them off after it, even when press and release share a frame.
+        int skill = released;
+        released = 0;
+        if (skill == 1) sKillOne();
+        else if (skill == 2) sKillTwo();
+        else if (skill == 3) sKillThree();
     }
+
+    /// <summary>The controls of the three skills: the first one let go in a frame is used in its update.</summary>
+    public void ReleaseSkill1() { if (released == 0) released = 1; }
+    public void ReleaseSkill2() { if (released == 0) released = 2; }
+    public void ReleaseSkill3() { if (released == 0) released = 3; }
 
     public void sKillOne()
     {

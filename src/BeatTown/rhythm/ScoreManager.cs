@@ -21,6 +21,8 @@ public sealed class ScoreManager : Behaviour
     public PlayerData playerData = null!;
     public string animScoreUp = "ScoreUp";
     public NumberText scoreText = new("{0:#,##0}");
+    /// <summary>Scores whose texts are made before the first strike, at most; a higher one is made when it comes.</summary>
+    public const int PreparedScoresMax = 20000;
 
     public override void Start()
     {
@@ -29,6 +31,8 @@ public sealed class ScoreManager : Behaviour
         if (gameObject.animator != null) myAnim = gameObject.animator;
         playerData = world.FindOfType<PlayerData>()!;
         currentScore = 0;
+        // Every score the fight can show: up to the cap, a press past it, and a skill's hundred on top.
+        if (playerData != null) scoreText.Prepare(0, Math.Min(playerData.reroreroForce, PreparedScoresMax) + 150);
         Show();
     }
 

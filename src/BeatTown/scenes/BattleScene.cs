@@ -172,10 +172,10 @@ public static class BattleScene
         Ui.Label(world, pad, "StrikeKey", "SPACE", new Vector2(0f, -92f), 22f, Color.Hex(0xcfd8ff));
 
         // Each skill acts as its control is let go, like the title's buttons: the press is also the tap
-        // that turns the notes on, and fever and the chosen skill turn them off in a later frame.
-        SkillButton(world, canvas, "Skill1", "icon_skill1", "공격 25", "1", Key.D1, new Vector2(560f, -60f), skills.sKillOne);
-        SkillButton(world, canvas, "Skill2", "icon_skill2", "스킬 50", "2", Key.D2, new Vector2(560f, 60f), skills.sKillTwo);
-        SkillButton(world, canvas, "Fever!!", "icon_fever", "피버 75", "3", Key.D3, new Vector2(560f, 180f), skills.sKillThree);
+        // that turns the notes on, and fever and the chosen skill turn them off after it.
+        SkillButton(world, canvas, "Skill1", "icon_skill1", "공격 25", "1", Key.D1, new Vector2(560f, -60f), skills.ReleaseSkill1);
+        SkillButton(world, canvas, "Skill2", "icon_skill2", "스킬 50", "2", Key.D2, new Vector2(560f, 60f), skills.ReleaseSkill2);
+        SkillButton(world, canvas, "Fever!!", "icon_fever", "피버 75", "3", Key.D3, new Vector2(560f, 180f), skills.ReleaseSkill3);
 
         var feverTime = Ui.Label(world, canvas, "FeverTime", "5.0", new Vector2(0f, -8f), 80f, Color.Hex(0xffd84a));
         feverTime.text!.bold = true;

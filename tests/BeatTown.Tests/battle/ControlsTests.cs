@@ -55,6 +55,33 @@ public class ControlsTests
     }
 
     [Fact]
+    public void A_quick_tap_on_fever_whose_press_and_release_share_a_frame_turns_the_notes_off_too()
+    {
+        var f = Flowing();
+
+        f.host.Tap(f.feverButton).Step();
+
+        Assert.False(f.notes.noteActive);
+        Assert.Empty(f.timing.boxNoteList);
+        f.Step(120);
+        Assert.False(f.notes.noteActive);
+        Assert.Empty(f.timing.boxNoteList);
+    }
+
+    [Fact]
+    public void Two_skill_keys_let_go_in_one_frame_use_only_the_first()
+    {
+        var f = Flowing();
+        int hp = f.director.bossHP;
+
+        f.host.Press(Key.D1).Press(Key.D3).Step();
+
+        Assert.Equal(200 - 25, f.score.currentScore);
+        Assert.Equal(hp - f.player.gaoForce, f.director.bossHP);
+        Assert.Equal(0, f.fever.feverCount);
+    }
+
+    [Fact]
     public void A_press_let_go_off_a_skill_button_uses_nothing()
     {
         var f = Flowing();

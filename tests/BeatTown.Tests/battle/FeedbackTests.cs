@@ -84,8 +84,9 @@ public class FeedbackTests
 
         f.Click(skill == 2 ? f.skill2 : f.feverButton);
 
-        // 5 → 6 by the skill, then 6 → 7 as the tutorial puts its skill hint away in the same frame.
-        Assert.Equal(7, f.tutorial.tutorialCount);
+        Assert.Equal(6, f.tutorial.tutorialCount);
+        f.Step();
+        Assert.Equal(7, f.tutorial.tutorialCount);   // and the tutorial puts its skill hint away
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class FightAllocationTests
         {
             if (frame % 9 == 0) f.host.Press(Key.F);
         }
-        else if (f.feverButton.activeSelf) f.host.Tap(f.feverButton);
+        else if (f.feverButton.activeSelf && frame % 1200 == 0) f.host.Tap(f.feverButton);
         else if (f.skill2.activeSelf && frame % 500 == 0) f.host.Tap(f.skill2);
         else if (f.skill1.activeSelf && frame % 350 == 0) f.host.Tap(f.skill1);
         f.host.Step();

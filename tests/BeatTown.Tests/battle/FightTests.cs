@@ -237,11 +237,14 @@ public class FightTests
         Assert.Equal(75, f.score.currentScore);
         Assert.Equal(1000 - 130, f.director.bossHP);
         Assert.Equal(0.87f, f.enemyHP.image!.fillAmount, 5);
-        Assert.Equal(7, f.tutorial.tutorialCount);   // 5 → 6 by the skill, 6 → 7 as the tutorial's hint goes
-        // No cooldown: the buttons the remaining 75 still pays for are back on the same frame's display pass.
+        Assert.Equal(6, f.tutorial.tutorialCount);
+        Assert.False(f.skill1.activeSelf || f.skill2.activeSelf || f.feverButton.activeSelf);
+        // No cooldown: in the next frame the buttons the remaining 75 still pays for are back.
+        f.Step();
         Assert.True(f.skill1.activeSelf);
         Assert.True(f.skill2.activeSelf);
         Assert.False(f.feverButton.activeSelf);
+        Assert.Equal(7, f.tutorial.tutorialCount);   // the tutorial puts its skill hint away
     }
 
     [Theory]
