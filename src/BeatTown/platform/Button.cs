@@ -15,6 +15,8 @@ public sealed class Button
     /// <summary>True while a finger or the bound key holds it, for the pressed look.</summary>
     public bool pressed;
     internal bool heldByKey;
+    /// <summary>The object the control belongs to, known once its key has held it.</summary>
+    internal GameObject? owner;
 
     /// <summary>A copy for a copied object; handlers bound to the template's behaviours are rebound by the cloner.</summary>
     internal Button Clone() => new() { interactable = interactable, onPress = onPress, onRelease = onRelease, onClick = onClick, key = key };

@@ -15,6 +15,9 @@ public sealed class InputRouter
     readonly List<GameObject> captures = new(8);
     readonly List<GameObject> canvases = new(16);
     Button? pointerButton;
+    // Controls held by their keys, kept here rather than found again: a key held across a scene load still
+    // lets go of the control it pressed (the walk stops when the arrow is released in the next part).
+    readonly List<Button> keyHeld = new(8);
 
     /// <summary>Keys that advance a running conversation (a tap always does). The game's configuration.</summary>
     public readonly List<Key> advanceKeys = new();
@@ -52,31 +55,58 @@ public sealed class InputRouter
     /// <summary>Every held control lets go: pressed by a finger or by its key, its release call runs, no click.</summary>
     public void ReleaseHeldControls()
     {
+        world.registry.BeginPass();
         if (pointerButton != null)
         {
             var b = pointerButton;
             pointerButton = null;
-            if (b.pressed) { b.pressed = false; b.onRelease?.Invoke(); }
+            LetGo(b);
         }
-        var objects = world.registry.objects;
-        world.registry.BeginPass();
-        for (int i = 0; i < objects.Count; i++)
+        for (int i = keyHeld.Count - 1; i >= 0; i--)
         {
-            var b = objects[i].button;
-            if (b == null || !b.heldByKey) continue;
+            var b = keyHeld[i];
+            keyHeld.RemoveAt(i);
             b.heldByKey = false;
-            b.pressed = false;
-            b.onRelease?.Invoke();
+            LetGo(b);
         }
         world.registry.EndPass();
     }
 
-    /// <summary>A new scene: nothing of the old one is held or captured.</summary>
-    internal void Reset()
+    static void LetGo(Button b)
     {
-        pointerButton = null;
+        if (!b.pressed) return;
+        b.pressed = false;
+        Run(b.onRelease);
+    }
+
+    /// <summary>A handler of a control whose scene has gone still runs if what it calls lives on (the walk, carried through loads).</summary>
+    static void Run(Action? handler)
+    {
+        if (handler == null) return;
+        if (handler.Target is Behaviour b && b.gameObject.isDestroyed) return;
+        handler();
+    }
+
+    /// <summary>
+    /// A new scene: captures of the old one end. Controls held through the load stay held until the real
+    /// release, and releases gathered before the load still let go of them (the presses are dropped).
+    /// </summary>
+    internal void SceneUnloaded(InputState input)
+    {
         for (int i = captures.Count - 1; i >= 0; i--)
             if (captures[i].isDestroyed) captures.RemoveAt(i);
+        DeliverReleases(input, 0);
+    }
+
+    /// <summary>The releases among the queued events from one on, and nothing else.</summary>
+    void DeliverReleases(InputState input, int from)
+    {
+        for (int i = from; i < input.pendingCount; i++)
+        {
+            var e = input.Pending(i);
+            if (e.kind == InputKind.PointerUp) { input.Apply(e); PointerUp(e.position); }
+            else if (e.kind == InputKind.KeyUp) { input.Apply(e); KeyUp(e.key); }
+        }
     }
 
     // ---------------------------------------------------------------- delivery
@@ -96,7 +126,7 @@ public sealed class InputRouter
                 if (e.kind == InputKind.PointerDown || (e.kind == InputKind.KeyDown && advanceKeys.Contains(e.key)))
                     world.dialogue.Advance();
                 else if (e.kind == InputKind.PointerUp) PointerUp(e.position);
-                else if (e.kind == InputKind.KeyUp) KeyControl(e.key, down: false, null);
+                else if (e.kind == InputKind.KeyUp) KeyUp(e.key);
             }
             else
             {
@@ -106,12 +136,13 @@ public sealed class InputRouter
                 {
                     case InputKind.PointerDown: PointerDown(e.position, root); break;
                     case InputKind.PointerUp: PointerUp(e.position); break;
-                    case InputKind.KeyDown: KeyControl(e.key, down: true, root); break;
-                    case InputKind.KeyUp: KeyControl(e.key, down: false, root); break;
+                    case InputKind.KeyDown: KeyDown(e.key, root); break;
+                    case InputKind.KeyUp: KeyUp(e.key); break;
                 }
             }
-            // A load asked for by this event ends the scene's input: the rest was meant for it, not the next one.
-            if (world.loader.pending != null) break;
+            // A load asked for by this event ends the scene's input: the rest was meant for it, not the next
+            // one; only its releases still count, so nothing stays held.
+            if (world.loader.pending != null) { DeliverReleases(input, i + 1); break; }
         }
         input.ClearQueue();
         world.registry.EndPass();
@@ -124,6 +155,8 @@ public sealed class InputRouter
         {
             var button = widget.button;
             if (button == null || !button.interactable) return;
+            // One pointer holds one control: a second press lets go of the first.
+            if (pointerButton != null && pointerButton != button) LetGo(pointerButton);
             pointerButton = button;
             button.pressed = true;
             button.onPress?.Invoke();
@@ -154,35 +187,49 @@ public sealed class InputRouter
         var button = pointerButton;
         pointerButton = null;
         if (button == null) return;
-        button.pressed = false;
-        button.onRelease?.Invoke();
+        LetGo(button);
         var widget = HitWidget(p, capture);
         if (widget != null && widget.button == button && button.interactable) button.onClick?.Invoke();
     }
 
-    void KeyControl(Key key, bool down, GameObject? root)
+    void KeyDown(Key key, GameObject? root)
     {
         var objects = world.registry.objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
             var button = go.button;
-            if (button == null || button.key != key) continue;
-            if (down)
-            {
-                if (!go.activeInHierarchy || !button.interactable || button.heldByKey) continue;
-                if (root != null && !IsUnder(go, root)) continue;
-                button.heldByKey = true;
-                button.pressed = true;
-                button.onPress?.Invoke();
-            }
-            else if (button.heldByKey)
-            {
-                button.heldByKey = false;
-                button.pressed = false;
-                button.onRelease?.Invoke();
-                if (go.activeInHierarchy && button.interactable) button.onClick?.Invoke();
-            }
+            if (button == null || button.key != key || button.heldByKey) continue;
+            if (!go.activeInHierarchy || !button.interactable) continue;
+            if (root != null && !IsUnder(go, root)) continue;
+            // The key still holds a control of the scene before: that one goes on, this one waits for a new press.
+            if (Holds(key)) continue;
+            button.heldByKey = true;
+            button.pressed = true;
+            button.owner = go;
+            keyHeld.Add(button);
+            button.onPress?.Invoke();
+        }
+    }
+
+    bool Holds(Key key)
+    {
+        for (int i = 0; i < keyHeld.Count; i++)
+            if (keyHeld[i].key == key) return true;
+        return false;
+    }
+
+    void KeyUp(Key key)
+    {
+        for (int i = keyHeld.Count - 1; i >= 0; i--)
+        {
+            var button = keyHeld[i];
+            if (button.key != key) continue;
+            keyHeld.RemoveAt(i);
+            button.heldByKey = false;
+            LetGo(button);
+            var go = button.owner;
+            if (go != null && go.activeInHierarchy && button.interactable) Run(button.onClick);
         }
     }
 

@@ -153,8 +153,8 @@ public sealed class World
     {
         physics.Clear();
         dialogue.Clear();
+        router.SceneUnloaded(input);
         input.ClearQueue();
-        router.Reset();
     }
 
     // ---------------------------------------------------------------- objects

@@ -187,3 +187,70 @@ public class CaptureTests
         Assert.True(s.f.world.input.GetKeyDown(Key.Escape));
     }
 }
+
+/// <summary>Controls held while a scene changes, the way the walk is held through a portal.</summary>
+public class HeldThroughLoadTests
+{
+    /// <summary>Lives through loads, like the walk: each scene's arrow control presses and lets go of it.</summary>
+    sealed class Walker : Behaviour
+    {
+        public bool held;
+        public int presses;
+        public void Down() { held = true; presses++; }
+        public void Up() => held = false;
+    }
+
+    static (EngineFixture f, Walker walker) Town()
+    {
+        var f = new EngineFixture();
+        Walker? walker = null;
+        void Part(World w)
+        {
+            if (walker == null)
+            {
+                var root = w.Create("Walker");
+                walker = root.Add(new Walker());
+                w.DontDestroyOnLoad(root);
+            }
+            var canvas = EngineFixture.Canvas(w);
+            var arrow = EngineFixture.Button(w, canvas, "Arrow", new Vector2(-500f, -250f), () => { });
+            arrow.button!.key = Key.Left;
+            arrow.button.onPress = walker.Down;
+            arrow.button.onRelease = walker.Up;
+        }
+        f.Scene("A", Part).Scene("B", Part);
+        f.host.Load("A").Step();
+        return (f, walker!);
+    }
+
+    [Theory]
+    [InlineData("key", false)]
+    [InlineData("key", true)]
+    [InlineData("pointer", false)]
+    [InlineData("pointer", true)]
+    public void A_control_held_through_a_load_lets_go_when_it_is_released_in_the_next_scene(string heldBy, bool releasedInTheLoadFrame)
+    {
+        var (f, walker) = Town();
+        var arrow = f.world.Find("Arrow")!;
+        var at = f.host.CanvasPointOf(arrow);
+        if (heldBy == "key") f.host.KeyDown(Key.Left).Step(); else f.host.Hold(arrow).Step();
+        Assert.True(walker.held);
+
+        f.world.LoadScene("B");
+        if (releasedInTheLoadFrame) { if (heldBy == "key") f.host.KeyUp(Key.Left); else f.host.ReleasePointer(at); }
+        f.host.Step();
+        Assert.Equal("B", f.world.sceneName);
+        if (!releasedInTheLoadFrame)
+        {
+            Assert.True(walker.held);                    // still held: the walk goes on through the way
+            if (heldBy == "key") f.host.KeyUp(Key.Left); else f.host.ReleasePointer(at);
+            f.host.Step();
+        }
+        Assert.False(walker.held);
+        Assert.False(f.world.input.GetKey(Key.Left));
+
+        f.host.KeyDown(Key.Left).Step();                 // and the next press holds the new scene's control
+        Assert.True(walker.held);
+        Assert.Equal(2, walker.presses);
+    }
+}
