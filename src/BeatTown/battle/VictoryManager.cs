@@ -32,7 +32,14 @@ public sealed class VictoryManager : Behaviour
     {
         time += world.deltaTime;
         if (playerObj != null) transform.position = playerObj.transform.position + Behind;
-        if (time <= Wait || granted || playerData == null) return;
+        if (time <= Wait) return;
+        Grant();
+    }
+
+    /// <summary>The rewards and the route, once: after the wait, or at once when the window is closed during it, so a won fight is saved.</summary>
+    public void Grant()
+    {
+        if (granted || playerData == null) return;
         granted = true;
 
         if (playerData.bossFight)

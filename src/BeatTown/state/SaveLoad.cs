@@ -45,6 +45,9 @@ public sealed class SaveLoad : Behaviour
     /// </summary>
     public static void CloseWindow(World world)
     {
+        // Closed while the victory card is up: the win counts before it is saved.
+        var victory = world.FindOfType<Battle.VictoryManager>();
+        if (victory != null && victory.isActiveAndEnabled) victory.Grant();
         var saver = world.FindOfType<SaveLoad>();
         if (saver == null || saver.playerData == null || saver.tutorialText02 == null) world.Quit();
         else saver.SaveData();

@@ -96,6 +96,26 @@ public sealed class SaveAndQuitTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_window_on_the_victory_card_keeps_the_win()
+    {
+        var (host, _) = Game("TutorialPart3");
+        var data = host.world.FindOfType<PlayerData>()!;
+        data.bossFight = true;          // the first boss beaten, the card just up
+        data.bossCount = 0;
+        data.eventCount = 4;
+        data.playerGold = 100;
+        host.world.LoadScene("Prac");
+        host.Step(60);
+        SaveLoad.CloseWindow(host.world);
+        host.Step();
+
+        Assert.True(host.world.quitRequested);
+        var saved = new JsonFileStore(file, new DebugLog(), SavedGame.Forms);
+        Assert.Equal(1, saved.GetInt(SavedGame.BossKey));
+        Assert.Equal(20100, saved.GetInt(SavedGame.GoldKey));
+    }
+
+    [Fact]
     public void Closing_the_window_on_the_title_quits_without_writing_a_save()
     {
         var (host, _) = Game("Title");
