@@ -42,6 +42,6 @@ public sealed class SettingsKeeperTests : IDisposable
         var aside = Directory.GetFiles(dir, SettingsKeeper.FileName + ".damaged-*");
         Assert.Single(aside);
         Assert.Equal(content, File.ReadAllText(aside[0]));
-        Assert.Contains(log.Lines(), l => l.Contains(SettingsKeeper.FileName));
+        Assert.Contains(log.Lines(), l => l.StartsWith("설정(" + SettingsKeeper.FileName + ")을 쓸 수 없어 기본값으로 시작합니다"));
     }
 }

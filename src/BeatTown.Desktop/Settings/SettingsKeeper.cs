@@ -16,7 +16,7 @@ public sealed class SettingsKeeper
 
     public SettingsKeeper(string dataDir, DebugLog log)
     {
-        store = new JsonFileStore(Path.Combine(dataDir, FileName), log, GameSettings.Forms);
+        store = new JsonFileStore(Path.Combine(dataDir, FileName), log, GameSettings.Forms, holds: "설정", without: "기본값으로 시작합니다");
         settings = GameSettings.Read(store);
     }
 

@@ -33,9 +33,17 @@ public sealed class JsonFileStore : KeyValueStore
     /// <summary>Set when a damaged save could not be moved aside: it is never written over, so every save is refused.</summary>
     string? blocked;
 
+    /// <summary>What the file holds and what the game does without it, for the sentence that tells of damage.</summary>
+    readonly string holds, without;
+
     /// <param name="forms">The form each known key must have; a whole float where an integer is due reads as that integer.</param>
-    public JsonFileStore(string path, DebugLog log, IReadOnlyDictionary<string, StoreKind>? forms = null)
+    /// <param name="holds">What the file is to the player ("저장된 기록", "설정").</param>
+    /// <param name="without">What the game does when it cannot be used ("처음부터 시작합니다").</param>
+    public JsonFileStore(string path, DebugLog log, IReadOnlyDictionary<string, StoreKind>? forms = null,
+        string holds = "저장된 기록", string without = "처음부터 시작합니다")
     {
+        this.holds = holds;
+        this.without = without;
         this.path = Path.GetFullPath(path);
         this.log = log;
         this.forms = forms;
@@ -195,11 +203,11 @@ public sealed class JsonFileStore : KeyValueStore
         string name = Path.GetFileName(path);
         if (error == 0)
         {
-            Tell("저장된 기록(" + name + ")을 쓸 수 없어 처음부터 시작합니다: " + what + ". 원래 파일은 " + Path.GetFileName(aside) + "(으)로 보관했습니다.");
+            Tell(holds + "(" + name + ")을 쓸 수 없어 " + without + ": " + what + ". 원래 파일은 " + Path.GetFileName(aside) + "(으)로 보관했습니다.");
             return;
         }
         blocked = name + "을(를) 옮길 수 없어 덮어쓰지 않습니다";
-        Tell("저장된 기록(" + name + ")을 쓸 수 없어 처음부터 시작합니다: " + what + ". 옮길 수도 없어 그대로 두었고, 이번에는 저장하지 않습니다 (" + ErrorText(error) + ").");
+        Tell(holds + "(" + name + ")을 쓸 수 없어 " + without + ": " + what + ". 옮길 수도 없어 그대로 두었고, 이번에는 저장하지 않습니다 (" + ErrorText(error) + ").");
     }
 
     // ---------------------------------------------------------------- writing
