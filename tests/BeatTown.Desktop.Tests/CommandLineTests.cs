@@ -64,6 +64,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir", "/a", "--scene", "Title", "--data-dir", "/b" }, "--data-dir is given twice")]
     [InlineData(new[] { "-h", "--help" }, "--help is given twice")]
     [InlineData(new[] { "--fight", "boss:1", "--scene", "Chapter1Part1" }, "--fight and --scene cannot be used together")]
+    [InlineData(new[] { "--scene", "Battle" }, "--scene Battle opens no fight by itself")]
     public void MistakesGetOneSentenceAndNoOptions(string[] args, string expected)
     {
         var o = CommandLine.Parse(args, out var error);

@@ -102,6 +102,12 @@ public static class CommandLine
             error = "--fight and --scene cannot be used together: --fight opens the battle itself.";
             return null;
         }
+        if (o.scene == "Battle")
+        {
+            // A battle needs its opponent, which only the story or --fight names.
+            error = "--scene Battle opens no fight by itself: use --fight boss:N or --fight stage:N.";
+            return null;
+        }
         if (o.screenshot != null && o.frames == 0)
         {
             error = "--screenshot needs --frames N to say after which frame to take it.";
