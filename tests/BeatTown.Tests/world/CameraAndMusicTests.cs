@@ -4,7 +4,7 @@ using BeatTown.Platform;
 using BeatTown.Rhythm;
 using Xunit;
 
-namespace BeatTown.Tests.WorldMap;
+namespace BeatTown.Tests.Exploration;
 
 public class CameraAndMusicTests
 {

@@ -3,7 +3,7 @@ using BeatTown.Exploration;
 using BeatTown.Tests.Battle;
 using Xunit;
 
-namespace BeatTown.Tests.WorldMap;
+namespace BeatTown.Tests.Exploration;
 
 public class MapPartTests
 {

@@ -3,7 +3,7 @@ using BeatTown.Content.World;
 using BeatTown.Platform;
 using Xunit;
 
-namespace BeatTown.Tests.WorldMap;
+namespace BeatTown.Tests.Exploration;
 
 public class PlaceTests
 {

@@ -1,6 +1,6 @@
 using Xunit;
 
-namespace BeatTown.Tests.WorldMap;
+namespace BeatTown.Tests.Exploration;
 
 public class TutorialTapTests
 {

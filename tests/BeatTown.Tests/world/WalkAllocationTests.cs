@@ -1,7 +1,7 @@
 using BeatTown.Platform;
 using Xunit;
 
-namespace BeatTown.Tests.WorldMap;
+namespace BeatTown.Tests.Exploration;
 
 public class WalkAllocationTests
 {

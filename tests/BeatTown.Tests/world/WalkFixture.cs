@@ -6,7 +6,7 @@ using BeatTown.Scenes;
 using BeatTown.State;
 using BeatTown.Story;
 
-namespace BeatTown.Tests.WorldMap;
+namespace BeatTown.Tests.Exploration;
 
 /// <summary>
 /// A new run of the real game opened in one map part, as from the command line: the part's index is set,

@@ -2,7 +2,7 @@ using BeatTown.Exploration;
 using BeatTown.Platform;
 using Xunit;
 
-namespace BeatTown.Tests.WorldMap;
+namespace BeatTown.Tests.Exploration;
 
 public class WalkTests
 {
