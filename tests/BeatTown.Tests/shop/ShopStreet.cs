@@ -23,10 +23,10 @@ public sealed class ShopStreet
     {
         this.store = store ?? new KeyValueStore();
         var scenes = GameSetup.CreateScenes(new GameOptions());
-        foreach (var name in realParts ? Array.Empty<string>() : Exploration.MapScale.sceneNames)
+        foreach (var name in realParts ? Array.Empty<string>() : BeatTown.Exploration.MapScale.sceneNames)
         {
             var part = name;
-            float width = Exploration.MapScale.widths[Array.IndexOf(Exploration.MapScale.sceneNames, name)];
+            float width = BeatTown.Exploration.MapScale.widths[Array.IndexOf(BeatTown.Exploration.MapScale.sceneNames, name)];
             scenes.Register(part, w =>
             {
                 MapPartScene.Floor(width)(w);
