@@ -13,7 +13,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void NoArgumentsMeansAnOrdinaryWindowedRun()
+    public void No_arguments_means_an_ordinary_windowed_run()
     {
         var o = Ok();
         Assert.False(o.help || o.fullscreen || o.noVsync || o.frameStats || o.verbose || o.autoplay || o.debug);
@@ -24,7 +24,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var o = Ok("--fullscreen", "--data-dir", "/tmp/d", "--screenshot", "/tmp/x.png", "--frames", "120",
             "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight", "stage:3", "--debug");
@@ -41,7 +41,7 @@ public sealed class CommandLineTests
     [InlineData("boss:0")]
     [InlineData("boss:5")]
     [InlineData("stage:3")]
-    public void FightTakesABossOrAStage(string value) => Assert.Equal(value, Ok("--fight", value).fight);
+    public void Fight_takes_a_boss_or_a_stage(string value) => Assert.Equal(value, Ok("--fight", value).fight);
 
     [Theory]
     [InlineData(new[] { "--bogus" }, "Unknown option \"--bogus\"")]
@@ -65,7 +65,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "-h", "--help" }, "--help is given twice")]
     [InlineData(new[] { "--fight", "boss:1", "--scene", "Chapter1Part1" }, "--fight and --scene cannot be used together")]
     [InlineData(new[] { "--scene", "Battle" }, "--scene Battle opens no fight by itself")]
-    public void MistakesGetOneSentenceAndNoOptions(string[] args, string expected)
+    public void Mistakes_get_one_sentence_and_no_options(string[] args, string expected)
     {
         var o = CommandLine.Parse(args, out var error);
         Assert.Null(o);
@@ -76,7 +76,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void UsageNamesEveryOptionAndTheExitCodes()
+    public void Usage_names_every_option_and_the_exit_codes()
     {
         foreach (var option in new[] { "--help", "--windowed", "--fullscreen", "--data-dir", "--scene", "--screenshot", "--frames",
                      "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight" })

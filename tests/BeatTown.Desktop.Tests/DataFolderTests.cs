@@ -11,7 +11,7 @@ public sealed class DataFolderTests
     [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/beattown")]
     [InlineData(null, "", "/home/p", "/home/p/.local/share/beattown")]
     [InlineData(null, null, "/home/p", "/home/p/.local/share/beattown")]
-    public void TheGivenFolderThenXdgThenHome(string? given, string? xdg, string home, string expected)
+    public void The_given_folder_then_xdg_then_home(string? given, string? xdg, string home, string expected)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
         Assert.Equal(expected, DataFolder.Resolve(given, xdg, home, out var problem));
@@ -32,7 +32,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void AFolderThatIsAFileIsRefusedWithASentence()
+    public void A_folder_that_is_a_file_is_refused_with_a_sentence()
     {
         string file = Path.GetTempFileName();
         try
@@ -50,7 +50,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void AMissingFolderIsMade()
+    public void A_missing_folder_is_made()
     {
         string dir = Path.Combine(Path.GetTempPath(), $"beattown-data-{Guid.NewGuid():N}", "nested");
         try

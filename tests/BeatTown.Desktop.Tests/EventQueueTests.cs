@@ -9,7 +9,7 @@ public sealed class EventQueueTests
     static readonly RawInput[] buffer = new RawInput[1024];
 
     [Fact]
-    public void PressesMadeWithinOneFrameAllArriveInOrder()
+    public void Presses_made_within_one_frame_all_arrive_in_order()
     {
         SdlEventWatch.Drain(buffer);
         for (int i = 0; i < 3; i++)
@@ -30,7 +30,7 @@ public sealed class EventQueueTests
     }
 
     [Fact]
-    public void AFullQueueKeepsTheOldestAndCountsWhatItDropped()
+    public void A_full_queue_keeps_the_oldest_and_counts_what_it_dropped()
     {
         SdlEventWatch.Drain(buffer);
         int droppedBefore = SdlEventWatch.dropped;
@@ -43,7 +43,7 @@ public sealed class EventQueueTests
     }
 
     [Fact]
-    public void ASmallDrainLeavesTheRestForTheNextFrame()
+    public void A_small_drain_leaves_the_rest_for_the_next_frame()
     {
         SdlEventWatch.Drain(buffer);
         for (int i = 0; i < 5; i++) SdlEventWatch.Push(new RawInput { kind = RawInputKind.KeyUp, scancode = i });

@@ -27,7 +27,7 @@ public sealed class KeyMapTests
     [InlineData(45, Key.None)]   // minus: not a game key
     [InlineData(225, Key.None)]  // left shift
     [InlineData(0, Key.None)]
-    public void PhysicalKeysMapToGameKeys(int scancode, Key expected) => Assert.Equal(expected, KeyMap.FromScancode(scancode));
+    public void Physical_keys_map_to_game_keys(int scancode, Key expected) => Assert.Equal(expected, KeyMap.FromScancode(scancode));
 
     [Theory]
     [InlineData(22, false, Key.None)]  // S: save and quit, beside F
@@ -40,7 +40,7 @@ public sealed class KeyMapTests
     [InlineData(13, false, Key.J)]
     [InlineData(44, false, Key.Space)]
     [InlineData(31, false, Key.D2)]
-    public void TheDevelopersKeysReachTheGameOnlyWithDebug(int scancode, bool debug, Key expected) =>
+    public void The_developers_keys_reach_the_game_only_with_debug(int scancode, bool debug, Key expected) =>
         Assert.Equal(expected, KeyMap.ForGame(scancode, debug));
 
     [Theory]
@@ -51,6 +51,6 @@ public sealed class KeyMapTests
     [InlineData(40, 0, false)]         // Enter alone is the game's
     [InlineData(40, 0x0040, false)]    // Ctrl + Enter
     [InlineData(67, 0, false)]         // F10
-    public void FullScreenIsF11OrAltEnter(int scancode, int modifiers, bool expected) =>
+    public void Full_screen_is_F11_or_alt_enter(int scancode, int modifiers, bool expected) =>
         Assert.Equal(expected, KeyMap.IsFullscreenToggle(scancode, modifiers));
 }

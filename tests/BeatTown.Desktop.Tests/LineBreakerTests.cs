@@ -27,13 +27,13 @@ public sealed class LineBreakerTests
     [InlineData("가나다라마바사아자차", 4f, new[] { "가나다라", "마바사아", "자차" })]
     [InlineData("hi verylongword", 5f, new[] { "hi", "veryl", "ongwo", "rd" })]
     [InlineData("a   b", 2f, new[] { "a", "b" })]
-    public void BreaksAtSpacesAndNewlinesAndCutsOnlyOverlongWords(string text, float wrap, string[] expected)
+    public void Breaks_at_spaces_and_newlines_and_cuts_only_overlong_words(string text, float wrap, string[] expected)
     {
         Assert.Equal(expected, Lines(text, wrap, out _));
     }
 
     [Fact]
-    public void LinesPointIntoTheOriginalTextSoAPrefixCanBeShown()
+    public void Lines_point_into_the_original_text_so_a_prefix_can_be_shown()
     {
         string text = "오늘 밤 비트 타운에서 최고의 래퍼가 누군지 보자";
         Lines(text, 10f, out var layout);
@@ -49,7 +49,7 @@ public sealed class LineBreakerTests
     }
 
     [Fact]
-    public void ALayoutIsReusedForAnEqualTextAndRedoneForAChange()
+    public void A_layout_is_reused_for_an_equal_text_and_redone_for_a_change()
     {
         var layout = new TextLayout { text = "점수 10", pixelSize = 32, bold = false, wrapPixels = 0f };
         Assert.True(layout.Matches(new string("점수 10".AsSpan()), 32, false, 0f));

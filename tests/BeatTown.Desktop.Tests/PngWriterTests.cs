@@ -8,7 +8,7 @@ namespace BeatTown.Desktop.Tests;
 public sealed class PngWriterTests
 {
     [Fact]
-    public void APngReadsBackWithItsSizeAndPixels()
+    public void A_png_reads_back_with_its_size_and_pixels()
     {
         const int w = 7, h = 3;
         var rgba = new byte[w * h * 4];
@@ -45,7 +45,7 @@ public sealed class PngWriterTests
     }
 
     [Fact]
-    public void TooFewPixelsAreRefused()
+    public void Too_few_pixels_are_refused()
     {
         string path = Path.Combine(Path.GetTempPath(), $"beattown-png-{Guid.NewGuid():N}.png");
         Assert.Throws<ArgumentException>(() => PngWriter.Write(path, 4, 4, new byte[10]));

@@ -8,10 +8,10 @@ public sealed class StepClockTests
     const double Step = StepClock.StepSeconds;
 
     [Fact]
-    public void TheFirstFrameAlreadyOwesOneStep() => Assert.Equal(1, new StepClock().StepsDue(0));
+    public void The_first_frame_already_owes_one_step() => Assert.Equal(1, new StepClock().StepsDue(0));
 
     [Fact]
-    public void A60HzDisplayWithJitterStepsOncePerFrame()
+    public void A_60_hz_display_with_jitter_steps_once_per_frame()
     {
         var clock = new StepClock();
         clock.StepsDue(0);
@@ -25,7 +25,7 @@ public sealed class StepClockTests
     [InlineData(75.0)]
     [InlineData(30.0)]
     [InlineData(50.0)]
-    public void OverTimeTheStepsMatchRealTimeAtAnyRefreshRate(double hz)
+    public void Over_time_the_steps_match_real_time_at_any_refresh_rate(double hz)
     {
         var clock = new StepClock();
         clock.StepsDue(0);
@@ -36,7 +36,7 @@ public sealed class StepClockTests
     }
 
     [Fact]
-    public void AStallRunsAtMostFourStepsAndDropsTheRest()
+    public void A_stall_runs_at_most_four_steps_and_drops_the_rest()
     {
         var clock = new StepClock();
         clock.StepsDue(0);
@@ -47,7 +47,7 @@ public sealed class StepClockTests
     [Theory]
     [InlineData(-1.0)]
     [InlineData(double.NaN)]
-    public void NonsenseTimeCountsAsNone(double elapsed)
+    public void Nonsense_time_counts_as_none(double elapsed)
     {
         var clock = new StepClock();
         clock.StepsDue(0);
