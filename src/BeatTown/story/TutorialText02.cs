@@ -52,8 +52,10 @@ public sealed class TutorialText02 : Behaviour
         }
         if (tutorialCount == 5)
         {
-            if (scoreManager.currentScore < SkillScore) return;
-            tutorialText05.SetActive(true);
+            // Misses take the score back under a skill's price and the buttons go; so does the hint that points at them.
+            bool affordable = scoreManager.currentScore >= SkillScore;
+            if (tutorialText05.activeSelf != affordable) tutorialText05.SetActive(affordable);
+            if (!affordable) return;
         }
         if (tutorialCount == 6)
         {

@@ -188,6 +188,14 @@ public class TutorialTests
         score.currentScore = 30;
         run.host.Step(3);
         Assert.True(skillHint.activeSelf);
+        // Misses that take the score back under the price take the hint with the buttons, until it is earned again.
+        score.currentScore = 10;
+        run.host.Step(3);
+        Assert.False(skillHint.activeSelf);
+        Assert.Equal(5, run.tutorial.tutorialCount);
+        score.currentScore = 30;
+        run.host.Step(3);
+        Assert.True(skillHint.activeSelf);
 
         run.host.Tap(run.Find("Skill1")).Step(2);
         Assert.Equal(7, run.tutorial.tutorialCount);
