@@ -7,8 +7,8 @@ namespace BeatTown.Content.Dialogue;
 /// <summary>The first street, the road to Beat Town and the Taecho label; and the tutorial's hints.</summary>
 public static class TutorialTalk
 {
-    public const string Hint01 = "비트 타운에 온 걸 환영해!\n화면을 클릭하거나 Enter를 눌러 시작하세요";
-    public const string Hint02 = "엉클에게 말을 걸어 보세요!\n← → 방향키로 다가가서 클릭 또는 Enter";
+    public const string Hint01 = "클릭하거나 Enter를 눌러 시작하고\n→ 방향키로 엉클에게 걸어가 보세요";
+    public const string Hint02 = "엉클 바로 왼쪽에 바짝 붙어 서서\n클릭하거나 Enter로 말을 걸어 보세요";
     public const string Hint03 = "포털 앞에서 ↑ 방향키를 누르면\n다음 장소로 이동해요";
     public const string Hint04 = "노트가 오른쪽 상자에 들어올 때\nSpace를 누르거나 패드를 클릭하세요!";
     public const string Hint05 = "점수가 모이면 스킬 버튼이 나타나요!\n버튼을 클릭하거나 숫자 키 1·2·3으로 써 보세요";
