@@ -44,7 +44,7 @@ public static class EndingScene
         var words = Ui.Label(world, bad, "BadEndingWords", EndingTalk.BadEndingText, new Vector2(0f, 150f), 30f, Color.Hex(0xe8ecff));
         words.text!.wrapWidth = 1100f;
 
-        var prompt = Ui.Label(world, canvas, "WinText", "화면을 탭하면 크레딧으로", new Vector2(0f, -300f), 40f, Color.White);
+        var prompt = Ui.Label(world, canvas, "WinText", "클릭하거나 Enter를 누르면 크레딧으로", new Vector2(0f, -300f), 40f, Color.White);
         prompt.Add(new BlinkAnim());
         prompt.SetActive(false);
         world.Create("TapPrompt").Add(new TapPrompt { prompt = prompt });

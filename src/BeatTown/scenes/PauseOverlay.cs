@@ -55,7 +55,7 @@ public static class PauseOverlay
         menu.fullscreenLabel = fs.FindChild("FullscreenButtonText")!;
         menu.offsetLabel = Row(world, sp, "Offset", "오디오 싱크", -105f, menu.OffsetDown, menu.OffsetUp);
 
-        tap.startButton = Ui.TextButton(world, sp, "TapStartButton", "탭 테스트", new Vector2(-220f, -195f), new Vector2(210f, 64f), tap.Begin);
+        tap.startButton = Ui.TextButton(world, sp, "TapStartButton", "싱크 테스트", new Vector2(-220f, -195f), new Vector2(210f, 64f), tap.Begin);
         tap.pad = Ui.Button(world, sp, "TapPad", "button_round", new Vector2(-40f, -195f), new Vector2(96f, 96f), null);
         tap.pad.button!.onPress = tap.Tap;
         tap.pad.button.key = Key.Space;

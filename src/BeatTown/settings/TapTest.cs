@@ -30,9 +30,9 @@ public sealed class TapTest : Behaviour
     public int proposalMs;
     int lastBeat = -1;
 
-    public const string Prompt = "박자에 맞춰 탭하세요";
-    public const string Hint = "박자를 듣고 탭해서 싱크를 맞춰요";
-    public const string OnlyUnpaused = "탭 테스트는 타이틀 화면에서 할 수 있어요";
+    public const string Prompt = "박자에 맞춰 클릭하거나 Space를 누르세요";
+    public const string Hint = "박자를 듣고 클릭하거나 Space를 눌러 싱크를 맞춰요";
+    public const string OnlyUnpaused = "싱크 테스트는 타이틀 화면에서 할 수 있어요";
 
     public TapTest() { updateWhenPaused = true; }
 
