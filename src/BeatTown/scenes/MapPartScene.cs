@@ -139,7 +139,7 @@ public static class MapPartScene
             // Drawn for the way right; a way back to the left is mirrored, so its arrow points where it leads.
             if (r.routes.Length > 0 && r.routes[0].shift > 0f) go.transform.localScale = new Vector3(-1f, 1f, 1f);
             var sign = world.Create(r.className + "Sign", go);
-            sign.transform.localPosition = new Vector3(0f, PortalArt.SignHeight(r.look), 0f);
+            sign.transform.localPosition = new Vector3(0f, r.signHeight > 0f ? r.signHeight : PortalArt.SignHeight(r.look), 0f);
             sign.text = new TextLabel(r.sign) { size = 26f, bold = true, color = Color.Hex(0xfff3a0), outline = new Color(0f, 0f, 0f, 0.85f) };
             var shut = world.Create(r.className + "Lock", go);
             shut.transform.localPosition = new Vector3(0f, PortalArt.LockHeight(r.look), 0f);

@@ -42,4 +42,25 @@ public class PlaceTests
         foreach (var go in f.world.Objects)
             if (go.visual?.sprite != null) Assert.NotEqual(ArtBook.Missing, go.visual.sprite);
     }
+
+    // The quest label sends the player by place name; the way there must carry the same name on its sign.
+    [Theory]
+    [InlineData(14, "슬럼가")]
+    [InlineData(16, "슬럼가 광장")]
+    [InlineData(10, "사장실")]
+    [InlineData(30, "블랙 마켓")]
+    [InlineData(31, "사장실")]
+    public void A_place_the_quest_names_is_signed_by_that_name_on_the_way_there(int step, string place)
+    {
+        Assert.Contains(place, BeatTown.Story.CurrentQuest.QuestAt(step));
+        Assert.Contains(MapParts.rows, row => row.portals.Any(p => p.sign == place));
+    }
+
+    [Fact]
+    public void A_sign_lifted_over_a_building_hangs_where_the_part_says()
+    {
+        var f = new WalkFixture("Chapter1Part1");
+        Assert.Equal(5.3f, f.world.Find("C1Part1Portal2Sign")!.transform.localPosition.Y);
+        Assert.Equal(PortalArt.SignHeight(PortalLook.Gate), f.world.Find("C1Part1Portal4Sign")!.transform.localPosition.Y);
+    }
 }

@@ -46,6 +46,12 @@ public static class MapParts
         routes = new[] { new PortalRoute { minStep = minStep, shift = shift, indexStep = indexStep, target = target } },
     };
 
+    static PortalRow Lifted(PortalRow row, float signHeight)
+    {
+        row.signHeight = signHeight;
+        return row;
+    }
+
     static MapSlot S(string name, float x) => new(name, x);
     static PlaceProp P(string art, float x, float y = 0f, int order = -30) => new(art, x, y, order);
 
@@ -89,7 +95,8 @@ public static class MapParts
                         className = "Part2Portal3", x = 17.5f, depth = 3.53f, look = PortalLook.Gate, sign = "비트 타운",
                         routes = new[] { new PortalRoute { minStep = 5, shift = -1.15f, indexStep = 2, target = "Chapter1Part1" } },
                     },
-                    Way("Part2Portal2", 22f, PortalLook.Door, "태초 레이블", "TutorialPart3", -1f, 1),
+                    // Over the label's own neon sign, not across it.
+                    Lifted(Way("Part2Portal2", 22f, PortalLook.Door, "태초 레이블", "TutorialPart3", -1f, 1), 4.75f),
                 },
                 slots = new[] { S("Rival", 12f), S("Spare", 5f) },
             },
@@ -109,12 +116,13 @@ public static class MapParts
                 portals = new[]
                 {
                     Way("C1Part1Portal1", -5.5f, PortalLook.Gate, "비트 타운 가는 길", "TutorialPart2", 1.15f, -2),
-                    Way("C1Part1Portal5", 6.7f, PortalLook.Stairs, "지하", "Chapter4Part1", -0.2f, 8, minStep: 28),
-                    Way("C1Part1Portal2", 8.7f, PortalLook.Door, "바코드 레이블", "Chapter1Part2", -0.6f, 1, minStep: 7),
+                    // Both signs hang over the Barcode building's barcode, not across it.
+                    Lifted(Way("C1Part1Portal5", 6.7f, PortalLook.Stairs, "지하", "Chapter4Part1", -0.2f, 8, minStep: 28), 5.3f),
+                    Lifted(Way("C1Part1Portal2", 8.7f, PortalLook.Door, "바코드 레이블", "Chapter1Part2", -0.6f, 1, minStep: 7), 5.3f),
                     Way("C1Part1Portal4", 13.9f, PortalLook.Gate, "힙합 유치원", "Chapter3Part1", -0.55f, 5, minStep: 21),
                     new PortalRow
                     {
-                        className = "C1Part1Portal3", x = 17.5f, look = PortalLook.Gate, sign = "빈민가",
+                        className = "C1Part1Portal3", x = 17.5f, look = PortalLook.Gate, sign = "슬럼가",
                         routes = new[] { new PortalRoute { minStep = 14, shift = -1.1f, indexStep = 3, target = "Chapter2Part1" } },
                         lockedLine = "아직은 지나갈 수 없다",
                     },
@@ -148,22 +156,22 @@ public static class MapParts
             },
             new()
             {
-                place = "빈민가",
+                place = "슬럼가",
                 back = "title_skyline", floor = "floor_concrete", background = 0x080612,
                 props = new[] { P("prop_shack", -8f), P("prop_shack", 3f), P("prop_barrel", 7f, 0f, -26), P("prop_shack", 11.5f), P("prop_laundry", 7.5f, 0f, -33), P("prop_fence", 19f, 0f, -28) },
                 portals = new[]
                 {
                     Way("C2Part1Portal1", -3.6f, PortalLook.Gate, "광장", "Chapter1Part1", 1f, -3),
-                    Way("C2Part1Portal2", 15f, PortalLook.Gate, "빈민가 광장", "Chapter2Part2", -0.6f, 1, minStep: 16),
+                    Way("C2Part1Portal2", 15f, PortalLook.Gate, "슬럼가 광장", "Chapter2Part2", -0.6f, 1, minStep: 16),
                 },
                 slots = new[] { S("Uncle", 1.5f), S("DreamTree", 5f), S("Equipment", 8.5f), S("Snacks", 11.5f) },
             },
             new()
             {
-                place = "빈민가 광장",
+                place = "슬럼가 광장",
                 back = "title_skyline", floor = "floor_concrete", background = 0x080612,
                 props = new[] { P("prop_shack", -7f), P("prop_graffiti", 7f), P("prop_crates", 17f), P("prop_barrel", 11f, 0f, -26), P("prop_shack", 25f), P("prop_graffiti", 30f) },
-                portals = new[] { Way("C2Part2Portal", 2.4f, PortalLook.Gate, "빈민가", "Chapter2Part1", 0.6f, -1) },
+                portals = new[] { Way("C2Part2Portal", 2.4f, PortalLook.Gate, "슬럼가", "Chapter2Part1", 0.6f, -1) },
                 slots = new[] { S("Uncle", 7f), S("Rival", 16f), S("Spare", 22f) },
             },
             new()
@@ -206,28 +214,28 @@ public static class MapParts
                 portals = new[]
                 {
                     Way("C4Part1Portal1", 3.5f, PortalLook.Stairs, "광장", "Chapter1Part1", 0.2f, -8),
-                    Way("C4Part1Portal2", 18f, PortalLook.Gate, "암시장", "Chapter4Part2", -1f, 1, minStep: 29),
+                    Way("C4Part1Portal2", 18f, PortalLook.Gate, "블랙 마켓", "Chapter4Part2", -1f, 1, minStep: 29),
                 },
                 slots = new[] { S("Uncle", 9f), S("Spare", 12.5f) },
             },
             new()
             {
-                place = "암시장",
+                place = "블랙 마켓",
                 indoor = true, back = "wall_market", floor = "floor_concrete", background = 0x080608,
                 props = new[] { P("prop_stall", 1.5f), P("prop_lanterns", 7f, 4.4f, -29), P("prop_stall", 13f), P("prop_crates", 9f), P("prop_lanterns", 17f, 4.4f, -29), P("prop_stall", -7f) },
                 portals = new[]
                 {
                     Way("C4Part2Portal1", -3.6f, PortalLook.Gate, "지하 계단", "Chapter4Part1", 1f, -1),
-                    Way("C4Part2Portal2", 18f, PortalLook.Door, "비트 마스터 사무실", "Chapter4Part3", -1f, 1, minStep: 31),
+                    Way("C4Part2Portal2", 18f, PortalLook.Door, "사장실", "Chapter4Part3", -1f, 1, minStep: 31),
                 },
                 slots = new[] { S("Equipment", 1.5f), S("Uncle", 5f), S("Uncle2", 9f), S("Snacks", 13f) },
             },
             new()
             {
-                place = "비트 마스터 사무실",
+                place = "비트 마스터 사장실",
                 indoor = true, back = "wall_gold", floor = "floor_checker", background = 0x100a04,
                 props = new[] { P("prop_gold_record", 2f, 3.4f), P("prop_speaker", 6f), P("prop_throne", 15.5f), P("prop_speaker", 19.5f), P("prop_gold_record", 9f, 3.6f), P("prop_chandelier", 12f, 5.2f, -29) },
-                portals = new[] { Way("C4Part3Portal", -3.6f, PortalLook.Door, "암시장", "Chapter4Part2", 1f, -1) },
+                portals = new[] { Way("C4Part3Portal", -3.6f, PortalLook.Door, "블랙 마켓", "Chapter4Part2", 1f, -1) },
                 slots = new[] { S("Rival", 12f), S("Spare", 5f) },
             },
         };

@@ -17,6 +17,8 @@ public sealed class PortalRow
     public PortalLook look;
     /// <summary>The sign over it, naming where it leads.</summary>
     public string sign = "";
+    /// <summary>How high the sign hangs over the street, where the default would cover the building's own sign (0 = the look's default).</summary>
+    public float signHeight;
     public PortalRoute[] routes = System.Array.Empty<PortalRoute>();
     /// <summary>Written each frame the player stands at it pressing the interaction control while it is still shut.</summary>
     public string? lockedLine;
