@@ -101,6 +101,10 @@ public static class MenuCanvas
         Ui.Picture(world, button, name + "Icon", icon, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         if (caption != null)
         {
+            // A dark plate under the caption keeps it readable over any shop sign the street puts behind it.
+            const float plateWidth = 140f;
+            var plate = Ui.Picture(world, button, name + "CaptionPlate", "button_wide", new Vector2(-size * 0.62f - plateWidth * 0.5f + 10f, 0f), new Vector2(plateWidth, 40f));
+            plate.image!.color = new Color(0.08f, 0.06f, 0.18f, 0.8f);
             var label = Ui.Label(world, button, name + "Caption", caption, new Vector2(-size * 0.62f, 0f), 26f, Color.White);
             label.text!.align = TextAlign.Right;
             label.text.bold = true;
