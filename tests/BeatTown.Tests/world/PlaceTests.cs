@@ -63,4 +63,26 @@ public class PlaceTests
         Assert.Equal(5.3f, f.world.Find("C1Part1Portal2Sign")!.transform.localPosition.Y);
         Assert.Equal(PortalArt.SignHeight(PortalLook.Gate), f.world.Find("C1Part1Portal4Sign")!.transform.localPosition.Y);
     }
+
+    // Back from the Barcode label the player comes along the road to meet Uncle in the square: he stands clear
+    // of wherever the road lets the player out, and near enough to be reached in a few steps.
+    [Theory]
+    [InlineData("TutorialPart1", false)]
+    [InlineData("TutorialPart2", true)]
+    public void Coming_into_the_square_by_the_road_lands_beside_Uncle_not_on_him(string from, bool byUp)
+    {
+        var row = MapParts.Row(from)!;
+        float uncle = MapParts.Row("Chapter1Part1")!.Slot("Uncle");
+        int arrivals = 0;
+        for (float x = row.walkLeft; x <= row.walkRight; x += 0.5f)
+        {
+            var f = new BeatTown.Tests.Exploration.WalkFixture(from, 12);
+            f.StandAt(x).Step();
+            if (byUp) f.PressUp(); else f.PressInteraction();
+            if (f.world.sceneName != "Chapter1Part1") continue;
+            arrivals++;
+            Assert.InRange(uncle - f.x, 1.3f, 4f);
+        }
+        Assert.True(arrivals > 0);
+    }
 }

@@ -127,7 +127,8 @@ public static class MapParts
                         lockedLine = "아직은 지나갈 수 없다",
                     },
                 },
-                slots = new[] { S("Uncle", -0.5f), S("Uncle2", 2.5f), S("Snacks", 4.5f), S("Equipment", 11.3f), S("Rapper", 15.7f) },
+                // Uncle waits a few steps in from where the road lands the player, not on the landing.
+                slots = new[] { S("Uncle", 1.9f), S("Uncle2", 2.5f), S("Snacks", 4.5f), S("Equipment", 11.3f), S("Rapper", 15.7f) },
             },
             new()
             {
