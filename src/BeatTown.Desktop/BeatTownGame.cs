@@ -32,6 +32,7 @@ public sealed class BeatTownGame : Game
     readonly bool[] swallowedKeys = new bool[512];
     long lastTick;
     string? loadedScene;
+    bool preloadAgain;
     int framesDrawn;
     bool applyingSize;
     int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
@@ -109,6 +110,14 @@ public sealed class BeatTownGame : Game
         if (!ReferenceEquals(world.sceneName, loadedScene))
         {
             loadedScene = world.sceneName;
+            textures?.Preload(world);
+            preloadAgain = true;
+        }
+        else if (preloadAgain && steps > 0)
+        {
+            // Once more after the scene's first frame: its start calls may dress objects in other pictures
+            // (the fight's opponent).
+            preloadAgain = false;
             textures?.Preload(world);
         }
         if (settings != null && (settings.TakeChanges() || framesDrawn == 0)) ApplySettings();
@@ -251,7 +260,6 @@ public sealed class BeatTownGame : Game
         canvasRenderer!.Draw(batch, world);
         batch.End();
         device.Viewport = full;
-        textures!.EndFrame();
 
         framesDrawn++;
         if (options.frames > 0 && framesDrawn == options.frames)

@@ -114,8 +114,12 @@ try
         game.CreateDevice();
         SdlEventWatch.Install();
         audio?.KeepReady(GameClips.Resident());
-        // Every picture painted off the frame loop, one at a time so the heap stays small, and no later scene waits on its art.
-        _ = Task.Run(() => BeatTown.Content.Art.ArtBook.PaintAll(parallel: false));
+        // The pictures painted off the frame loop, one at a time so the heap stays small, and no later scene waits on its art.
+        _ = Task.Run(() =>
+        {
+            foreach (var name in BeatTown.Content.Art.ArtBook.PaintedAhead)
+                BackgroundMaking.One(() => BeatTown.Content.Art.ArtBook.Get(name));
+        });
     }
 }
 catch (Exception e) when (IsDisplayFailure(e))

@@ -105,7 +105,17 @@ public sealed class AudioOutput : IDisposable
     {
         foreach (var clip in toMake.GetConsumingEnumerable())
         {
-            try { ready.Enqueue((clip, ToBytes(clip, clip.Samples()))); }
+            try
+            {
+                var pcm = BackgroundMaking.One(() =>
+                {
+                    var bytes = ToBytes(clip, clip.Samples());
+                    // The sound keeps its own copy; the clip makes its samples again if ever asked.
+                    clip.Release();
+                    return bytes;
+                });
+                ready.Enqueue((clip, pcm));
+            }
             // A clip that cannot be made stays silent; the channel keeps its time all the same.
             catch (Exception) { }
         }

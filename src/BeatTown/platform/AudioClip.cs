@@ -2,7 +2,8 @@ namespace BeatTown.Platform;
 
 /// <summary>
 /// A sound: 16-bit interleaved samples made on first use by its synthesiser. Its length is known before the
-/// samples exist, so a headless channel can count it as playing without making the sound.
+/// samples exist, so a headless channel can count it as playing without making the sound. A player that has
+/// copied the samples into its own sound can let go of them; they are made again if ever asked for.
 /// </summary>
 public sealed class AudioClip
 {
@@ -13,7 +14,8 @@ public sealed class AudioClip
     public readonly float length;
     /// <summary>True for music that repeats until replaced.</summary>
     public readonly bool loop;
-    readonly Lazy<short[]> samples;
+    readonly Func<short[]> synthesise;
+    Lazy<short[]> samples;
 
     public AudioClip(string name, int sampleRate, int channels, float length, bool loop, Func<short[]> synthesise)
     {
@@ -22,6 +24,7 @@ public sealed class AudioClip
         this.channels = channels;
         this.length = length;
         this.loop = loop;
+        this.synthesise = synthesise;
         samples = new Lazy<short[]>(synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
@@ -29,4 +32,10 @@ public sealed class AudioClip
     public short[] Samples() => samples.Value;
 
     public bool IsMade => samples.IsValueCreated;
+
+    /// <summary>Lets go of the samples (the next <see cref="Samples"/> makes them again).</summary>
+    public void Release()
+    {
+        if (samples.IsValueCreated) samples = new Lazy<short[]>(synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
 }

@@ -18,6 +18,15 @@ public static class ArtBook
     /// <summary>Names of every picture, in the order they are listed.</summary>
     public static IReadOnlyList<string> Names { get; } = Catalogue.Select(e => e.name).ToArray();
 
+    /// <summary>
+    /// Pictures larger than the screen: painting one needs some hundred megabytes of scratch memory, so it is
+    /// painted only when its scene is built, never ahead.
+    /// </summary>
+    private static readonly HashSet<string> PaintedWithTheirScene = new() { "credits_town" };
+
+    /// <summary>Names of the pictures worth painting before any scene asks for them: all but the largest.</summary>
+    public static IReadOnlyList<string> PaintedAhead { get; } = Catalogue.Select(e => e.name).Where(n => !PaintedWithTheirScene.Contains(n)).ToArray();
+
     /// <summary>The stand-in for a name nobody painted: loud magenta checks, so it is noticed on screen.</summary>
     public static Sprite Missing => MissingSprite.Value;
 
@@ -26,7 +35,15 @@ public static class ArtBook
     public static Sprite Get(string name)
     {
         if (name is null || !Painters.TryGetValue(name, out var paint)) return Missing;
-        return Cache.GetOrAdd(name, _ => new Lazy<Sprite>(paint, LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+        return Cache.GetOrAdd(name, _ => new Lazy<Sprite>(() => PaintPacked(paint), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    }
+
+    // Kept pictures hold their pixels deflated: the whole book then fits in a few megabytes.
+    private static Sprite PaintPacked(Func<Sprite> paint)
+    {
+        var sprite = paint();
+        sprite.Pack();
+        return sprite;
     }
 
     /// <summary>Paints a fresh copy of a picture without touching the cache (null for an unknown name).</summary>

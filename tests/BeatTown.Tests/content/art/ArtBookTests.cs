@@ -36,15 +36,16 @@ public class ArtBookTests
         return data;
     }
 
-    private static float Alpha(Sprite s, int x, int y) => s.rgba[(y * s.width + x) * 4 + 3] / 255f;
+    private static float Alpha(byte[] px, Sprite s, int x, int y) => px[(y * s.width + x) * 4 + 3] / 255f;
 
     /// <summary>Box of the pixels that are clearly painted: (left, top, right, bottom), inclusive.</summary>
     private static (int l, int t, int r, int b) OpaqueBox(Sprite s)
     {
         int l = int.MaxValue, t = int.MaxValue, r = -1, b = -1;
+        var px = s.Pixels();
         for (int y = 0; y < s.height; y++)
             for (int x = 0; x < s.width; x++)
-                if (Alpha(s, x, y) > 0.5f) { l = Math.Min(l, x); r = Math.Max(r, x); t = Math.Min(t, y); b = Math.Max(b, y); }
+                if (Alpha(px, s, x, y) > 0.5f) { l = Math.Min(l, x); r = Math.Max(r, x); t = Math.Min(t, y); b = Math.Max(b, y); }
         return (l, t, r, b);
     }
 
@@ -69,14 +70,15 @@ public class ArtBookTests
         var s = ArtBook.Get(name);
         Assert.Equal(name, s.name);
         Assert.True(s.width > 0 && s.height > 0);
-        Assert.Equal(s.width * s.height * 4, s.rgba.Length);
+        var px = s.Pixels();
+        Assert.Equal(s.width * s.height * 4, px.Length);
         Assert.True(s.pixelsPerUnit > 0);
-        int first = BitConverter.ToInt32(s.rgba, 0);
+        int first = BitConverter.ToInt32(px, 0);
         int differing = 0, painted = 0;
-        for (int i = 0; i < s.rgba.Length; i += 4)
+        for (int i = 0; i < px.Length; i += 4)
         {
-            if (BitConverter.ToInt32(s.rgba, i) != first) differing++;
-            if (s.rgba[i + 3] > 0) painted++;
+            if (BitConverter.ToInt32(px, i) != first) differing++;
+            if (px[i + 3] > 0) painted++;
         }
         Assert.True(painted > s.width * s.height / 50, $"{name} is nearly empty");
         Assert.True(differing > s.width * s.height / 50, $"{name} is one flat colour");
@@ -94,8 +96,9 @@ public class ArtBookTests
         Assert.InRange(b, s.height - 4, s.height - 1);
         // The soles touching the ground sit around the pivot, not off to one side.
         int minX = int.MaxValue, maxX = -1;
+        var px = s.Pixels();
         for (int x = 0; x < s.width; x++)
-            if (Alpha(s, x, s.height - 3) > 0.5f) { minX = Math.Min(minX, x); maxX = Math.Max(maxX, x); }
+            if (Alpha(px, s, x, s.height - 3) > 0.5f) { minX = Math.Min(minX, x); maxX = Math.Max(maxX, x); }
         float centre = s.pivotX * s.width;
         Assert.InRange(centre, minX - s.width * 0.15f, maxX + s.width * 0.15f);
         // Nothing is cut off at the top or sides.
@@ -207,17 +210,19 @@ public class ArtBookTests
     public void Full_screen_backdrops_are_opaque(string name)
     {
         var s = ArtBook.Get(name);
-        for (int i = 3; i < s.rgba.Length; i += 4 * 97) Assert.Equal(255, s.rgba[i]);
+        var px = s.Pixels();
+        for (int i = 3; i < px.Length; i += 4 * 97) Assert.Equal(255, px[i]);
     }
 
     [Fact]
     public void The_skyline_is_clear_above_the_roofs_and_solid_at_street_level()
     {
         var s = ArtBook.Get("title_skyline");
+        var px = s.Pixels();
         for (int x = 0; x < s.width; x++)
         {
-            Assert.Equal(0f, Alpha(s, x, 0));
-            Assert.Equal(1f, Alpha(s, x, s.height - 1));
+            Assert.Equal(0f, Alpha(px, s, x, 0));
+            Assert.Equal(1f, Alpha(px, s, x, s.height - 1));
         }
     }
 
@@ -225,11 +230,12 @@ public class ArtBookTests
     public void The_street_floor_tiles_without_a_seam()
     {
         var s = ArtBook.Get("street_floor");
+        var px = s.Pixels();
         float Diff(int xa, int xb)
         {
             float d = 0;
             for (int y = 0; y < s.height; y++)
-                for (int k = 0; k < 3; k++) d += Math.Abs(s.rgba[(y * s.width + xa) * 4 + k] - s.rgba[(y * s.width + xb) * 4 + k]);
+                for (int k = 0; k < 3; k++) d += Math.Abs(px[(y * s.width + xa) * 4 + k] - px[(y * s.width + xb) * 4 + k]);
             return d / s.height;
         }
         float seam = Diff(s.width - 1, 0);
@@ -250,7 +256,7 @@ public class ArtBookTests
     public void Painting_is_the_same_every_time()
     {
         foreach (var name in new[] { "boss3_attack", "victory_bg", "judge_great" })
-            Assert.Equal(ArtBook.Get(name).rgba, ArtBook.PaintFresh(name)!.rgba);
+            Assert.Equal(ArtBook.Get(name).Pixels(), ArtBook.PaintFresh(name)!.Pixels());
     }
 
     [Fact]
@@ -263,7 +269,7 @@ public class ArtBookTests
         Assert.False(ArtBook.Has("no_such_picture"));
         Assert.Null(ArtBook.PaintFresh("no_such_picture"));
         Assert.DoesNotContain("missing", ArtBook.Names);
-        Assert.Equal(new byte[] { 255, 0, 255, 255 }, s.rgba[..4]);
+        Assert.Equal(new byte[] { 255, 0, 255, 255 }, s.Pixels()[..4]);
     }
 
     [Fact]
@@ -278,12 +284,13 @@ public class ArtBookTests
     private static float DifferentShare(Sprite a, Sprite b)
     {
         int painted = 0, different = 0;
-        for (int i = 0; i < a.rgba.Length; i += 4)
+        byte[] pxa = a.Pixels(), pxb = b.Pixels();
+        for (int i = 0; i < pxa.Length; i += 4)
         {
-            bool pa = a.rgba[i + 3] > 128, pb = b.rgba[i + 3] > 128;
+            bool pa = pxa[i + 3] > 128, pb = pxb[i + 3] > 128;
             if (!pa && !pb) continue;
             painted++;
-            int d = Math.Abs(a.rgba[i] - b.rgba[i]) + Math.Abs(a.rgba[i + 1] - b.rgba[i + 1]) + Math.Abs(a.rgba[i + 2] - b.rgba[i + 2]);
+            int d = Math.Abs(pxa[i] - pxb[i]) + Math.Abs(pxa[i + 1] - pxb[i + 1]) + Math.Abs(pxa[i + 2] - pxb[i + 2]);
             if (pa != pb || d > 60) different++;
         }
         return painted == 0 ? 0 : different / (float)painted;
@@ -292,8 +299,9 @@ public class ArtBookTests
     private static (int, int, int) AverageColour(Sprite s)
     {
         long r = 0, g = 0, b = 0, n = 0;
-        for (int i = 0; i < s.rgba.Length; i += 4)
-            if (s.rgba[i + 3] > 128) { r += s.rgba[i]; g += s.rgba[i + 1]; b += s.rgba[i + 2]; n++; }
+        var px = s.Pixels();
+        for (int i = 0; i < px.Length; i += 4)
+            if (px[i + 3] > 128) { r += px[i]; g += px[i + 1]; b += px[i + 2]; n++; }
         return ((int)(r / n / 8), (int)(g / n / 8), (int)(b / n / 8));
     }
 
@@ -301,9 +309,10 @@ public class ArtBookTests
     private static float FrontLean(Sprite s)
     {
         double sum = 0; long n = 0;
+        var px = s.Pixels();
         for (int y = 0; y < s.height; y++)
             for (int x = 0; x < s.width; x++)
-                if (Alpha(s, x, y) > 0.5f) { sum += x; n++; }
+                if (Alpha(px, s, x, y) > 0.5f) { sum += x; n++; }
         return (float)(sum / n) - s.pivotX * s.width;
     }
 }

@@ -256,9 +256,9 @@ public class PixelCanvasTests
         c.FillRect(2, 1, 1, 1, ArtColor.White);
         var s = c.ToSprite("probe", 64, 0.5f, 0f);
         Assert.Equal(("probe", 3, 2, 64f, 0.5f, 0f), (s.name, s.width, s.height, s.pixelsPerUnit, s.pivotX, s.pivotY));
-        Assert.Equal(new byte[] { 255, 0, 0, 128 }, s.rgba[..4]);
+        Assert.Equal(new byte[] { 255, 0, 0, 128 }, s.Pixels()[..4]);
         // Bottom-right pixel is the last one: top row first.
-        Assert.Equal(new byte[] { 255, 255, 255, 255 }, s.rgba[^4..]);
+        Assert.Equal(new byte[] { 255, 255, 255, 255 }, s.Pixels()[^4..]);
     }
 
     [Fact]
