@@ -85,4 +85,18 @@ public class PlaceTests
         }
         Assert.True(arrivals > 0);
     }
+
+    // A talk that points the way must point where the door or gate stands from the one who speaks.
+    [Theory]
+    [InlineData("Flowchart02", "Rapper", "C1Part1Portal2", "왼쪽")]
+    [InlineData("Flowchart04", "Uncle", "C1Part1Portal3", "오른쪽")]
+    public void Directions_given_on_the_square_point_to_where_the_way_stands(string chart, string speakerSlot, string portal, string side)
+    {
+        var square = MapParts.Row("Chapter1Part1")!;
+        float from = square.Slot(speakerSlot);
+        float to = square.portals.First(p => p.className == portal).x;
+        var line = BeatTown.Content.Dialogue.DialogueBook.Lines("Chapter1Part1", chart).Last(l => l.text.Contains("쪽"));
+        Assert.Contains(side, line.text);
+        Assert.Equal(side == "왼쪽", to < from);
+    }
 }
