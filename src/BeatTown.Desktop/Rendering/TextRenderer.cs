@@ -52,6 +52,49 @@ public sealed class TextRenderer : IDisposable
         return width;
     }
 
+    /// <summary>
+    /// Meets, as a scene loads, each label's text beside every digit and sign a changing number brings, at
+    /// the size the label is drawn: measured, and drawn off the canvas in no colour so the glyphs are made.
+    /// The font library makes garbage the first time it meets a character or a pair of characters at a
+    /// size, and a fight's score, combo and countdown would otherwise meet new ones in the middle of play.
+    /// </summary>
+    public void Prepare(SpriteBatch batch, World world)
+    {
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            var label = go.text;
+            if (label == null || go.isDestroyed) continue;
+            // The size and wrap the canvas draws the label at; its layout is made now, once.
+            float k = MathF.Abs(go.transform.lossyScale.Y);
+            var layout = Layout(label, label.text, label.size * k, label.bold, label.wrapWidth > 0f ? label.wrapWidth * k : 0f);
+            var font = (label.bold ? bold : regular).GetFont(layout.pixelSize);
+            if (numbersMet.Add((layout.pixelSize, label.bold))) MeetPairs(batch, font, Numerals);
+            MeetPairs(batch, font, label.text);
+            font.DrawText(batch, label.text, OffCanvas, XnaColor.Transparent);
+        }
+    }
+
+    const string Numerals = "0123456789.,:/+-×% ";
+    readonly HashSet<(int, bool)> numbersMet = new();
+    static readonly Vector2 OffCanvas = new(-100000f, -100000f);
+
+    /// <summary>Each character of a text next to each numeral, on both sides, measured and drawn unseen.</summary>
+    void MeetPairs(SpriteBatch batch, DynamicSpriteFont font, string text)
+    {
+        for (int c = 0; c < text.Length; c++)
+        {
+            char ch = text[c];
+            if (char.IsSurrogate(ch) || ch == '\n' || (c > 0 && text.IndexOf(ch, 0, c) >= 0)) continue;
+            run.Clear();
+            for (int n = 0; n < Numerals.Length; n++) run.Append(ch).Append(Numerals[n]);
+            run.Append(ch);
+            font.MeasureString(run);
+            font.DrawText(batch, run, OffCanvas, XnaColor.Transparent);
+        }
+    }
+
     public static int PixelSize(float canvasSize, float screenScale) =>
         Math.Clamp((int)MathF.Round(canvasSize * screenScale), 1, 1024);
 
@@ -81,7 +124,10 @@ public sealed class TextRenderer : IDisposable
         measuring = font;
         measuringSize = px;
         measuringBold = isBold;
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
         LineBreaker.Break(text, wrapPx, measure, layout);
+        Probe.Add(7, a0);
+        long dd = GC.GetAllocatedBytesForCurrentThread() - a0; if (dd > 0) Probe.Note(dd + " [" + text + "] px" + px + " b" + isBold + " w" + wrapPx);
         measuring = null;
         layout.text = text;
         layout.pixelSize = px;
@@ -134,7 +180,9 @@ public sealed class TextRenderer : IDisposable
                         font.DrawText(batch, segment, p, outline, 0f, Vector2.Zero, scale);
                     }
             }
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
             font.DrawText(batch, segment, new Vector2(sx / s, sy / s), color, 0f, Vector2.Zero, scale);
+            Probe.Add(6, a1);
         }
     }
 
