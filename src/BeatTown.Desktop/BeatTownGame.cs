@@ -106,9 +106,7 @@ public sealed class BeatTownGame : Game
         DeliverInput();
         // Without vsync the game runs one step per drawn frame, as fast as it can draw.
         int steps = options.noVsync ? 1 : clock.StepsDue(elapsed);
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < steps && !world.quitRequested; i++) world.Step(HeadlessHost.FrameTime);
-        Probe.Add(0, a0);
         if (!ReferenceEquals(world.sceneName, loadedScene))
         {
             loadedScene = world.sceneName;
@@ -125,9 +123,7 @@ public sealed class BeatTownGame : Game
             prepareText = true;
         }
         if (settings != null && (settings.TakeChanges() || framesDrawn == 0)) ApplySettings();
-        a0 = GC.GetAllocatedBytesForCurrentThread();
         audio?.Follow(world.audio, world.paused);
-        Probe.Add(1, a0);
 
         // Repeats are folded per game step: a drawn frame without a step (above 60 fps) does not end a run of
         // them, so a line written every step (the walk's) is not cut into many.
@@ -267,17 +263,12 @@ public sealed class BeatTownGame : Game
             prepareText = false;
             text.Prepare(batch, world);
         }
-        long b0 = GC.GetAllocatedBytesForCurrentThread();
         worldRenderer!.Draw(batch, world);
-        Probe.Add(3, b0);
-        b0 = GC.GetAllocatedBytesForCurrentThread();
         canvasRenderer!.Draw(batch, world);
-        Probe.Add(4, b0);
         batch.End();
         device.Viewport = full;
 
         framesDrawn++;
-        Probe.EndFrame(world.sceneName);
         if (options.frames > 0 && framesDrawn == options.frames)
         {
             if (options.screenshot != null) SaveScreenshot(options.screenshot);
@@ -342,23 +333,4 @@ public sealed class BeatTownGame : Game
         batch?.Dispose();
         base.UnloadContent();
     }
-}
-
-public static class Probe
-{
-    static readonly long[] sums = new long[8];
-    static readonly long[] frameSum = new long[8];
-    static int frame;
-    static readonly System.Text.StringBuilder sb = new(1 << 20);
-    public static void Add(int i, long before) { long d = GC.GetAllocatedBytesForCurrentThread() - before; sums[i] += d; frameSum[i] += d; }
-    public static void EndFrame(string? scene)
-    {
-        frame++;
-        long t = 0; for (int i = 0; i < 8; i++) t += frameSum[i];
-        if (t > 0 && frame > 120 && sb.Length < (1 << 19)) { sb.Append(frame).Append(' ').Append(scene); for (int i = 0; i < 8; i++) sb.Append(' ').Append(frameSum[i]); sb.Append('\n'); }
-        Array.Clear(frameSum);
-    }
-    static readonly List<string> notes = new();
-    public static void Note(string n) { if (frame > 120) notes.Add(frame + " " + n); }
-    public static void Dump() { File.WriteAllText("/tmp/mem-probe.txt", string.Join(" ", sums) + "\n" + sb.ToString() + string.Join("\n", notes)); }
 }

@@ -153,7 +153,6 @@ finally
 int code = game.exitCode;
 game.Dispose();
 if (stats != null) Console.Out.WriteLine(stats.Report());
-Probe.Dump();
 return code;
 
 static bool IsDisplayFailure(Exception e) =>

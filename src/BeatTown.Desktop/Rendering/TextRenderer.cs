@@ -124,10 +124,7 @@ public sealed class TextRenderer : IDisposable
         measuring = font;
         measuringSize = px;
         measuringBold = isBold;
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
         LineBreaker.Break(text, wrapPx, measure, layout);
-        Probe.Add(7, a0);
-        long dd = GC.GetAllocatedBytesForCurrentThread() - a0; if (dd > 0) Probe.Note(dd + " [" + text + "] px" + px + " b" + isBold + " w" + wrapPx);
         measuring = null;
         layout.text = text;
         layout.pixelSize = px;
@@ -180,9 +177,7 @@ public sealed class TextRenderer : IDisposable
                         font.DrawText(batch, segment, p, outline, 0f, Vector2.Zero, scale);
                     }
             }
-            long a1 = GC.GetAllocatedBytesForCurrentThread();
             font.DrawText(batch, segment, new Vector2(sx / s, sy / s), color, 0f, Vector2.Zero, scale);
-            Probe.Add(6, a1);
         }
     }
 
