@@ -5,7 +5,7 @@ using BeatTown.Story;
 
 namespace BeatTown.Battle;
 
-/// <summary>The defeat screen: a tap brings back the last auto-save and restarts at the first map part.</summary>
+/// <summary>The defeat screen: the player stands beaten; a tap brings back the last auto-save and restarts at the first map part.</summary>
 public sealed class GameOver : Behaviour
 {
     public PlayerData playerData = null!;
@@ -21,11 +21,17 @@ public sealed class GameOver : Behaviour
         sceneController = world.FindOfType<SceneController>();
         mapScale = world.FindOfType<MapScale>();
         tutorial = world.FindOfType<TutorialText02>()!;
+        body = world.Find("PlayerPreFab");
+        body?.animator?.SetBool(Scenes.Figures.DefeatedParam, true);
     }
+
+    GameObject? body;
 
     public override void Update()
     {
-        if (!world.input.GetMouseButtonDown() || playerData == null || tutorial == null) return;
+        // A click, or Enter or Space on a keyboard, as on every other screen that waits for a tap.
+        if (!StoryInput.Tapped(world) || playerData == null || tutorial == null) return;
+        body?.animator?.SetBool(Scenes.Figures.DefeatedParam, false);
         if (mapScale != null) mapScale.mapCount = 0;
         // Back to the start of the first part; the same move takes the player down from the fight's stage.
         if (sceneController != null) sceneController.partCount = SceneController.ReturnToStart;

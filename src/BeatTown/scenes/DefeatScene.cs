@@ -9,7 +9,7 @@ namespace BeatTown.Scenes;
 public static class DefeatScene
 {
     public const string StingName = "DefeatSting";
-    public const string Prompt = "클릭하면 계속";
+    public const string Prompt = "클릭하거나 Enter를 누르면 계속";
 
     public static void Build(World world)
     {

@@ -8,6 +8,8 @@ public static class Figures
 {
     public const string HitTrigger = "Hit";
     public const string AttackTrigger = "Attack";
+    /// <summary>Set while the defeat screen is up: the player stands beaten, not with the mic raised.</summary>
+    public const string DefeatedParam = "Defeated";
 
     /// <summary>The player character's body, "PlayerPreFab", facing right.</summary>
     public static GameObject Player(World world, GameObject parent)
@@ -15,6 +17,7 @@ public static class Figures
         var body = world.Create("PlayerPreFab", parent);
         body.visual = new SpriteVisual(ArtBook.Get("player_idle"), sortingOrder: 20);
         var anim = body.animator = new Animator();
+        anim.poses.Add(new AnimPose { param = DefeatedParam, frames = new[] { ArtBook.Get("player_hurt") } });
         // The walk sets "Run" while a direction is held and "Stop" when the player stands.
         anim.poses.Add(new AnimPose { param = Exploration.AniController.RunParam, frames = new[] { ArtBook.Get("player_walk1"), ArtBook.Get("player_idle"), ArtBook.Get("player_walk2"), ArtBook.Get("player_idle") }, framesPerSecond = 8f });
         anim.poses.Add(new AnimPose { param = Exploration.AniController.StopParam, frames = new[] { ArtBook.Get("player_idle") } });

@@ -1,3 +1,5 @@
+using BeatTown.Scenes;
+using BeatTown.Content.Art;
 using System.Numerics;
 using BeatTown.Battle;
 using BeatTown.Platform;
@@ -207,5 +209,21 @@ public class VictoryAndDefeatTests
         Assert.Equal(4500, f.player.playerGold);
         Assert.Equal(250, f.player.gaoForce);
         Assert.Equal(7, f.tutorial.tutorialCount);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void On_the_defeat_screen_the_player_stands_beaten_and_a_key_goes_on_as_a_click_does(Key key)
+    {
+        var f = new BattleFixture();
+        f.Enter(BossDirector.DefeatScene).Step(30);
+        var body = f.world.Find("PlayerPreFab")!;
+        Assert.Same(ArtBook.Get("player_hurt"), body.visual!.sprite);
+
+        f.host.Press(key).Step(2);
+        Assert.Equal("TutorialPart1", f.world.sceneName);
+        Assert.False(body.animator!.GetBool(Figures.DefeatedParam));   // back on the street, not beaten any more
+        Assert.NotSame(ArtBook.Get("player_hurt"), body.visual.sprite);
     }
 }
