@@ -243,6 +243,8 @@ public static class StoryCast
 
     static GameObject Marker(World world, GameObject owner, string name)
     {
+        // After the character's own behaviours, so its click has been judged when the hint looks.
+        if (owner.Get<CloserHint>() == null) owner.Add(new CloserHint());
         var go = world.Create(name, owner);
         go.transform.localPosition = new Vector3(0f, MarkerHeight, 0f);
         go.visual = new SpriteVisual(ArtBook.Get("quest_marker"), sortingOrder: 30);

@@ -256,6 +256,31 @@ public class CharacterTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_marked_character_clicked_from_too_far_says_to_come_closer_and_a_taken_click_says_nothing(bool byEnter)
+    {
+        var run = new StoryRun().Enter("Chapter1Part2", 7, bossCount: 1);
+        var snap = run.Find("MCSnapNPC");
+        var hint = snap.FindChild("CloserHint")!;
+        run.StandOff(snap, 2.5f);
+        if (byEnter) run.Press(Key.Enter); else run.Click(snap);
+        Assert.Equal(7, run.data.eventCount);                  // the rule stands: too far, nothing taken
+        Assert.True(hint.activeSelf);
+        Assert.Equal(CloserHint.Words, hint.text!.text);
+        run.host.Step((int)(CloserHint.ShowFor * 60) + 2);
+        Assert.False(hint.activeSelf);
+
+        run.StandOff(snap, 1f);
+        if (byEnter) run.Press(Key.Enter); else run.Click(snap);
+        Assert.Equal(8, run.data.eventCount);
+        Assert.False(hint.activeSelf);
+
+        run.FinishTalk().StandOff(snap, 2.5f).Click(snap);     // no marker up: nothing to say, no hint
+        Assert.False(hint.activeSelf);
+    }
+
     [Fact]
     public void Enter_near_a_character_is_a_click_on_it_and_far_from_everyone_it_does_nothing()
     {
