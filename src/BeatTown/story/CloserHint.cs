@@ -13,7 +13,7 @@ public sealed class CloserHint : Behaviour
     public const string Words = "조금 더 가까이!";
     public const float ShowFor = 1.5f;
     /// <summary>How far over the highest quest marker the line stands.</summary>
-    public const float OverMarker = 1f;
+    public const float OverMarker = 1.8f;
     public PlayerData? playerData;
     public TutorialText02? tutorial;
     public GameObject? label;
