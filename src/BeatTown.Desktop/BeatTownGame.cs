@@ -113,6 +113,8 @@ public sealed class BeatTownGame : Game
             textures?.Preload(world);
             prepareText = true;
             preloadAgain = true;
+            // The old scene, its textures' pixels and its build's garbage go back to the system with the load.
+            BackgroundMaking.GiveBack();
         }
         else if (preloadAgain && steps > 0)
         {

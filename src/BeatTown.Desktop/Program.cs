@@ -119,6 +119,7 @@ try
         {
             foreach (var name in BeatTown.Content.Art.ArtBook.PaintedAhead)
                 BackgroundMaking.One(() => BeatTown.Content.Art.ArtBook.Get(name));
+            BackgroundMaking.GiveBack();
         });
     }
 }

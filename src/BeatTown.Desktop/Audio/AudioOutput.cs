@@ -19,6 +19,8 @@ public sealed class AudioOutput : IDisposable
     public const string NoDeviceMessage = "No sound device found; the game runs without sound.";
     /// <summary>Frames a sound stays after the last channel let go of it (a scene reloading picks it up again).</summary>
     const long KeepFrames = 120;
+    /// <summary>Bytes above which a made sound is a track rather than a short effect.</summary>
+    const int LargeSound = 1 << 20;
 
     sealed class Voice
     {
@@ -115,6 +117,8 @@ public sealed class AudioOutput : IDisposable
                     return bytes;
                 });
                 ready.Enqueue((clip, pcm));
+                // A track's synthesis needs several times its own size in scratch.
+                if (pcm.Length > LargeSound) BackgroundMaking.GiveBack();
             }
             // A clip that cannot be made stays silent; the channel keeps its time all the same.
             catch (Exception) { }

@@ -12,4 +12,11 @@ public static class BackgroundMaking
     {
         lock (gate) return make();
     }
+
+    /// <summary>
+    /// Compacts the heap and hands its free memory back to the system: the scratch of what was made is
+    /// garbage a steady frame would never collect, since a steady frame allocates nothing. It stops the
+    /// game for a few milliseconds, well inside one frame.
+    /// </summary>
+    public static void GiveBack() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 }
