@@ -53,8 +53,9 @@ public sealed class TextRenderer : IDisposable
     }
 
     /// <summary>
-    /// Meets, as a scene loads, each label's text beside every digit and sign a changing number brings, at
-    /// the size the label is drawn: measured, and drawn off the canvas in no colour so the glyphs are made.
+    /// Meets, as a scene loads, each label's text at the size it is drawn, and the text of a label that shows
+    /// a number beside every digit and sign a changing number brings: measured, and drawn off the canvas in no
+    /// colour so the glyphs are made.
     /// The font library makes garbage the first time it meets a character or a pair of characters at a
     /// size, and a fight's score, combo and countdown would otherwise meet new ones in the middle of play.
     /// </summary>
@@ -70,10 +71,19 @@ public sealed class TextRenderer : IDisposable
             float k = MathF.Abs(go.transform.lossyScale.Y);
             var layout = Layout(label, label.text, label.size * k, label.bold, label.wrapWidth > 0f ? label.wrapWidth * k : 0f);
             var font = (label.bold ? bold : regular).GetFont(layout.pixelSize);
+            font.DrawText(batch, label.text, OffCanvas, XnaColor.Transparent);
+            // Only a label that shows a number changes its characters as it plays.
+            if (!HasDigit(label.text)) continue;
             if (numbersMet.Add((layout.pixelSize, label.bold))) MeetPairs(batch, font, Numerals);
             MeetPairs(batch, font, label.text);
-            font.DrawText(batch, label.text, OffCanvas, XnaColor.Transparent);
         }
+    }
+
+    static bool HasDigit(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+            if (char.IsAsciiDigit(text[i])) return true;
+        return false;
     }
 
     const string Numerals = "0123456789.,:/+-×% ";
