@@ -23,10 +23,7 @@ public static class TrackRenderer
         var mix = new MixBuffer(FrameCount(recipe));
         var noise = new Noise(recipe.Seed * 2654435761u + 17u);
         RenderDrums(recipe, mix, ref noise);
-        int[] chords = HalfBarChords(recipe);
-        var send = recipe.Layers.Any(p => p.Echo > 0f) ? new MixBuffer(mix.length) : null;
-        foreach (var layer in recipe.Layers) RenderLayer(recipe, layer, chords, mix, send);
-        if (send != null) AddEcho(mix, send, (int)Math.Round(recipe.EchoSteps * StepFrames(recipe)), recipe.EchoFeedback);
+        RenderLayers(recipe, mix);
         if (recipe.Vinyl) AddVinyl(mix, ref noise);
         if (recipe.Warmth > 0f) Warm(mix, recipe.Warmth);
         return Master(mix);
@@ -100,6 +97,18 @@ public static class TrackRenderer
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Every layer into the mix, the echoed ones also into a send bus whose repeats are then mixed in. The bus
+    /// lives only here so it is garbage before the mix is mastered.
+    /// </summary>
+    static void RenderLayers(TrackRecipe recipe, MixBuffer mix)
+    {
+        int[] chords = HalfBarChords(recipe);
+        var send = recipe.Layers.Any(p => p.Echo > 0f) ? new MixBuffer(mix.length) : null;
+        foreach (var layer in recipe.Layers) RenderLayer(recipe, layer, chords, mix, send);
+        if (send != null) AddEcho(mix, send, (int)Math.Round(recipe.EchoSteps * StepFrames(recipe)), recipe.EchoFeedback);
     }
 
     /// <summary>The chord root degree for every half bar of the progression's cycle.</summary>
@@ -203,35 +212,40 @@ public static class TrackRenderer
 
     /// <summary>
     /// Ping-pong echo of the send bus: repeats alternate left and right, each darker than the last, as tape
-    /// would. It runs round the loop twice so the repeats of the last bars land, settled, on the first ones.
+    /// would. It runs round the loop twice so the repeats of the last bars land, settled, on the first ones,
+    /// and the second round is mixed in as it goes. A repeat is only ever read back one delay after it was
+    /// made, so the repeats are kept in two rings one delay long instead of two buffers as long as the track.
     /// </summary>
     static void AddEcho(MixBuffer mix, MixBuffer send, int delay, float feedback)
     {
         int n = mix.length;
         delay = Math.Clamp(delay, 1, n - 1);
-        var wetL = new float[n];
-        var wetR = new float[n];
+        var ringL = new float[delay];
+        var ringR = new float[delay];
         float[] inL = send.left, inR = send.right;
+        float[] left = mix.left, right = mix.right;
         float tone = 1f - MathF.Exp(-2f * MathF.PI * 2800f / SampleRate);
         float dark = 0f;
+        int k = 0;
         for (int pass = 0; pass < 2; pass++)
         {
             int from = n - delay;
             for (int i = 0; i < n; i++)
             {
                 // Left hears the dry send and the right's last repeat; right hears the left's.
-                float x = 0.5f * (inL[from] + inR[from]) + feedback * wetR[from];
+                float x = 0.5f * (inL[from] + inR[from]) + feedback * ringR[k];
                 dark += tone * (x - dark);
-                wetL[i] = dark;
-                wetR[i] = feedback * wetL[from];
+                float r = feedback * ringL[k];
+                ringL[k] = dark;
+                ringR[k] = r;
+                if (pass == 1)
+                {
+                    left[i] += dark;
+                    right[i] += r;
+                }
                 if (++from == n) from = 0;
+                if (++k == delay) k = 0;
             }
-        }
-        float[] left = mix.left, right = mix.right;
-        for (int i = 0; i < n; i++)
-        {
-            left[i] += wetL[i];
-            right[i] += wetR[i];
         }
     }
 

@@ -63,6 +63,38 @@ public class TrackRendererTests
         Assert.True(second > 1000 * first, $"bar 2 {second:E2} against bar 1 {first:E2}");
     }
 
+    /// <summary>Power of one frequency in one channel (0 left, 1 right) between two times.</summary>
+    static double ChannelPower(short[] stereo, int channel, double hz, double fromSeconds, double toSeconds)
+    {
+        int from = (int)(fromSeconds * 44100), to = (int)(toSeconds * 44100);
+        double k = 2 * Math.Cos(2 * Math.PI * hz / 44100), s1 = 0, s2 = 0;
+        for (int i = from; i < to; i++)
+        {
+            double s0 = stereo[2 * i + channel] + k * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return s1 * s1 + s2 * s2 - k * s1 * s2;
+    }
+
+    [Theory]
+    [InlineData(4, 0.5, 1.0)]    // repeats inside the loop
+    [InlineData(12, 1.5, 1.0)]   // a delay over half the loop: the second repeat wraps round to the top
+    public void Echo_repeats_a_note_left_then_right_one_delay_apart(int echoSteps, double firstAt, double secondAt)
+    {
+        var blip = new Layer { Patch = Tone, Octave = 1, Echo = 1f, Notes = "4 . . . . . . . . . . . . . . ." };
+        var recipe = Probe(blip) with { EchoSteps = echoSteps };
+
+        short[] s = TrackRenderer.Render(recipe);
+
+        double hz = Hz(76);
+        double firstLeft = ChannelPower(s, 0, hz, firstAt + 0.02, firstAt + 0.12), firstRight = ChannelPower(s, 1, hz, firstAt + 0.02, firstAt + 0.12);
+        double secondLeft = ChannelPower(s, 0, hz, secondAt + 0.02, secondAt + 0.12), secondRight = ChannelPower(s, 1, hz, secondAt + 0.02, secondAt + 0.12);
+        Assert.True(firstLeft > 100 * firstRight, $"first repeat left {firstLeft:E2} against right {firstRight:E2}");
+        Assert.True(secondRight > 100 * secondLeft, $"second repeat right {secondRight:E2} against left {secondLeft:E2}");
+        Assert.True(firstLeft > secondRight, "each repeat is quieter than the last");
+    }
+
     [Fact]
     public void Rendering_a_recipe_twice_gives_the_same_samples()
     {
