@@ -20,14 +20,28 @@ public sealed class PixelCanvas
     private ClipLayer? _clip;
     private readonly float[] _lut = new float[Paint.LutSize * 4];
 
-    /// <summary>A clip's coverage, valid inside its box and zero everywhere else.</summary>
-    private sealed class ClipLayer(int size)
+    /// <summary>
+    /// A clip's coverage, valid inside its box and zero everywhere else. Only the box is stored, row by row,
+    /// so a clip round a face costs the face's pixels, not the whole picture's.
+    /// </summary>
+    private sealed class ClipLayer
     {
-        public readonly float[] data = new float[size];
+        public float[] data = [];
         public int x0, y0, x1, y1;
         public ClipLayer? parent;
 
-        public float At(int x, int y, int width) => x < x0 || x >= x1 || y < y0 || y >= y1 ? 0 : data[y * width + x];
+        /// <summary>Sets the box and makes room for it, keeping the storage of earlier clips when it is big enough.</summary>
+        public void Frame(int left, int top, int right, int bottom)
+        {
+            x0 = left; y0 = top; x1 = right; y1 = bottom;
+            int size = (x1 - x0) * (y1 - y0);
+            if (data.Length < size) data = new float[size];
+        }
+
+        /// <summary>Where a pixel inside the box is kept.</summary>
+        public int Index(int x, int y) => (y - y0) * (x1 - x0) + (x - x0);
+
+        public float At(int x, int y) => x < x0 || x >= x1 || y < y0 || y >= y1 ? 0 : data[Index(x, y)];
     }
 
     /// <summary>How the next shapes combine with what is painted.</summary>
@@ -137,22 +151,23 @@ public sealed class PixelCanvas
     public IDisposable Clip(Shape shape)
     {
         shape.CoverFill(_mask);
-        if (_clipDepth == _clipPool.Count) _clipPool.Add(new ClipLayer(Width * Height));
+        if (_clipDepth == _clipPool.Count) _clipPool.Add(new ClipLayer());
         var layer = _clipPool[_clipDepth++];
         layer.parent = _clip;
-        layer.x0 = layer.y0 = 0; layer.x1 = layer.y1 = 0;
+        layer.Frame(0, 0, 0, 0);
         if (!_mask.IsEmpty)
         {
             int x0 = _mask.X0, x1 = _mask.X1;
-            layer.x0 = x0; layer.x1 = x1; layer.y0 = _mask.Y0; layer.y1 = _mask.Y1;
+            layer.Frame(x0, _mask.Y0, x1, _mask.Y1);
             var parent = _clip;
             for (int y = layer.y0; y < layer.y1; y++)
             {
                 int row = y * Width;
+                int at = layer.Index(x0, y);
                 for (int x = x0; x < x1; x++)
                 {
                     float c = _mask.Cover[row + x];
-                    layer.data[row + x] = parent is null ? c : c * parent.At(x, y, Width);
+                    layer.data[at++] = parent is null ? c : c * parent.At(x, y);
                 }
             }
         }
@@ -245,6 +260,8 @@ public sealed class PixelCanvas
             if (clip is not null) { xStart = Math.Max(xStart, clip.x0); xEnd = Math.Min(xEnd, clip.x1); }
             if (xEnd <= xStart) continue;
             int row = y * Width;
+            // The clip's own index of the row's first pixel; it walks along with x.
+            int clipAt = clip is null ? 0 : clip.Index(xStart, y) - xStart;
             float py = y + 0.5f;
             if (rowConstant) src = lut[(int)(paint.LutT(0, py) * lutScale + 0.5f)];
             if (mode == BlendMode.Normal && clip is null && (solid || rowConstant))
@@ -275,7 +292,7 @@ public sealed class PixelCanvas
                 int idx = row + x;
                 float c = cover[idx];
                 if (c <= 0) continue;
-                if (clip is not null) { c *= clip.data[idx]; if (c <= 0) continue; }
+                if (clip is not null) { c *= clip.data[clipAt + x]; if (c <= 0) continue; }
                 if (!solid && !rowConstant) src = lut[(int)(paint.LutT(x + 0.5f, py) * lutScale + 0.5f)];
                 switch (mode)
                 {

@@ -231,6 +231,24 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void Nested_clips_away_from_the_corner_cover_only_their_overlap()
+    {
+        var c = new PixelCanvas(50, 50);
+        // A small clip first, so the later, larger ones reuse and outgrow its storage.
+        using (c.Clip(Shape.Rect(44, 44, 4, 4))) c.FillRect(0, 0, 50, 50, ArtColor.White);
+        using (c.Clip(Shape.Rect(10, 5, 30.5f, 20)))
+        using (c.Clip(Shape.Rect(20, 15, 25, 25)))
+            c.FillRect(0, 0, 50, 50, ArtColor.White);
+
+        Assert.Equal(1f, c.GetPixel(45, 45).A, 3);
+        Assert.Equal(1f, c.GetPixel(25, 20).A, 3);   // inside both
+        Assert.Equal(0f, c.GetPixel(12, 8).A);       // the outer clip only
+        Assert.Equal(0f, c.GetPixel(30, 35).A);      // the inner clip only
+        Assert.Equal(0f, c.GetPixel(42, 20).A);      // right of the outer clip
+        Assert.Equal(0.5f, c.GetPixel(40, 20).A, 1); // the outer clip's half-covered edge
+    }
+
+    [Fact]
     public void Releasing_clips_out_of_order_is_refused()
     {
         var c = new PixelCanvas(10, 10);
