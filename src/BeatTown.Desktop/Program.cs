@@ -11,6 +11,8 @@ using BeatTown.Scenes;
 using Microsoft.Xna.Framework.Graphics;
 
 const string NoDisplay = "Beat Town needs a graphical display (X11 or Wayland) with OpenGL; none was found.";
+// Pictures from this many pixels on (half a screen) are handed back one by one after painting.
+const int LargePicture = 1280 * 720 / 2;
 
 var options = CommandLine.Parse(args, out string? error);
 if (options == null)
@@ -118,7 +120,11 @@ try
         _ = Task.Run(() =>
         {
             foreach (var name in BeatTown.Content.Art.ArtBook.PaintedAhead)
-                BackgroundMaking.One(() => BeatTown.Content.Art.ArtBook.Get(name));
+            {
+                var sprite = BackgroundMaking.One(() => BeatTown.Content.Art.ArtBook.Get(name));
+                // A big picture leaves tens of megabytes of scratch; handed back at once, two never add up.
+                if (sprite.width * sprite.height >= LargePicture) BackgroundMaking.GiveBack();
+            }
             BackgroundMaking.GiveBack();
         });
     }
