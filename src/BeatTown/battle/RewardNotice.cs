@@ -11,16 +11,14 @@ namespace BeatTown.Battle;
 /// it sends the player on, so the notice lives on its own canvas that survives the load and shows the
 /// gains in the next map part for a few seconds. One for the whole run, like the bootstrap object.
 /// </summary>
-public sealed class RewardNotice : Behaviour
+public sealed class RewardNotice : RunNotice<RewardNotice>
 {
-    public static RewardNotice? instance;
     public const float ShowFor = 4f;
     public GameObject panel = null!;
     public GameObject goldLine = null!;
     public GameObject pageLine = null!;
     PlayerData? data;
     int lastGold, lastPages;
-    float left;
 
     public static void Build(World world)
     {
@@ -33,17 +31,7 @@ public sealed class RewardNotice : Behaviour
         canvas.Add(new RewardNotice { panel = panel, goldLine = gold, pageLine = pages });
     }
 
-    public override void Awake()
-    {
-        if (instance != null && !instance.gameObject.isDestroyed)
-        {
-            world.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        world.DontDestroyOnLoad(gameObject);
-        panel.SetActive(false);
-    }
+    public override void Awake() => KeepOne(panel);
 
     public override void Start()
     {
@@ -61,16 +49,13 @@ public sealed class RewardNotice : Behaviour
         if (gold > 0 && pages > 0) Show(gold, pages);
         lastGold = data.playerGold;
         lastPages = data.notePage;
-        if (left <= 0f) return;
-        left -= world.deltaTime;
-        if (left <= 0f) panel.SetActive(false);
+        CountDown(panel);
     }
 
     void Show(int gold, int pages)
     {
         goldLine.text!.text = "골드 +" + gold.ToString("#,##0", CultureInfo.InvariantCulture);
         pageLine.text!.text = "노트 페이지 +" + pages.ToString(CultureInfo.InvariantCulture);
-        panel.SetActive(true);
-        left = ShowFor;
+        Show(panel, ShowFor);
     }
 }

@@ -9,15 +9,13 @@ namespace BeatTown.State;
 /// could not be used and was kept aside. It lives on its own canvas that survives loads, over every scene, and
 /// shows the store's latest sentence for a while; it never takes a press.
 /// </summary>
-public sealed class SaveNotice : Behaviour
+public sealed class SaveNotice : RunNotice<SaveNotice>
 {
-    public static SaveNotice? instance;
     public const float ShowFor = 8f;
     /// <summary>The strip that shows and hides, and the sentence on it.</summary>
     public GameObject line = null!;
     public GameObject text = null!;
     int seen;
-    float left;
 
     public static void Build(World world)
     {
@@ -35,17 +33,7 @@ public sealed class SaveNotice : Behaviour
         canvas.Add(new SaveNotice { line = line, text = text, updateWhenPaused = true });
     }
 
-    public override void Awake()
-    {
-        if (instance != null && !instance.gameObject.isDestroyed)
-        {
-            world.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        world.DontDestroyOnLoad(gameObject);
-        line.SetActive(false);
-    }
+    public override void Awake() => KeepOne(line);
 
     public override void Update()
     {
@@ -54,11 +42,8 @@ public sealed class SaveNotice : Behaviour
         {
             seen = store.problemCount;
             text.text!.text = store.problem ?? "";
-            line.SetActive(true);
-            left = ShowFor;
+            Show(line, ShowFor);
         }
-        if (left <= 0f) return;
-        left -= world.deltaTime;
-        if (left <= 0f) line.SetActive(false);
+        CountDown(line);
     }
 }
