@@ -29,7 +29,7 @@ public sealed class KeyTap : Behaviour
     public override void Update()
     {
         if (player == null || playerData == null) return;
-        if (!world.input.GetKeyDown(Key.Enter) && !world.input.GetKeyDown(Key.Space)) return;
+        if (!StoryInput.KeyTapped(world)) return;
         Array.Clear(tried);
         for (int n = 0; n < characters.Count; n++)
         {

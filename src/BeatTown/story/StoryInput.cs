@@ -8,6 +8,8 @@ namespace BeatTown.Story;
 /// </summary>
 public static class StoryInput
 {
-    public static bool Tapped(World world) =>
-        world.input.GetMouseButtonDown() || world.input.GetKeyDown(Key.Enter) || world.input.GetKeyDown(Key.Space);
+    public static bool Tapped(World world) => world.input.GetMouseButtonDown() || KeyTapped(world);
+
+    /// <summary>The keyboard's tap alone: Enter or Space went down this frame.</summary>
+    public static bool KeyTapped(World world) => world.input.GetKeyDown(Key.Enter) || world.input.GetKeyDown(Key.Space);
 }
