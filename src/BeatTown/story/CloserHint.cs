@@ -18,8 +18,7 @@ public sealed class CloserHint : Behaviour
     public TutorialText02? tutorial;
     public GameObject? label;
     public float shownFor;
-    int stepBefore;
-    bool checkBefore;
+    StoryMoment before;
 
     public override void Awake()
     {
@@ -44,16 +43,14 @@ public sealed class CloserHint : Behaviour
 
     void Remember()
     {
-        if (playerData != null) stepBefore = playerData.eventCount;
-        checkBefore = tutorial != null && tutorial.check;
+        if (playerData != null) before = StoryMoment.Of(playerData, tutorial);
     }
 
     // Runs after the character's own click (it is added after it): the click took when the story moved or a talk began.
     public override void OnClick()
     {
         if (playerData == null || label == null || !MarkerUp()) return;
-        bool taken = playerData.eventCount != stepBefore || (tutorial != null && tutorial.check != checkBefore) || world.dialogue.running;
-        if (taken) { shownFor = 0f; label.SetActive(false); return; }
+        if (before.MovedOn(playerData, tutorial, world)) { shownFor = 0f; label.SetActive(false); return; }
         shownFor = ShowFor;
         label.transform.localPosition = new Vector3(0f, markerHeight + OverMarker, 0f);
         label.SetActive(true);

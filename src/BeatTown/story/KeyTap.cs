@@ -58,11 +58,10 @@ public sealed class KeyTap : Behaviour
     /// <summary>Clicks every behaviour of the character, as a click on it would; true when the story moved.</summary>
     bool TapTaken(GameObject go)
     {
-        int step = playerData!.eventCount;
-        bool check = tutorial != null && tutorial.check;
+        var before = StoryMoment.Of(playerData!, tutorial);
         var list = go.behaviours;
         for (int i = 0; i < list.Count; i++)
             if (list[i].isActiveAndEnabled) list[i].OnClick();
-        return playerData.eventCount != step || (tutorial != null && tutorial.check != check) || world.dialogue.running;
+        return before.MovedOn(playerData!, tutorial, world);
     }
 }
