@@ -168,10 +168,10 @@ public sealed class AudioOutput : IDisposable
             else if (voice.waiting) Start(voice);
             else if (channel.stopped && voice.instance != null && voice.instance.State != SoundState.Stopped)
                 voice.instance.Stop();
-            if (voice.instance != null && voice.volume != Level(channel))
+            if (voice.instance != null)
             {
-                voice.volume = Level(channel);
-                voice.instance.Volume = voice.volume;
+                float level = Level(channel);
+                if (voice.volume != level) voice.instance.Volume = voice.volume = level;
             }
         }
 
@@ -235,11 +235,8 @@ public sealed class AudioOutput : IDisposable
             voice.volume = -1f;
         }
         else voice.instance.Stop();
-        if (voice.volume != Level(channel))
-        {
-            voice.volume = Level(channel);
-            voice.instance.Volume = voice.volume;
-        }
+        float level = Level(channel);
+        if (voice.volume != level) voice.instance.Volume = voice.volume = level;
         voice.instance.Play();
     }
 
