@@ -101,11 +101,7 @@ public sealed class ConsumeItemUse : Behaviour
         if (label != null) label.text = index == 0 ? "+" + ShopText.Number(count) : ShopText.Number(count);
         used[index] = true;
         ShopText.Lock(ItemButton(index));
-        if (count <= 0)
-        {
-            if (label != null) label.text = "+ 0";
-            ShopText.Lock(ItemButton(index));
-        }
+        if (count <= 0 && label != null) label.text = "+ 0";
     }
 
     public GameObject? ItemButton(int index) => index switch
