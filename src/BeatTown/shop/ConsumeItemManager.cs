@@ -55,9 +55,16 @@ public sealed class ConsumeItemManager : Behaviour
     {
         PbmsgObjt?.SetActive(false);
         // The labels start with the stock the player brings into the scene.
+        ShowStock(true);
+    }
+
+    /// <summary>Copies the record's stock into the counts and labels; unless told to, only where it changed.</summary>
+    void ShowStock(bool always)
+    {
         for (int n = 0; n < SlotCount; n++)
         {
             int count = Stock(n);
+            if (!always && Have(n) == count) continue;
             SetHave(n, count);
             var label = AmountText(n);
             if (label != null) label.text = StockText(count);
@@ -115,14 +122,7 @@ public sealed class ConsumeItemManager : Behaviour
             ShopText.Set(PlayerGoldTxt, ShopText.GoldCaption + ShopText.Number(shownGold));
         }
         // A reload puts another stock into the record: show it.
-        for (int n = 0; n < SlotCount; n++)
-        {
-            int count = Stock(n);
-            if (Have(n) == count) continue;
-            SetHave(n, count);
-            var label = AmountText(n);
-            if (label != null) label.text = StockText(count);
-        }
+        ShowStock(false);
     }
 
     /// <summary>The amount label's form for a stock brought into a scene or reloaded.</summary>
