@@ -37,6 +37,33 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void Folding_and_writing_a_repeated_line_makes_no_garbage()
+    {
+        using var log = new LogFile(file, echoToConsole: false);
+        void Burst(string line)
+        {
+            for (int frame = 0; frame < 30; frame++)
+            {
+                log.Write(line);
+                log.EndFrame();
+            }
+            log.EndFrame();
+        }
+        // A fight logs its skill lines between runs of its beat line; the first burst pays for the file's buffers.
+        Burst("게임이 실행");
+        Burst("활성화");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            Burst("게임이 실행");
+            Burst("활성화");
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("활성화 (×30)", Lines()[^1]);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void At_a_megabyte_the_log_rolls_over_to_the_file_before_and_the_one_before_that_goes()
     {
         File.WriteAllText(file + ".1", "the oldest log");

@@ -25,6 +25,8 @@ public sealed class LogFile : IDisposable
     string? pending;
     int repeats;
     bool seenThisFrame;
+    const string CountOpen = " (×";
+    readonly char[] countDigits = new char[11];
 
     /// <summary>The sentence told when the file could not be opened; null when it is being written.</summary>
     public readonly string? problem;
@@ -91,15 +93,19 @@ public sealed class LogFile : IDisposable
     void WritePending()
     {
         if (pending == null) return;
-        string line = repeats > 1 ? pending + " (×" + repeats.ToString(CultureInfo.InvariantCulture) + ")" : pending;
+        // The count is formatted into a buffer kept for it: a line folded in the middle of a fight makes no garbage.
+        var count = ReadOnlySpan<char>.Empty;
+        if (repeats > 1 && repeats.TryFormat(countDigits, out int digits, default, CultureInfo.InvariantCulture))
+            count = countDigits.AsSpan(0, digits);
+        string line = pending;
         pending = null;
         repeats = 0;
-        if (echo) Console.Out.WriteLine(line);
+        if (echo) WriteLine(Console.Out, line, count);
         if (writer == null) return;
         try
         {
-            writer.WriteLine(line);
-            bytes += utf8.GetByteCount(line) + 1;
+            WriteLine(writer, line, count);
+            bytes += utf8.GetByteCount(line) + 1 + (count.IsEmpty ? 0 : utf8.GetByteCount(CountOpen) + count.Length + 1);
             if (bytes >= MaxBytes)
             {
                 RollOver();
@@ -114,7 +120,19 @@ public sealed class LogFile : IDisposable
         }
     }
 
-    /// <summary>Writes the waiting line now (a crash is about to end the process).</summary>
+    /// <summary>The line, then " (×N)" when it came N times in a row.</summary>
+    static void WriteLine(TextWriter to, string line, ReadOnlySpan<char> count)
+    {
+        to.Write(line);
+        if (!count.IsEmpty)
+        {
+            to.Write(CountOpen);
+            to.Write(count);
+            to.Write(')');
+        }
+        to.WriteLine();
+    }
+
     public void Flush()
     {
         lock (gate) WritePending();
