@@ -40,9 +40,10 @@ public sealed class Animator
 {
     public readonly List<AnimPose> poses = new();
     public readonly List<AnimEffect> effects = new();
-    readonly Dictionary<string, bool> bools = new();
-    readonly Dictionary<string, float> fired = new();
-    readonly Dictionary<string, int> fireCounts = new();
+    // Made with room up front: the first trigger of a fight then costs no allocation in the middle of it.
+    readonly Dictionary<string, bool> bools = new(4);
+    readonly Dictionary<string, float> fired = new(4);
+    readonly Dictionary<string, int> fireCounts = new(4);
     public float time;
     public float effectScale = 1f;
     public float effectAlpha = 1f;

@@ -107,7 +107,8 @@ public static class BattleScene
         area.transform.localPosition = new Vector3((AreaLeft + AreaRight) * 0.5f, 0f, 0f);
         world.AddCollider(area, new Vector2(AreaRight - AreaLeft, 120f));
         area.Add(new NoteManager { tfNoteAppear = spawn.transform, theMusic = noteHit });
-        area.Add(new TimmingManager { Center = center.transform, timingRect = rects });
+        // Room for every note of the pool, so a spawn in the middle of the fight never grows the list.
+        area.Add(new TimmingManager { Center = center.transform, timingRect = rects, boxNoteList = new(PoolSize) });
 
         var pool = world.Create("ObjectPool", lane);
         pool.transform.localPosition = new Vector3(SpawnX, 0f, 0f);
@@ -115,7 +116,8 @@ public static class BattleScene
 
         var skills = new UIManager();
         Controls(world, canvas, skills);
-        var feverPrompt = Ui.Label(world, canvas, "FeverPrompt", FeverPrompt.Caption, new Vector2(0f, 172f), 44f, Color.Hex(0xffffff));
+        // Built with the first text fever shows, count and all, so its glyphs are made with the scene, not mid-fight.
+        var feverPrompt = Ui.Label(world, canvas, "FeverPrompt", FeverPrompt.Caption + " 0", new Vector2(0f, 172f), 44f, Color.Hex(0xffffff));
         feverPrompt.text!.bold = true;
         feverPrompt.text.outline = Color.Hex(0xff2e88);
         world.Create("BossDirector").Add(new BossDirector());

@@ -27,4 +27,23 @@ public class BattleAllocationTests
         Assert.True(host.log.Count("FEVER!!!") > 0);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Nothing_met_for_the_first_time_in_a_fight_allocates()
+    {
+        // The first strike, judgement, combo, skill and fever of a fight come long after its load: what they
+        // need (the animators' tables, the lane's list) was made with the scene.
+        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = "boss:1", autoplay = true })).Load("Battle").Step();
+        var data = host.world.FindOfType<PlayerData>()!;
+        var director = host.world.FindOfType<BossDirector>()!;
+        data.mentalGage = 1e9f;
+        director.bossHP = 100_000_000;
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60 * 25);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("Battle", host.world.sceneName);
+        Assert.True(host.log.Count("FEVER!!!") > 0);
+        Assert.Equal(0, allocated);
+    }
 }
