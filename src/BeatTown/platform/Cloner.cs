@@ -34,6 +34,7 @@ internal static class Cloner
         go.isCanvas = src.isCanvas;
         go.sortOrder = src.sortOrder;
         go.blocksPointer = src.blocksPointer;
+        go.preloadPictures = src.preloadPictures;
         if (parent != null) go.transform.SetParent(parent.transform, keepWorldPosition: false);
         go.transform.localPosition = src.transform.localPosition;
         go.transform.localScale = src.transform.localScale;

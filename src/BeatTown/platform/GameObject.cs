@@ -29,6 +29,11 @@ public sealed class GameObject
     public int sortOrder;
     /// <summary>A widget with a rect that takes a pointer press over it even without a button (a panel's background, a dialog).</summary>
     public bool blocksPointer;
+    /// <summary>
+    /// False for a picture shown only on demand (a menu's board): the front end readies it when it is first drawn
+    /// instead of when the scene loads, so a scene does not hold the textures of every panel it could open.
+    /// </summary>
+    public bool preloadPictures = true;
 
     internal bool activeFlag;
     internal bool destroyed;

@@ -117,6 +117,8 @@ public static class MenuCanvas
     {
         var panel = Ui.Picture(world, parent, name, art, at, size);
         panel.blocksPointer = true;
+        // A board is shown when the player opens it, and a scene would otherwise hold all of them at once.
+        panel.preloadPictures = false;
         panel.Add(new ModalPanel());
         return panel;
     }

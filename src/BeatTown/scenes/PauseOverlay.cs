@@ -29,7 +29,8 @@ public static class PauseOverlay
 
         // The pause panel.
         var panel = Dimmer(world, canvas, "PausePanel");
-        Ui.Picture(world, panel, "PauseBoard", "panel_pause", Vector2.Zero, new Vector2(520f, 460f));
+        // The boards are readied when the game is first paused, not with every scene.
+        Ui.Picture(world, panel, "PauseBoard", "panel_pause", Vector2.Zero, new Vector2(520f, 460f)).preloadPictures = false;
         Title(world, panel, "PauseTitle", "일시 정지", new Vector2(0f, 165f));
         Ui.TextButton(world, panel, "ResumeButton", "계속하기", new Vector2(0f, 60f), new Vector2(300f, 80f), pause.Resume);
         Ui.TextButton(world, panel, "SettingsButton", "설정", new Vector2(0f, -40f), new Vector2(300f, 80f), pause.OpenSettings);
@@ -45,7 +46,7 @@ public static class PauseOverlay
 
         // The settings.
         var sp = Dimmer(world, canvas, "SettingsPanel");
-        Ui.Picture(world, sp, "SettingsBoard", "panel_settings", Vector2.Zero, new Vector2(780f, 560f));
+        Ui.Picture(world, sp, "SettingsBoard", "panel_settings", Vector2.Zero, new Vector2(780f, 560f)).preloadPictures = false;
         Title(world, sp, "SettingsTitle", "설정", new Vector2(0f, 225f));
         Ui.Button(world, sp, "SettingsCloseButton", "icon_close", new Vector2(340f, 225f), new Vector2(60f, 60f), menu.Close);
         menu.musicLabel = Row(world, sp, "Music", "배경음악", 135f, menu.MusicDown, menu.MusicUp);

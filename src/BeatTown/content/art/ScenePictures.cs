@@ -7,7 +7,8 @@ namespace BeatTown.Content.Art;
 /// <summary>
 /// Every picture a loaded world can show: those its objects wear (inactive templates, animation poses and
 /// effects included) and those its behaviours keep to swap in later (a judgement's pictures, a shop's items).
-/// The front end readies exactly these when a scene loads and lets go of every other picture's texture.
+/// The front end readies exactly these when a scene loads and lets go of every other picture's texture; an
+/// object shown only on demand (<see cref="GameObject.preloadPictures"/> false) is left to its first drawing.
 /// </summary>
 public static class ScenePictures
 {
@@ -21,7 +22,7 @@ public static class ScenePictures
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.isDestroyed) continue;
+            if (go.isDestroyed || !go.preloadPictures) continue;
             if (go.visual?.sprite is { } v) into.Add(v);
             if (go.image?.sprite is { } im) into.Add(im);
             if (go.animator is { } animator)

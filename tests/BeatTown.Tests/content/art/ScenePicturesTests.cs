@@ -20,7 +20,8 @@ public class ScenePicturesTests
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.isDestroyed || !go.activeInHierarchy) continue;
+            // A board shown on demand is readied when first drawn, by design.
+            if (go.isDestroyed || !go.activeInHierarchy || !go.preloadPictures) continue;
             if (go.visual is { enabled: true, sprite: { } v }) into.Add(v);
             if (go.image is { enabled: true, sprite: { } im }) into.Add(im);
         }
@@ -69,5 +70,19 @@ public class ScenePicturesTests
             Assert.Contains(name, names);
         Assert.DoesNotContain("boss3_idle", names);
         Assert.DoesNotContain("credits_town", names);
+    }
+
+    [Fact]
+    public void A_part_leaves_the_boards_of_its_menus_and_the_pause_panel_to_when_they_open()
+    {
+        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions())).Load("Chapter1Part1").Step();
+        var listed = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        ScenePictures.Collect(host.world, listed);
+        var names = listed.Select(s => s.name).ToHashSet();
+        foreach (var board in new[] { "panel_store", "panel_inventory", "panel_character", "panel_skill", "panel_dialog", "panel_pause", "panel_settings" })
+            Assert.DoesNotContain(board, names);
+        // What the part shows as it opens is still readied with it.
+        Assert.Contains("player_idle", names);
+        Assert.Contains("icon_menu", names);
     }
 }
