@@ -16,6 +16,11 @@ public sealed class Sprite
     /// <summary>The pixels as they are, or null once the picture is packed.</summary>
     public byte[]? rgba;
     byte[]? packed;
+    // Rows on their way to being packed, while a picture is handed over a band at a time.
+    MemoryStream? packing;
+    ZLibStream? packer;
+    // Small output, a little slower to make: pictures are packed once, off the frame loop, and kept all run.
+    const CompressionLevel Packing = CompressionLevel.Optimal;
     /// <summary>Pixels per world unit (world sprites) or per canvas unit (widget sprites).</summary>
     public float pixelsPerUnit;
     /// <summary>Pivot in 0..1 of the picture, from its left and its bottom.</summary>
@@ -42,10 +47,46 @@ public sealed class Sprite
     public void Pack()
     {
         if (rgba == null) return;
-        var into = new MemoryStream(rgba.Length / 8 + 64);
-        using (var z = new ZLibStream(into, CompressionLevel.Fastest, leaveOpen: true)) z.Write(rgba);
+        var into = new MemoryStream(rgba.Length / 16 + 64);
+        using (var z = new ZLibStream(into, Packing, leaveOpen: true)) z.Write(rgba);
         packed = into.ToArray();
         rgba = null;
+    }
+
+    /// <summary>
+    /// Packs pixels handed over a few rows at a time, top row first, so the whole picture is never held as it
+    /// is; <see cref="EndRows"/> finishes it. A picture already packed takes no more rows.
+    /// </summary>
+    public void PackRows(ReadOnlySpan<byte> rows)
+    {
+        if (packed != null) return;
+        if (packer == null)
+        {
+            rgba = null;
+            packing = new MemoryStream(byteCount / 64 + 64);
+            packer = new ZLibStream(packing, Packing, leaveOpen: true);
+        }
+        packer.Write(rows);
+    }
+
+    /// <summary>Finishes a picture handed over in rows: from here on it is packed.</summary>
+    public void EndRows()
+    {
+        if (packer == null || packing == null) return;
+        packer.Dispose();
+        packed = packing.ToArray();
+        packer = null;
+        packing = null;
+    }
+
+    /// <summary>
+    /// The pixels as a stream, top row first, unpacked as they are read, so a reader can take a few rows at a
+    /// time into a small buffer of its own. It may end before <see cref="byteCount"/> bytes: the rest is clear.
+    /// </summary>
+    public Stream OpenPixels()
+    {
+        if (packed != null) return new ZLibStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress);
+        return new MemoryStream(rgba ?? [], writable: false);
     }
 
     /// <summary>
@@ -62,15 +103,8 @@ public sealed class Sprite
             into[n..].Clear();
             return;
         }
-        if (packed == null) { into.Clear(); return; }
-        using var z = new ZLibStream(new MemoryStream(packed, writable: false), CompressionMode.Decompress);
-        int done = 0;
-        while (done < into.Length)
-        {
-            int read = z.Read(into[done..]);
-            if (read == 0) break;
-            done += read;
-        }
+        using var pixels = OpenPixels();
+        int done = pixels.ReadAtLeast(into, into.Length, throwOnEndOfStream: false);
         into[done..].Clear();
     }
 

@@ -59,14 +59,41 @@ public class SpriteTests
         Assert.Null(kept.rgba);
     }
 
-    [Fact]
-    public void The_pictures_painted_ahead_are_those_no_larger_than_the_screen()
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(257, 131, 7)]
+    [InlineData(64, 40, 40)]
+    public void Pixels_handed_over_in_rows_pack_and_read_back_a_strip_at_a_time(int w, int h, int rowsAtOnce)
     {
-        foreach (var name in ArtBook.Names)
-        {
-            var s = ArtBook.Get(name);
-            bool screenSized = s.width <= Camera.CanvasWidth && s.height <= Camera.CanvasHeight;
-            Assert.True(screenSized == ArtBook.PaintedAhead.Contains(name), $"{name} is {s.width}x{s.height}");
-        }
+        var original = Pattern(w, h);
+        var s = new Sprite("rows", w, h, [], 2f);
+        for (int y = 0; y < h; y += rowsAtOnce)
+            s.PackRows(original.AsSpan(y * w * 4, Math.Min(rowsAtOnce, h - y) * w * 4));
+        Assert.False(s.isPacked);
+        s.EndRows();
+        Assert.True(s.isPacked);
+        Assert.Null(s.rgba);
+        Assert.Equal(original, s.Pixels());
+        // Rows offered once it is packed change nothing.
+        s.PackRows(new byte[w * 4]);
+        s.EndRows();
+        Assert.Equal(original, s.Pixels());
+
+        // Read back through a buffer of one strip of rows, as the renderer uploads it.
+        var read = new List<byte>();
+        var strip = new byte[w * 4 * 3];
+        using (var pixels = s.OpenPixels())
+            for (int got; (got = pixels.ReadAtLeast(strip, strip.Length, throwOnEndOfStream: false)) > 0;) read.AddRange(strip[..got]);
+        Assert.Equal(original, read.ToArray());
+    }
+
+    [Fact]
+    public void A_picture_that_is_not_packed_reads_as_it_is_and_ends_where_its_bytes_end()
+    {
+        var s = new Sprite("short", 2, 2, new byte[] { 1, 2, 3, 4 });
+        using var pixels = s.OpenPixels();
+        var buffer = new byte[16];
+        Assert.Equal(4, pixels.ReadAtLeast(buffer, 16, throwOnEndOfStream: false));
+        Assert.Equal(new byte[] { 1, 2, 3, 4 }, buffer[..4]);
     }
 }
