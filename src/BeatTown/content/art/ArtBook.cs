@@ -19,13 +19,10 @@ public static class ArtBook
     public static IReadOnlyList<string> Names { get; } = Catalogue.Select(e => e.name).ToArray();
 
     /// <summary>
-    /// Pictures larger than the screen: painting one needs some hundred megabytes of scratch memory, so it is
-    /// painted only when its scene is built, never ahead.
+    /// Names of the pictures worth painting before any scene asks for them: all of them, since a picture is
+    /// painted a band of rows at a time and even the largest needs only a few megabytes to paint.
     /// </summary>
-    private static readonly HashSet<string> PaintedWithTheirScene = new() { "credits_town" };
-
-    /// <summary>Names of the pictures worth painting before any scene asks for them: all but the largest.</summary>
-    public static IReadOnlyList<string> PaintedAhead { get; } = Catalogue.Select(e => e.name).Where(n => !PaintedWithTheirScene.Contains(n)).ToArray();
+    public static IReadOnlyList<string> PaintedAhead => Names;
 
     /// <summary>The stand-in for a name nobody painted: loud magenta checks, so it is noticed on screen.</summary>
     public static Sprite Missing => MissingSprite.Value;
@@ -38,13 +35,12 @@ public static class ArtBook
         return Cache.GetOrAdd(name, _ => new Lazy<Sprite>(() => PaintPacked(paint), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
     }
 
-    // Kept pictures hold their pixels deflated: the whole book then fits in a few megabytes.
-    private static Sprite PaintPacked(Func<Sprite> paint)
-    {
-        var sprite = paint();
-        sprite.Pack();
-        return sprite;
-    }
+    // Kept pictures hold their pixels deflated: the whole book then fits in a few megabytes. They are painted
+    // in bands straight into that form, so no picture is ever held whole while it is painted.
+    internal static Sprite PaintPacked(Func<Sprite> paint) => BandPainter.Paint(paint);
+
+    /// <summary>Paints a fresh packed copy of a picture, as the book keeps it, without touching the cache (null for an unknown name).</summary>
+    internal static Sprite? PaintFreshPacked(string name) => Painters.TryGetValue(name, out var paint) ? PaintPacked(paint) : null;
 
     /// <summary>Paints a fresh copy of a picture without touching the cache (null for an unknown name).</summary>
     public static Sprite? PaintFresh(string name) => Painters.TryGetValue(name, out var paint) ? paint() : null;

@@ -70,7 +70,7 @@ public sealed class LineShape : Shape
         var cover = mask.Cover;
         for (int y = y0; y < y1; y++)
         {
-            int row = y * mask.Width;
+            int row = mask.Row(y);
             float py = y + 0.5f - a.Y;
             int rx0 = x0, rx1 = x1;
             if (bandHalf < float.MaxValue)

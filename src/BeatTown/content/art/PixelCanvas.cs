@@ -12,37 +12,16 @@ namespace BeatTown.Content.Art;
 public sealed class PixelCanvas
 {
     public readonly int Width, Height;
-    private readonly float[] _px; // premultiplied RGBA
+    /// <summary>The rows this canvas holds, Bottom exclusive: all of them, unless the picture is painted in bands.</summary>
+    public readonly int Top, Bottom;
+    private readonly float[] _px; // premultiplied RGBA of the held rows, Top's first
     private readonly CoverageMask _mask;
     private CoverageMask? _cut;
-    private readonly List<ClipLayer> _clipPool = new();
+    private readonly List<ClipLayer> _clipPool;
     private int _clipDepth;
     private ClipLayer? _clip;
     private readonly float[] _lut = new float[Paint.LutSize * 4];
-
-    /// <summary>
-    /// A clip's coverage, valid inside its box and zero everywhere else. Only the box is stored, row by row,
-    /// so a clip round a face costs the face's pixels, not the whole picture's.
-    /// </summary>
-    private sealed class ClipLayer
-    {
-        public float[] data = [];
-        public int x0, y0, x1, y1;
-        public ClipLayer? parent;
-
-        /// <summary>Sets the box and makes room for it, keeping the storage of earlier clips when it is big enough.</summary>
-        public void Frame(int left, int top, int right, int bottom)
-        {
-            x0 = left; y0 = top; x1 = right; y1 = bottom;
-            int size = (x1 - x0) * (y1 - y0);
-            if (data.Length < size) data = new float[size];
-        }
-
-        /// <summary>Where a pixel inside the box is kept.</summary>
-        public int Index(int x, int y) => (y - y0) * (x1 - x0) + (x - x0);
-
-        public float At(int x, int y) => x < x0 || x >= x1 || y < y0 || y >= y1 ? 0 : data[Index(x, y)];
-    }
+    private readonly BandPainter? _bands;
 
     /// <summary>How the next shapes combine with what is painted.</summary>
     public BlendMode Blend { get; set; } = BlendMode.Normal;
@@ -51,9 +30,25 @@ public sealed class PixelCanvas
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
         Width = width; Height = height;
-        _px = new float[width * height * 4];
-        _mask = new CoverageMask(width, height);
+        _bands = BandPainter.Claim(width, height);
+        if (_bands is null)
+        {
+            Top = 0; Bottom = height;
+            _px = new float[width * height * 4];
+            _mask = new CoverageMask(width, height, 0, height);
+            _clipPool = new();
+            return;
+        }
+        // One band of a picture painted in bands: its scratch is lent from band to band.
+        Top = _bands.top; Bottom = _bands.bottom;
+        _px = _bands.pixels;
+        _mask = _bands.mask!;
+        _cut = _bands.cut;
+        _clipPool = _bands.clips;
     }
+
+    /// <summary>Pixels held: the width times the rows held.</summary>
+    private int HeldPixels => Width * (Bottom - Top);
 
     // ---------- shapes ----------
 
@@ -76,14 +71,14 @@ public sealed class PixelCanvas
     {
         shape.CoverFill(_mask);
         if (_mask.IsEmpty) { _mask.Clear(); return; }
-        _cut ??= new CoverageMask(Width, Height);
+        _cut ??= _bands is null ? new CoverageMask(Width, Height, Top, Bottom) : _bands.Cut();
         except.CoverFill(_cut);
         if (!_cut.IsEmpty)
         {
             int y0 = Math.Max(_mask.Y0, _cut.Y0), y1 = Math.Min(_mask.Y1, _cut.Y1);
             for (int y = y0; y < y1; y++)
             {
-                int row = y * Width;
+                int row = _mask.Row(y);
                 int x0 = Math.Max(_mask.RowMin[y], _cut.RowMin[y]), x1 = Math.Min(_mask.RowMax[y], _cut.RowMax[y]);
                 for (int x = x0; x < x1; x++) _mask.Cover[row + x] *= 1 - _cut.Cover[row + x];
             }
@@ -141,7 +136,7 @@ public sealed class PixelCanvas
     public void Clear(ArtColor color)
     {
         float a = color.A, r = color.R * a, g = color.G * a, b = color.B * a;
-        for (int i = 0; i < _px.Length; i += 4) { _px[i] = r; _px[i + 1] = g; _px[i + 2] = b; _px[i + 3] = a; }
+        for (int i = 0, n = HeldPixels * 4; i < n; i += 4) { _px[i] = r; _px[i + 1] = g; _px[i + 2] = b; _px[i + 3] = a; }
     }
 
     // ---------- clipping ----------
@@ -162,7 +157,7 @@ public sealed class PixelCanvas
             var parent = _clip;
             for (int y = layer.y0; y < layer.y1; y++)
             {
-                int row = y * Width;
+                int row = _mask.Row(y);
                 int at = layer.Index(x0, y);
                 for (int x = x0; x < x1; x++)
                 {
@@ -191,10 +186,11 @@ public sealed class PixelCanvas
 
     // ---------- reading and output ----------
 
-    /// <summary>The straight-alpha colour of a pixel.</summary>
+    /// <summary>The straight-alpha colour of a pixel; clear outside the rows held.</summary>
     public ArtColor GetPixel(int x, int y)
     {
-        int i = (y * Width + x) * 4;
+        if (x < 0 || x >= Width || y < Top || y >= Bottom) return ArtColor.Transparent;
+        int i = (_mask.Row(y) + x) * 4;
         float a = _px[i + 3];
         if (a <= 0) return ArtColor.Transparent;
         return new ArtColor(_px[i] / a, _px[i + 1] / a, _px[i + 2] / a, a);
@@ -205,35 +201,46 @@ public sealed class PixelCanvas
     public void FlipHorizontal()
     {
         var px = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan());
-        for (int y = 0; y < Height; y++) px.Slice(y * Width, Width).Reverse();
+        for (int y = Top; y < Bottom; y++) px.Slice(_mask.Row(y), Width).Reverse();
     }
 
-    /// <summary>Straight-alpha RGBA bytes, top row first.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Straight-alpha RGBA bytes, top row first (rows not held read as clear).</summary>
     public byte[] ToRgba()
     {
         var bytes = new byte[Width * Height * 4];
-        var px = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan());
+        for (int y = Top; y < Bottom; y++) RowToRgba(y, bytes.AsSpan(y * Width * 4, Width * 4));
+        return bytes;
+    }
+
+    /// <summary>One held row as straight-alpha RGBA bytes, written into the first Width × 4 bytes given.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void RowToRgba(int y, Span<byte> bytes)
+    {
+        var px = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan(_mask.Row(y) * 4, Width * 4));
         var max = new Vector4(255f);
         for (int i = 0; i < px.Length; i++)
         {
             var p = px[i];
             float a = p.W;
-            if (a <= 1f / 512) continue;
+            int o = i * 4;
+            if (a <= 1f / 512) { bytes[o] = 0; bytes[o + 1] = 0; bytes[o + 2] = 0; bytes[o + 3] = 0; continue; }
             if (a > 1) a = 1;
             // Back to straight alpha: colour over alpha, alpha as is, all scaled to bytes and rounded.
             var v = Vector4.Clamp(new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a) + new Vector4(0.5f), Vector4.Zero, max);
-            int o = i * 4;
             bytes[o] = (byte)v.X;
             bytes[o + 1] = (byte)v.Y;
             bytes[o + 2] = (byte)v.Z;
             bytes[o + 3] = (byte)v.W;
         }
-        return bytes;
     }
 
+    /// <summary>
+    /// The finished picture. Painted in bands, each band's rows go on to the picture being packed, and the
+    /// same picture comes back band after band.
+    /// </summary>
     public Sprite ToSprite(string name, float pixelsPerUnit, float pivotX = 0.5f, float pivotY = 0.5f) =>
-        new(name, Width, Height, ToRgba(), pixelsPerUnit) { pivotX = pivotX, pivotY = pivotY };
+        _bands?.HandIn(this, name, pixelsPerUnit, pivotX, pivotY)
+        ?? new Sprite(name, Width, Height, ToRgba(), pixelsPerUnit) { pivotX = pivotX, pivotY = pivotY };
 
     // ---------- blending ----------
 
@@ -259,7 +266,7 @@ public sealed class PixelCanvas
             int xStart = m.RowMin[y], xEnd = m.RowMax[y];
             if (clip is not null) { xStart = Math.Max(xStart, clip.x0); xEnd = Math.Min(xEnd, clip.x1); }
             if (xEnd <= xStart) continue;
-            int row = y * Width;
+            int row = m.Row(y);
             // The clip's own index of the row's first pixel; it walks along with x.
             int clipAt = clip is null ? 0 : clip.Index(xStart, y) - xStart;
             float py = y + 0.5f;

@@ -50,17 +50,25 @@ public sealed class PolygonShape : Shape
     internal override void CoverFill(CoverageMask mask)
     {
         int total = 0;
-        foreach (var c in Contours) total += c.Length;
-        var edges = new List<Edge>(total);
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var c in Contours)
+        {
+            total += c.Length;
+            foreach (var p in c)
+            {
+                minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X);
+                minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y);
+            }
+        }
+        // A polygon wholly outside the rows being painted costs no edge list.
+        if (!mask.Clip(minX, minY, maxX, maxY, out int bx0, out int by0, out int bx1, out int by1)) return;
+        var edges = new List<Edge>(total);
         foreach (var c in Contours)
         {
             for (int i = 0; i < c.Length; i++)
             {
                 var a = c[i];
                 var b = c[(i + 1) % c.Length];
-                minX = Math.Min(minX, a.X); maxX = Math.Max(maxX, a.X);
-                minY = Math.Min(minY, a.Y); maxY = Math.Max(maxY, a.Y);
                 if (a.Y == b.Y) continue;
                 int dir = 1;
                 if (a.Y > b.Y) { (a, b) = (b, a); dir = -1; }
@@ -68,7 +76,6 @@ public sealed class PolygonShape : Shape
             }
         }
         if (edges.Count == 0) return;
-        if (!mask.Clip(minX, minY, maxX, maxY, out int bx0, out int by0, out int bx1, out int by1)) return;
         edges.Sort((p, q) => p.Y0.CompareTo(q.Y0));
 
         int width = mask.Width;
@@ -113,7 +120,7 @@ public sealed class PolygonShape : Shape
                 }
             }
             if (rowMin > rowMax) continue;
-            int rowBase = y * width;
+            int rowBase = mask.Row(y);
             for (int x = rowMin; x <= rowMax; x++)
             {
                 float c = acc[x];

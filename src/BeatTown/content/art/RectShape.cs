@@ -37,7 +37,7 @@ public sealed class RectShape : SdfShape
         {
             float cy = Math.Min(y + 1, Y + H) - Math.Max(y, Y);
             if (cy <= 0) continue;
-            int row = y * mask.Width;
+            int row = mask.Row(y);
             for (int x = x0; x < x1; x++)
             {
                 float cx = Math.Min(x + 1, X + W) - Math.Max(x, X);

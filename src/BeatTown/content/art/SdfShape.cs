@@ -27,7 +27,7 @@ public abstract class SdfShape : Shape
         float thin = fill ? 1 : Math.Min(1, halfWidth * 2);
         for (int y = y0; y < y1; y++)
         {
-            int row = y * mask.Width;
+            int row = mask.Row(y);
             float py = y + 0.5f;
             for (int x = x0; x < x1; x++)
             {
