@@ -6,8 +6,9 @@ namespace BeatTown.Desktop.Rendering;
 
 /// <summary>
 /// One texture per sprite, uploaded the first time the sprite is drawn or when a scene that shows it loads.
-/// Sprites arrive as straight RGBA (packed pictures are unpacked into one reused buffer), the sprite batch
-/// blends premultiplied colour, so the upload premultiplies once. A scene load keeps the textures of the new
+/// Sprites arrive as straight RGBA, unpacked a strip of rows at a time into one small reused buffer, so no
+/// picture is ever held whole on its way up; the sprite batch blends premultiplied colour, so the upload
+/// premultiplies once. A scene load keeps the textures of the new
 /// scene's pictures and lets go of all the others, so only one scene's art is ever held.
 /// </summary>
 public sealed class TextureCache : IDisposable
@@ -16,8 +17,9 @@ public sealed class TextureCache : IDisposable
     readonly Dictionary<Sprite, Texture2D> entries = new(256, ReferenceEqualityComparer.Instance);
     readonly HashSet<Sprite> wanted = new(256, ReferenceEqualityComparer.Instance);
     readonly List<Sprite> stale = new(64);
-    // One buffer for every upload, so a new sprite costs the GPU copy and no garbage.
-    byte[] scratch = Array.Empty<byte>();
+    // One strip buffer for every upload, so a new sprite costs the GPU copy and no pixel buffer of its size.
+    const int StripBytes = 64 * 1024;
+    byte[] strip = new byte[StripBytes];
 
     public TextureCache(GraphicsDevice device) { this.device = device; }
 
@@ -58,20 +60,27 @@ public sealed class TextureCache : IDisposable
     Texture2D Upload(Sprite sprite)
     {
         int w = Math.Max(1, sprite.width), h = Math.Max(1, sprite.height);
-        int n = w * h * 4;
+        int rowBytes = w * 4;
         var texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
-        if (scratch.Length < n) scratch = new byte[n];
-        var pixels = scratch;
-        if (sprite.width > 0 && sprite.height > 0) sprite.CopyPixels(pixels);
-        else Array.Clear(pixels, 0, n);
-        for (int i = 0; i + 3 < n; i += 4)
+        if (strip.Length < rowBytes) strip = new byte[rowBytes];
+        var pixels = strip;
+        int rowsPerStrip = pixels.Length / rowBytes;
+        using var source = sprite.width > 0 && sprite.height > 0 ? sprite.OpenPixels() : Stream.Null;
+        for (int y = 0; y < h; y += rowsPerStrip)
         {
-            int a = pixels[i + 3];
-            pixels[i] = (byte)((pixels[i] * a + 127) / 255);
-            pixels[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
-            pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
+            int rows = Math.Min(rowsPerStrip, h - y), n = rows * rowBytes;
+            // A picture whose pixels end early is clear past their end.
+            int read = source.ReadAtLeast(pixels.AsSpan(0, n), n, throwOnEndOfStream: false);
+            Array.Clear(pixels, read, n - read);
+            for (int i = 0; i + 3 < n; i += 4)
+            {
+                int a = pixels[i + 3];
+                pixels[i] = (byte)((pixels[i] * a + 127) / 255);
+                pixels[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
+                pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
+            }
+            texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, w, rows), pixels, 0, n);
         }
-        texture.SetData(pixels, 0, n);
         return texture;
     }
 
