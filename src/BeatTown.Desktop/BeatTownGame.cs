@@ -70,6 +70,8 @@ public sealed class BeatTownGame : Game
             IsFullScreen = options.fullscreen,
             // Borderless full screen at the desktop's size: no mode switch, instant toggling.
             HardwareModeSwitch = false,
+            // Sprites only: a depth buffer would be a screen's worth of memory nothing reads.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
