@@ -28,7 +28,7 @@ internal sealed class BandPainter
 
     /// <summary>
     /// Runs a picture's paint code band after band and returns the picture packed. Paint code that makes no
-    /// canvas, or more than one size of it, is painted whole as before.
+    /// canvas, or more than one size of it, is painted whole instead.
     /// </summary>
     public static Sprite Paint(Func<Sprite> paint)
     {

@@ -13,7 +13,7 @@ public sealed class PixelCanvas
 {
     public readonly int Width, Height;
     /// <summary>The rows this canvas holds, Bottom exclusive: all of them, unless the picture is painted in bands.</summary>
-    public readonly int Top, Bottom;
+    internal readonly int Top, Bottom;
     private readonly float[] _px; // premultiplied RGBA of the held rows, Top's first
     private readonly CoverageMask _mask;
     private CoverageMask? _cut;
