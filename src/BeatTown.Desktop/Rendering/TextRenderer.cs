@@ -26,12 +26,15 @@ public sealed class TextRenderer : IDisposable
     const int MaxKnownWidths = 8192;
     readonly Dictionary<(string, int, bool), float> widths = new(1024);
     public float screenScale = 1f;
+    const int GlyphPage = 512;
 
     public TextRenderer(byte[] regularTtf, byte[] boldTtf)
     {
-        regular = new FontSystem();
+        // Glyph pages of a quarter of the library's default: a fight needs one page per font, a long talk adds
+        // pages as it meets new syllables, and no scene holds megabytes of empty atlas.
+        regular = new FontSystem(new FontSystemSettings { TextureWidth = GlyphPage, TextureHeight = GlyphPage });
         regular.AddFont(regularTtf);
-        bold = new FontSystem();
+        bold = new FontSystem(new FontSystemSettings { TextureWidth = GlyphPage, TextureHeight = GlyphPage });
         bold.AddFont(boldTtf);
         measure = Measure;
     }
