@@ -136,7 +136,7 @@ public sealed class BattleFixture
     }
 
     public static AudioClip Clip(string name, float seconds, bool loop) =>
-        new(name, 8000, 1, seconds, loop, () => new short[(int)(8000 * seconds)]);
+        new(name, 8000, 1, (int)(8000 * seconds), loop, _ => { });
 
     // ---------------------------------------------------------------- helpers for the rhythm tests
 

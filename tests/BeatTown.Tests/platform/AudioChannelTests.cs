@@ -17,8 +17,8 @@ public class AudioChannelTests
             music = w.audio.CreateChannel("music", o);
         });
         f.host.Load("S").Step();
-        fx!.clip = new AudioClip("Clap", 44100, 1, 0.25f, loop: false, () => new short[11025]);
-        music!.clip = new AudioClip("BGM0", 44100, 1, 1f, loop: true, () => new short[44100]);
+        fx!.clip = new AudioClip("Clap", 44100, 1, 11025, loop: false, _ => { });
+        music!.clip = new AudioClip("BGM0", 44100, 1, 44100, loop: true, _ => { });
         fx.Play();
         music.Play();
         Assert.False(fx.clip.IsMade);   // keeping time needs no samples

@@ -22,7 +22,7 @@ public class PauseTests
             a.SetTrigger("Hit");
         });
         f.host.Load("S").Step();
-        music!.clip = new AudioClip("Song", 44100, 2, 60f, loop: false, () => System.Array.Empty<short>());
+        music!.clip = new AudioClip("Song", 44100, 2, 60 * 44100, loop: false, _ => { });
         music.Play();
         f.host.Step();
         double time = f.world.time;

@@ -3,45 +3,123 @@ using System.Runtime.CompilerServices;
 namespace BeatTown.Content.Audio;
 
 /// <summary>
-/// The stereo bus a track is rendered into. Writes past the end wrap to the start, so a note or echo that
-/// rings over the loop point is heard at the top of the next pass and the loop has no seam.
+/// The stereo bus one stretch of a loop is rendered into: loop frames [<see cref="from"/>, from + <see cref="length"/>).
+/// A sound is written from its own start and only the part that lands in the stretch is kept; a sound ringing
+/// past the end of the loop lands again at its start, so the loop has no seam. The whole track is made one
+/// stretch at a time, so its scratch memory stays the size of a stretch whatever the track's length.
 /// </summary>
 internal sealed class MixBuffer
 {
     public readonly float[] left;
     public readonly float[] right;
-    public readonly int length;
+    /// <summary>Frames in the whole loop.</summary>
+    public readonly int loop;
+    public int from;
+    public int length;
 
-    public MixBuffer(int length)
+    public MixBuffer(int capacity, int loop)
     {
-        if (length <= 0) throw new ArgumentOutOfRangeException(nameof(length), "A mix needs at least one frame.");
-        this.length = length;
-        left = new float[length];
-        right = new float[length];
+        if (capacity <= 0 || loop <= 0) throw new ArgumentOutOfRangeException(nameof(capacity), "A mix needs at least one frame.");
+        left = new float[capacity];
+        right = new float[capacity];
+        this.loop = loop;
     }
 
-    /// <summary>Where a frame lands after wrapping, for start positions that may be negative or past the end.</summary>
-    public int Wrap(long frame)
+    /// <summary>Starts on the silent stretch of <paramref name="frames"/> frames from loop frame <paramref name="start"/>.</summary>
+    public void Begin(int start, int frames)
     {
-        long m = frame % length;
-        return (int)(m < 0 ? m + length : m);
+        from = start;
+        length = Math.Min(frames, left.Length);
+        Array.Clear(left, 0, length);
+        Array.Clear(right, 0, length);
     }
 
-    /// <summary>Adds a mono one-shot (a drum hit) at a frame with equal-power panning.</summary>
+    /// <summary>Where loop frame <paramref name="start"/> lies after the stretch's first frame, going round the loop.</summary>
+    public int Offset(int start)
+    {
+        int d = start - from;
+        return d < 0 ? d + loop : d;
+    }
+
+    /// <summary>
+    /// How many of its first frames a sound of <paramref name="frames"/> frames starting at loop frame
+    /// <paramref name="start"/> must make to have made everything it puts in this stretch; 0 when it puts nothing in.
+    /// </summary>
+    public int Needed(int start, int frames)
+    {
+        if (frames <= 0) return 0;
+        // The stretch recurs every loop in the sound's own time: at −offset, loop − offset, 2·loop − offset, …
+        int offset = Offset(start);
+        long lastPass = ((long)frames - 1 + offset) / loop;
+        long end = lastPass * loop - offset + length;
+        return end <= 0 ? 0 : (int)Math.Min(frames, end);
+    }
+
+    /// <summary>Adds a mono one-shot (a drum hit) starting at a loop frame, with its own gains left and right.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AddOneShot(float[] shot, long start, float gain, float pan)
+    public void AddOneShot(float[] shot, int start, float gainLeft, float gainRight)
     {
-        Pan(pan, out float gl, out float gr);
-        gl *= gain;
-        gr *= gain;
-        int j = Wrap(start);
-        for (int i = 0; i < shot.Length; i++)
+        int needed = Needed(start, shot.Length);
+        if (needed > 0) AddMono(Offset(start), shot.AsSpan(0, needed), gainLeft, gainRight);
+    }
+
+    /// <summary>
+    /// Adds a mono run of frames that begins <paramref name="at"/> frames after the stretch's start (going round
+    /// the loop, so from 0 to loop − 1) and returns where the frame after it lies, for the next run of the same sound.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public int AddMono(int at, ReadOnlySpan<float> s, float gainLeft, float gainRight)
+    {
+        while (s.Length > 0)
         {
-            float s = shot[i];
-            left[j] += s * gl;
-            right[j] += s * gr;
-            if (++j == length) j = 0;
+            int n;
+            if (at < length)
+            {
+                n = Math.Min(s.Length, length - at);
+                var l = left.AsSpan(at, n);
+                var r = right.AsSpan(at, n);
+                var src = s[..n];
+                for (int i = 0; i < src.Length; i++)
+                {
+                    l[i] += src[i] * gainLeft;
+                    r[i] += src[i] * gainRight;
+                }
+            }
+            else n = Math.Min(s.Length, loop - at);
+            s = s[n..];
+            at += n;
+            if (at == loop) at = 0;
         }
+        return at;
+    }
+
+    /// <summary><see cref="AddMono"/> for a detuned pair of voices, each with its own gains.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public int AddPair(int at, ReadOnlySpan<float> sa, ReadOnlySpan<float> sb, float aL, float aR, float bL, float bR)
+    {
+        while (sa.Length > 0)
+        {
+            int n;
+            if (at < length)
+            {
+                n = Math.Min(sa.Length, length - at);
+                var l = left.AsSpan(at, n);
+                var r = right.AsSpan(at, n);
+                var x = sa[..n];
+                var y = sb[..n];
+                for (int i = 0; i < x.Length; i++)
+                {
+                    l[i] += x[i] * aL + y[i] * bL;
+                    r[i] += x[i] * aR + y[i] * bR;
+                }
+            }
+            else n = Math.Min(sa.Length, loop - at);
+            sa = sa[n..];
+            sb = sb[n..];
+            at += n;
+            if (at == loop) at = 0;
+        }
+        return at;
     }
 
     /// <summary>Equal-power gains for a pan from -1 (left) to 1 (right).</summary>

@@ -50,12 +50,9 @@ public static class MusicBook
         return clips;
     }
 
-    static AudioClip FromRecipe(TrackRecipe recipe, bool loop)
-    {
-        float seconds = (float)((double)TrackRenderer.FrameCount(recipe) / TrackRenderer.SampleRate);
-        return new AudioClip(recipe.Name, TrackRenderer.SampleRate, TrackRenderer.Channels, seconds, loop,
-            () => TrackRenderer.Render(recipe));
-    }
+    static AudioClip FromRecipe(TrackRecipe recipe, bool loop) =>
+        new(recipe.Name, TrackRenderer.SampleRate, TrackRenderer.Channels, TrackRenderer.FrameCount(recipe), loop,
+            samples => TrackRenderer.Render(recipe, samples));
 
     static AudioClip MakeClap()
     {
@@ -63,12 +60,11 @@ public static class MusicBook
         var kit = DrumKit.BoomBap with { ClapDecay = 0.043f, ClapFreq = 1150f };
         // The length is known from the kit without rendering, so the clip can report it before it is made.
         int frames = kit.ClapFrames(rate);
-        return new AudioClip("Clap", rate, 1, (float)frames / rate, false, () =>
+        return new AudioClip("Clap", rate, 1, frames, false, samples =>
         {
             float[] shot = kit.Render(DrumSound.Clap, rate, 7u);
-            var samples = new short[shot.Length];
-            for (int i = 0; i < shot.Length; i++) samples[i] = (short)MathF.Round(shot[i] * 0.891f * 32767f);
-            return samples;
+            int n = Math.Min(shot.Length, samples.Length);
+            for (int i = 0; i < n; i++) samples[i] = (short)MathF.Round(shot[i] * 0.891f * 32767f);
         });
     }
 }

@@ -14,17 +14,25 @@ internal static class Synth
     /// <summary>Hz of a MIDI note number (69 = A4 = 440 Hz).</summary>
     public static float Frequency(float midi) => 440f * MathF.Pow(2f, (midi - 69f) / 12f);
 
+    /// <summary>Frames a note held for <paramref name="gate"/> frames sounds in all, with its release.</summary>
+    public static int Frames(Patch p, int sampleRate, int gate) => Math.Max(1, gate) + Math.Max(1, (int)(p.Release * sampleRate));
+
     /// <summary>
-    /// Plays one note: held for <paramref name="gate"/> frames, then released. A <paramref name="fromFreq"/>
-    /// other than <paramref name="freq"/> glides in from that pitch (808 slides). With a <paramref name="send"/>
-    /// bus the note is also written there, scaled by <paramref name="sendLevel"/>, for the echo.
+    /// Plays one note starting at loop frame <paramref name="start"/>: held for <paramref name="gate"/> frames,
+    /// then released, and only the part that lands in the stretch of <paramref name="mix"/> (and of
+    /// <paramref name="send"/>) is kept; the note is always made from its start, so every stretch hears the same
+    /// note. A <paramref name="fromFreq"/> other than <paramref name="freq"/> glides in from that pitch (808
+    /// slides). With a <paramref name="send"/> bus the note is also written there, scaled by
+    /// <paramref name="sendLevel"/>, for the echo; without a <paramref name="mix"/> it goes to the send alone.
     /// </summary>
-    public static void Note(MixBuffer mix, Patch p, int sampleRate, long start, int gate, float freq, float fromFreq,
-        float velocity, float pan, MixBuffer? send = null, float sendLevel = 0f)
+    public static void Note(MixBuffer? mix, MixBuffer? send, Patch p, int sampleRate, int start, int gate, float freq,
+        float fromFreq, float velocity, float pan, float sendLevel)
     {
         gate = Math.Max(1, gate);
         int release = Math.Max(1, (int)(p.Release * sampleRate));
         int total = gate + release;
+        int needed = Math.Max(mix?.Needed(start, total) ?? 0, send?.Needed(start, total) ?? 0);
+        if (needed == 0) return;
         float sr = sampleRate;
         float invSr = 1f / sr;
 
@@ -64,9 +72,9 @@ internal static class Synth
         Span<float> bSig = stackalloc float[Block];
         Span<float> env = stackalloc float[Block];
         float level = 0f, dec = 1f;
-        int j = mix.Wrap(start);
+        int j = mix?.Offset(start) ?? 0, js = send?.Offset(start) ?? 0;
 
-        for (int b = 0; b < total; b += Block)
+        for (int b = 0; b < needed; b += Block)
         {
             float t = b * invSr;
             float f = freq;
@@ -137,15 +145,15 @@ internal static class Synth
                 if (filtered) Svf.LowpassPair(ref fa, sa, ref fb, sb);
                 Shape(sa, e, drive, driveNorm);
                 Shape(sb, e, drive, driveNorm);
-                if (send != null) MixPair(send, j, sa, sb, aL * sendLevel, aR * sendLevel, bL * sendLevel, bR * sendLevel);
-                j = MixPair(mix, j, sa, sb, aL, aR, bL, bR);
+                if (send != null) js = send.AddPair(js, sa, sb, aL * sendLevel, aR * sendLevel, bL * sendLevel, bR * sendLevel);
+                if (mix != null) j = mix.AddPair(j, sa, sb, aL, aR, bL, bR);
             }
             else
             {
                 if (filtered) fa.Lowpass(sa);
                 Shape(sa, e, drive, driveNorm);
-                if (send != null) MixMono(send, j, sa, aL * sendLevel, aR * sendLevel);
-                j = MixMono(mix, j, sa, aL, aR);
+                if (send != null) js = send.AddMono(js, sa, aL * sendLevel, aR * sendLevel);
+                if (mix != null) j = mix.AddMono(j, sa, aL, aR);
             }
 
             if (dies && b >= attack && level < 1e-4f) break;
@@ -159,51 +167,6 @@ internal static class Synth
         for (int i = 0; i < s.Length; i++) s[i] *= env[i];
         if (drive > 0f)
             for (int i = 0; i < s.Length; i++) s[i] = Oscillator.SoftClip(s[i] * drive) * driveNorm;
-    }
-
-    /// <summary>Adds a block at frame j (wrapping at the loop end) and returns the frame after it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static int MixMono(MixBuffer mix, int j, ReadOnlySpan<float> s, float gl, float gr)
-    {
-        while (s.Length > 0)
-        {
-            int n = Math.Min(s.Length, mix.length - j);
-            var left = mix.left.AsSpan(j, n);
-            var right = mix.right.AsSpan(j, n);
-            var src = s[..n];
-            for (int i = 0; i < src.Length; i++)
-            {
-                left[i] += src[i] * gl;
-                right[i] += src[i] * gr;
-            }
-            s = s[n..];
-            j += n;
-            if (j == mix.length) j = 0;
-        }
-        return j;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static int MixPair(MixBuffer mix, int j, ReadOnlySpan<float> sa, ReadOnlySpan<float> sb, float aL, float aR, float bL, float bR)
-    {
-        while (sa.Length > 0)
-        {
-            int n = Math.Min(sa.Length, mix.length - j);
-            var left = mix.left.AsSpan(j, n);
-            var right = mix.right.AsSpan(j, n);
-            var x = sa[..n];
-            var y = sb[..n];
-            for (int i = 0; i < x.Length; i++)
-            {
-                left[i] += x[i] * aL + y[i] * bL;
-                right[i] += x[i] * aR + y[i] * bR;
-            }
-            sa = sa[n..];
-            sb = sb[n..];
-            j += n;
-            if (j == mix.length) j = 0;
-        }
-        return j;
     }
 
     /// <summary>One oscillator's running phases; renders a block of its raw wave.</summary>

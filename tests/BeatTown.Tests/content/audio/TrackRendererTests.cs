@@ -14,6 +14,13 @@ public class TrackRendererTests
         Progression = "5", Kit = DrumKit.BoomBap, Drums = new DrumPattern(), Layers = layers,
     };
 
+    static short[] Render(TrackRecipe recipe, int stretch = TrackRenderer.Stretch)
+    {
+        var samples = new short[TrackRenderer.FrameCount(recipe) * TrackRenderer.Channels];
+        TrackRenderer.Render(recipe, samples, stretch);
+        return samples;
+    }
+
     /// <summary>Power of one frequency in the left channel between two times (Goertzel).</summary>
     static double Power(short[] stereo, double hz, double fromSeconds, double toSeconds)
     {
@@ -42,7 +49,7 @@ public class TrackRendererTests
     {
         var layer = new Layer { Patch = Tone, Mode = mode, Octave = octave, Notes = note + " - - - - - - - - - - - - - - -" };
 
-        short[] s = TrackRenderer.Render(Probe(layer));
+        short[] s = Render(Probe(layer));
 
         foreach (int midi in expected)
         {
@@ -57,7 +64,7 @@ public class TrackRendererTests
     {
         var late = new Layer { Patch = Tone, Octave = 1, FromBar = 1, Notes = "4 - - - - - - - - - - - - - - -" };
 
-        short[] s = TrackRenderer.Render(Probe(late));
+        short[] s = Render(Probe(late));
 
         double first = Power(s, Hz(76), 0.2, 1.8), second = Power(s, Hz(76), 2.2, 3.8);
         Assert.True(second > 1000 * first, $"bar 2 {second:E2} against bar 1 {first:E2}");
@@ -85,7 +92,7 @@ public class TrackRendererTests
         var blip = new Layer { Patch = Tone, Octave = 1, Echo = 1f, Notes = "4 . . . . . . . . . . . . . . ." };
         var recipe = Probe(blip) with { EchoSteps = echoSteps };
 
-        short[] s = TrackRenderer.Render(recipe);
+        short[] s = Render(recipe);
 
         double hz = Hz(76);
         double firstLeft = ChannelPower(s, 0, hz, firstAt + 0.02, firstAt + 0.12), firstRight = ChannelPower(s, 1, hz, firstAt + 0.02, firstAt + 0.12);
@@ -100,7 +107,7 @@ public class TrackRendererTests
     {
         var recipe = TrackRecipes.All[7];
 
-        Assert.Equal(TrackRenderer.Render(recipe), TrackRenderer.Render(recipe));
+        Assert.Equal(Render(recipe), Render(recipe));
     }
 
     [Fact]
@@ -108,7 +115,56 @@ public class TrackRendererTests
     {
         var bad = Probe(new Layer { Patch = Tone, Notes = "0 - -" });
 
-        Assert.Throws<FormatException>(() => TrackRenderer.Render(bad));
-        Assert.Throws<FormatException>(() => TrackRenderer.Render(bad with { Layers = [], Drums = new DrumPattern { Kick = "X..." } }));
+        Assert.Throws<FormatException>(() => Render(bad));
+        Assert.Throws<FormatException>(() => Render(bad with { Layers = [], Drums = new DrumPattern { Kick = "X..." } }));
+    }
+
+    /// <summary>
+    /// Two bars at 600 bpm (0.8 s): a long echo and a soft pad whose release rings on past the loop's end more
+    /// than once, over hats that drift in time, record noise and a warm filter, so every stage that runs
+    /// through time crosses many stretch ends.
+    /// </summary>
+    static TrackRecipe Knot(float warmth) => new()
+    {
+        Name = "knot", Bpm = 600, Bars = 2, Key = 57, Scale = Scale.Minor, Progression = "0 5", Kit = DrumKit.Dusty,
+        Vinyl = true, Warmth = warmth, Swing = 0.6f, EchoSteps = 5, EchoFeedback = 0.6f, Seed = 5,
+        Drums = new DrumPattern { Kick = "X.......X.......", Hat = "x.x.x.x.x.x.x.xx" },
+        Layers =
+        [
+            new Layer { Patch = Tone with { Release = 1.5f }, Mode = PitchMode.Chord, Gain = 0.3f, Notes = "x . . . . . . . . . . . . . . ." },
+            new Layer { Patch = Patch.Pluck, Octave = 1, Gain = 0.4f, Echo = 0.7f, Notes = "0 . 2 . 4 . . 6 - - . . 4 . . ." },
+        ],
+    };
+
+    public static readonly TheoryData<string, int> Cuts = new()
+    {
+        { "knot", 331 },
+        { "knot", 613 },
+        { "knot", 4095 },          // the warm filter's lead crosses the first stretch end
+        { "slow-warm knot", 1000 }, // a filter too slow to forget its start by the end of the lead
+        { "VictorySting", 1000 },
+        { "DefeatSting", 30011 },
+        { "Title", 20011 },         // stretches shorter than the echo's delay
+        { "Title", TrackRenderer.Stretch },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cuts))]
+    public void Music_made_in_stretches_is_the_same_as_made_whole(string name, int stretch)
+    {
+        var recipe = name switch
+        {
+            "knot" => Knot(3000f),
+            "slow-warm knot" => Knot(2f),
+            "VictorySting" => CueRecipes.Victory,
+            "DefeatSting" => CueRecipes.Defeat,
+            _ => CueRecipes.Title,
+        };
+
+        short[] whole = Render(recipe, int.MaxValue);
+        short[] cut = Render(recipe, stretch);
+
+        Assert.Contains(whole, s => Math.Abs((int)s) > 1000);
+        Assert.Equal(whole, cut);
     }
 }
