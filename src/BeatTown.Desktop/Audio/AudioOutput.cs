@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 using BeatTown.Desktop.Hosting;
@@ -34,6 +35,13 @@ public sealed class AudioOutput : IDisposable
         public bool waiting;
     }
 
+    /// <summary>A clip's bytes on their way from the maker to the main thread, which lets go of them once used.</summary>
+    sealed class Pending
+    {
+        public required AudioClip clip;
+        public byte[]? pcm;
+    }
+
     sealed class Made
     {
         public required SoundEffect effect;
@@ -48,7 +56,9 @@ public sealed class AudioOutput : IDisposable
     readonly List<Voice> voices = new(32);
     readonly List<AudioClip> letGo = new(16);
     readonly BlockingCollection<AudioClip> toMake = new(new ConcurrentQueue<AudioClip>());
-    readonly ConcurrentQueue<(AudioClip clip, byte[] pcm)> ready = new();
+    readonly ConcurrentQueue<Pending> ready = new();
+    /// <summary>Counts the tracks the main thread has made sounds of, for the maker to give their bytes back.</summary>
+    readonly SemaphoreSlim handedOver = new(0);
     readonly Thread maker;
     long frame;
     /// <summary>The player's volumes, 0 to 1: the music channel's and every other channel's.</summary>
@@ -107,22 +117,28 @@ public sealed class AudioOutput : IDisposable
     {
         foreach (var clip in toMake.GetConsumingEnumerable())
         {
-            try
-            {
-                var pcm = BackgroundMaking.One(() =>
-                {
-                    var bytes = ToBytes(clip, clip.Samples());
-                    // The sound keeps its own copy; the clip makes its samples again if ever asked.
-                    clip.Release();
-                    return bytes;
-                });
-                ready.Enqueue((clip, pcm));
-                // A track's synthesis needs several times its own size in scratch.
-                if (pcm.Length > LargeSound) BackgroundMaking.GiveBack();
-            }
+            bool large;
+            try { large = MakeOne(clip); }
             // A clip that cannot be made stays silent; the channel keeps its time all the same.
-            catch (Exception) { }
+            catch (Exception) { continue; }
+            if (!large) continue;
+            // Once the library has its own copy of a track, the bytes it was made from and the scratch of making
+            // it are garbage a steady frame would never collect: wait for the hand-over, then give them back.
+            handedOver.Wait();
+            BackgroundMaking.GiveBack();
         }
+    }
+
+    /// <summary>
+    /// Makes one clip's bytes, the samples written straight into them, and queues them for the main thread;
+    /// says whether they are a track's. Nothing here holds on to the bytes once it returns.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    bool MakeOne(AudioClip clip)
+    {
+        var pcm = BackgroundMaking.One(() => Pcm(clip));
+        ready.Enqueue(new Pending { clip = clip, pcm = pcm });
+        return pcm.Length > LargeSound;
     }
 
     /// <summary>Called once per frame after the world's steps; while the game is paused every sound holds where it is.</summary>
@@ -130,12 +146,8 @@ public sealed class AudioOutput : IDisposable
     {
         frame++;
         // One sound handed to the library per frame: each copies its samples into the device.
-        if (ready.TryDequeue(out var done))
-        {
-            asked.Remove(done.clip);
-            if (!made.ContainsKey(done.clip))
-                made.Add(done.clip, new Made { effect = Make(done.clip, done.pcm), resident = resident.Contains(done.clip), lastHeld = frame });
-        }
+        // A track's bytes go back to the system only once nothing here holds them, after the hand-over returns.
+        if (ready.TryDequeue(out var done) && HandOver(done)) handedOver.Release();
 
         var channels = audio.channels;
         for (int i = 0; i < channels.Count; i++)
@@ -240,16 +252,33 @@ public sealed class AudioOutput : IDisposable
         voice.instance.Play();
     }
 
-    static SoundEffect Make(AudioClip clip, byte[] pcm) =>
-        new(pcm, clip.sampleRate, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-
-    static byte[] ToBytes(AudioClip clip, short[] samples)
+    /// <summary>Makes the sound from a clip's bytes and lets go of them; says whether they were a track's.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    bool HandOver(Pending done)
     {
-        // Whole sample frames only, and never empty: the sound library refuses either.
-        int perFrame = Math.Max(1, clip.channels);
-        int n = samples.Length - samples.Length % perFrame;
-        if (n == 0) return new byte[2 * perFrame];
-        return MemoryMarshal.AsBytes(samples.AsSpan(0, n)).ToArray();
+        var clip = done.clip;
+        var pcm = done.pcm!;
+        done.pcm = null;
+        asked.Remove(clip);
+        if (!made.ContainsKey(clip))
+            made.Add(clip, new Made
+            {
+                effect = new SoundEffect(pcm, clip.sampleRate, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono),
+                resident = resident.Contains(clip),
+                lastHeld = frame,
+            });
+        return pcm.Length > LargeSound;
+    }
+
+    /// <summary>The clip's 16-bit samples written straight into the bytes the sound library takes.</summary>
+    static byte[] Pcm(AudioClip clip)
+    {
+        // Never empty: the sound library refuses an empty sound.
+        int count = clip.SampleCount;
+        if (count == 0) return new byte[2 * Math.Max(1, clip.channels)];
+        var pcm = GC.AllocateUninitializedArray<byte>(2 * count);
+        clip.WriteSamples(MemoryMarshal.Cast<byte, short>(pcm.AsSpan()));
+        return pcm;
     }
 
     public void Dispose()
