@@ -55,6 +55,13 @@ internal sealed class MixBuffer
         return end <= 0 ? 0 : (int)Math.Min(frames, end);
     }
 
+    /// <summary>The first frame of a sound starting at loop frame <paramref name="start"/> that lands in this stretch.</summary>
+    public int FirstNeeded(int start)
+    {
+        int offset = Offset(start);
+        return offset < length ? 0 : loop - offset;
+    }
+
     /// <summary>Adds a mono one-shot (a drum hit) starting at a loop frame, with its own gains left and right.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddOneShot(float[] shot, int start, float gainLeft, float gainRight)

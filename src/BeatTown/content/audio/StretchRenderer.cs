@@ -34,12 +34,15 @@ internal sealed class StretchRenderer
     /// <summary>The first frames of the loop before the warm filter, kept while its state at frame 0 is still unknown.</summary>
     readonly float[]? leadLeft, leadRight;
     readonly int lead;
+    /// <summary>Where each note stood at the end of the last stretch it was made for.</summary>
+    readonly NoteState[] states;
 
     public StretchRenderer(TrackRecipe recipe, int sampleRate, int stretch)
     {
         this.sampleRate = sampleRate;
         score = new TrackScore(recipe, sampleRate);
         frames = score.frames;
+        states = new NoteState[score.notes.Length];
         int size = Math.Clamp(stretch, 1, frames);
         mix = new MixBuffer(size, frames);
         if (score.echoed)
@@ -123,7 +126,8 @@ internal sealed class StretchRenderer
             {
                 ref readonly var note = ref notes[n];
                 if (note.SendLevel > 0f)
-                    Synth.Note(null, send, note.Patch, sampleRate, note.Start, note.Gate, note.Freq, note.FromFreq, note.Velocity, note.Pan, note.SendLevel);
+                    Synth.Note(null, send, note.Patch, sampleRate, note.Start, note.Gate, note.Freq, note.FromFreq, note.Velocity, note.Pan,
+                        note.SendLevel, ref states[n]);
             }
             int firstFrom = frames - echo!.delay;
             for (int i = 0; i < length; i++)
@@ -215,7 +219,7 @@ internal sealed class StretchRenderer
         {
             ref readonly var note = ref notes[n];
             Synth.Note(mix, note.SendLevel > 0f ? send : null, note.Patch, sampleRate, note.Start, note.Gate, note.Freq,
-                note.FromFreq, note.Velocity, note.Pan, note.SendLevel);
+                note.FromFreq, note.Velocity, note.Pan, note.SendLevel, ref states[n]);
         }
         if (echo != null) AddEcho(start, length);
         if (vinyl) noise.Add(mix.left.AsSpan(0, length), mix.right.AsSpan(0, length));

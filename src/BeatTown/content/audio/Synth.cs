@@ -24,14 +24,18 @@ internal static class Synth
     /// note. A <paramref name="fromFreq"/> other than <paramref name="freq"/> glides in from that pitch (808
     /// slides). With a <paramref name="send"/> bus the note is also written there, scaled by
     /// <paramref name="sendLevel"/>, for the echo; without a <paramref name="mix"/> it goes to the send alone.
+    /// Where the note stands at the end of the stretch is kept in <paramref name="state"/>, and a later stretch
+    /// that needs nothing before that point goes on from it.
     /// </summary>
     public static void Note(MixBuffer? mix, MixBuffer? send, Patch p, int sampleRate, int start, int gate, float freq,
-        float fromFreq, float velocity, float pan, float sendLevel)
+        float fromFreq, float velocity, float pan, float sendLevel, ref NoteState state)
     {
         gate = Math.Max(1, gate);
         int release = Math.Max(1, (int)(p.Release * sampleRate));
         int total = gate + release;
-        int needed = Math.Max(mix?.Needed(start, total) ?? 0, send?.Needed(start, total) ?? 0);
+        var stretch = mix ?? send;
+        if (stretch == null) return;
+        int needed = stretch.Needed(start, total);
         if (needed == 0) return;
         float sr = sampleRate;
         float invSr = 1f / sr;
@@ -72,10 +76,26 @@ internal static class Synth
         Span<float> bSig = stackalloc float[Block];
         Span<float> env = stackalloc float[Block];
         float level = 0f, dec = 1f;
-        int j = mix?.Offset(start) ?? 0, js = send?.Offset(start) ?? 0;
-
-        for (int b = 0; b < needed; b += Block)
+        int first = 0;
+        if (state.kept && state.block <= stretch.FirstNeeded(start))
         {
+            first = state.block;
+            level = state.level;
+            dec = state.dec;
+            voiceA = state.voiceA;
+            voiceB = state.voiceB;
+            fa = state.filterA;
+            fb = state.filterB;
+        }
+        int at = (int)(((long)stretch.Offset(start) + first) % stretch.loop);
+        int j = at, js = at;
+        // The note goes on past this stretch: keep where it stands at the start of the block that crosses the end.
+        bool keep = needed < total;
+
+        int b = first;
+        for (; b < needed; b += Block)
+        {
+            if (keep && b + Block > needed) Keep(ref state, b, level, dec, voiceA, voiceB, fa, fb);
             float t = b * invSr;
             float f = freq;
             if (sliding) f *= MathF.Pow(slideRatio, MathF.Exp(-t / glide));
@@ -156,8 +176,21 @@ internal static class Synth
                 if (mix != null) j = mix.AddMono(j, sa, aL, aR);
             }
 
-            if (dies && b >= attack && level < 1e-4f) break;
+            if (dies && b >= attack && level < 1e-4f) return;
         }
+        if (keep && b == needed) Keep(ref state, b, level, dec, voiceA, voiceB, fa, fb);
+    }
+
+    static void Keep(ref NoteState state, int block, float level, float dec, in Voice voiceA, in Voice voiceB, in Svf fa, in Svf fb)
+    {
+        state.kept = true;
+        state.block = block;
+        state.level = level;
+        state.dec = dec;
+        state.voiceA = voiceA;
+        state.voiceB = voiceB;
+        state.filterA = fa;
+        state.filterB = fb;
     }
 
     /// <summary>Envelope and saturation of one block, in place.</summary>
@@ -170,7 +203,7 @@ internal static class Synth
     }
 
     /// <summary>One oscillator's running phases; renders a block of its raw wave.</summary>
-    struct Voice
+    internal struct Voice
     {
         readonly Wave wave;
         readonly float sub;

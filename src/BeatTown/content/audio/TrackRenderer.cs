@@ -9,8 +9,8 @@ public static class TrackRenderer
 {
     public const int SampleRate = 44100;
     public const int Channels = 2;
-    /// <summary>Frames made at a time, about a second and a half: the scratch of making a track is a few of these.</summary>
-    public const int Stretch = 1 << 16;
+    /// <summary>Frames made at a time, about a third of a second: the scratch of making a track is a few of these.</summary>
+    public const int Stretch = 1 << 14;
 
     /// <summary>Frames in one sixteenth note; fractional because tempi rarely divide the sample rate.</summary>
     public static double StepFrames(TrackRecipe recipe) => SampleRate * 60.0 / recipe.Bpm / 4.0;
