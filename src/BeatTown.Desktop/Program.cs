@@ -26,6 +26,7 @@ if (options.help)
     return 0;
 }
 
+NativeHeap.MapLargeBlocks();
 var gameOptions = new GameOptions { autoplay = options.autoplay, fight = options.fight };
 if (options.scene != null) gameOptions.startScene = options.scene;
 else if (options.fight != null) gameOptions.startScene = "Battle";

@@ -16,7 +16,12 @@ public static class BackgroundMaking
     /// <summary>
     /// Compacts the heap and hands its free memory back to the system: the scratch of what was made is
     /// garbage a steady frame would never collect, since a steady frame allocates nothing. It stops the
-    /// game for a few milliseconds, well inside one frame.
+    /// game for a few milliseconds, well inside one frame. The C heap's free pages (textures and sounds let go)
+    /// go back with it.
     /// </summary>
-    public static void GiveBack() => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    public static void GiveBack()
+    {
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
 }
