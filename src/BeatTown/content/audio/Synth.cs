@@ -32,7 +32,7 @@ internal static class Synth
     {
         gate = Math.Max(1, gate);
         int release = Math.Max(1, (int)(p.Release * sampleRate));
-        int total = gate + release;
+        int total = Frames(p, sampleRate, gate);
         var stretch = mix ?? send;
         if (stretch == null) return;
         int needed = stretch.Needed(start, total);
