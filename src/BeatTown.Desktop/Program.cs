@@ -11,8 +11,6 @@ using BeatTown.Scenes;
 using Microsoft.Xna.Framework.Graphics;
 
 const string NoDisplay = "Beat Town needs a graphical display (X11 or Wayland) with OpenGL; none was found.";
-// Pictures from this many pixels on (half a screen) are handed back one by one after painting.
-const int LargePicture = 1280 * 720 / 2;
 
 var options = CommandLine.Parse(args, out string? error);
 if (options == null)
@@ -120,12 +118,9 @@ try
         // The pictures painted off the frame loop, one at a time so the heap stays small, and no later scene waits on its art.
         _ = Task.Run(() =>
         {
+            // A picture's scratch is a few bands of rows, so only the whole run's garbage is worth handing back.
             foreach (var name in BeatTown.Content.Art.ArtBook.PaintedAhead)
-            {
-                var sprite = BackgroundMaking.One(() => BeatTown.Content.Art.ArtBook.Get(name));
-                // A big picture leaves tens of megabytes of scratch; handed back at once, two never add up.
-                if (sprite.width * sprite.height >= LargePicture) BackgroundMaking.GiveBack();
-            }
+                BackgroundMaking.One(() => BeatTown.Content.Art.ArtBook.Get(name));
             BackgroundMaking.GiveBack();
         });
     }
