@@ -11,6 +11,12 @@ public class WalkAllocationTests
     public void Standing_and_walking_the_street_with_the_music_playing_allocates_nothing_per_frame(string scene, int step)
     {
         var f = new WalkFixture(scene, step).StandAt(0f);
+        // One walk to the end and back first: what the street meets for the first time in the whole run (a
+        // character's reach, a code path's cached delegate) is paid once, and this test runs alone or after others.
+        f.host.KeyDown(Key.Right).Step(240);
+        f.host.KeyUp(Key.Right).KeyDown(Key.Left).Step(240);
+        f.host.KeyUp(Key.Left).Step(1);
+        f.StandAt(0f);
         f.Step(120);
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Step(600);
