@@ -163,7 +163,12 @@ public sealed class AudioOutput : IDisposable
             var clip = channel.clip;
             if (clip != null)
             {
-                if (made.TryGetValue(clip, out var m)) m.lastHeld = frame;
+                if (made.TryGetValue(clip, out var m))
+                {
+                    m.lastHeld = frame;
+                    // Ready ahead of its first play; a sound still playing (the last track) plays on.
+                    if (voice.instance == null || voice.instance.State == SoundState.Stopped) Fit(voice, m.effect, clip);
+                }
                 else Ask(clip);
             }
             if (voice.instance != null)
@@ -224,6 +229,22 @@ public sealed class AudioOutput : IDisposable
         letGo.Clear();
     }
 
+    /// <summary>
+    /// Gives a voice its own instance of a sound, unless it has one already; says whether it made one. The
+    /// instance is made as soon as the channel holds a clip whose sound is ready, so the first play (a clap in
+    /// the middle of a fight) makes nothing.
+    /// </summary>
+    static bool Fit(Voice voice, SoundEffect effect, AudioClip clip)
+    {
+        if (ReferenceEquals(effect, voice.effect) && voice.instance != null) return false;
+        voice.instance?.Dispose();
+        voice.instance = effect.CreateInstance();
+        voice.instance.IsLooped = clip.loop;
+        voice.effect = effect;
+        voice.volume = -1f;
+        return true;
+    }
+
     void Start(Voice voice)
     {
         voice.waiting = false;
@@ -237,19 +258,11 @@ public sealed class AudioOutput : IDisposable
             voice.waiting = true;
             return;
         }
-        var effect = m.effect;
-        if (!ReferenceEquals(effect, voice.effect) || voice.instance == null)
-        {
-            voice.instance?.Dispose();
-            voice.instance = effect.CreateInstance();
-            voice.instance.IsLooped = clip.loop;
-            voice.effect = effect;
-            voice.volume = -1f;
-        }
-        else voice.instance.Stop();
+        if (!Fit(voice, m.effect, clip)) voice.instance!.Stop();
+        var instance = voice.instance!;
         float level = Level(channel);
-        if (voice.volume != level) voice.instance.Volume = voice.volume = level;
-        voice.instance.Play();
+        if (voice.volume != level) instance.Volume = voice.volume = level;
+        instance.Play();
     }
 
     /// <summary>Makes the sound from a clip's bytes and lets go of them; says whether they were a track's.</summary>
