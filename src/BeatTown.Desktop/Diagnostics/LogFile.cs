@@ -26,6 +26,7 @@ public sealed class LogFile : IDisposable
     int repeats;
     bool seenThisFrame;
     const string CountOpen = " (×";
+    static readonly int CountOpenBytes = new UTF8Encoding(false).GetByteCount(CountOpen);
     readonly char[] countDigits = new char[11];
 
     /// <summary>The sentence told when the file could not be opened; null when it is being written.</summary>
@@ -105,7 +106,7 @@ public sealed class LogFile : IDisposable
         try
         {
             WriteLine(writer, line, count);
-            bytes += utf8.GetByteCount(line) + 1 + (count.IsEmpty ? 0 : utf8.GetByteCount(CountOpen) + count.Length + 1);
+            bytes += utf8.GetByteCount(line) + 1 + (count.IsEmpty ? 0 : CountOpenBytes + count.Length + 1);
             if (bytes >= MaxBytes)
             {
                 RollOver();
@@ -133,6 +134,7 @@ public sealed class LogFile : IDisposable
         to.WriteLine();
     }
 
+    /// <summary>Writes the waiting line now (a crash is about to end the process).</summary>
     public void Flush()
     {
         lock (gate) WritePending();
