@@ -166,8 +166,10 @@ public sealed class AudioOutput : IDisposable
                 if (made.TryGetValue(clip, out var m))
                 {
                     m.lastHeld = frame;
-                    // Ready ahead of its first play; a sound still playing (the last track) plays on.
-                    if (voice.instance == null || voice.instance.State == SoundState.Stopped) Fit(voice, m.effect, clip);
+                    // Ready ahead of its first play; a sound still playing (the last track) plays on. The library is asked
+                    // for the state only when the voice's sound is not this one already.
+                    if (voice.instance == null || (!ReferenceEquals(voice.effect, m.effect) && voice.instance.State == SoundState.Stopped))
+                        Fit(voice, m.effect, clip);
                 }
                 else Ask(clip);
             }
