@@ -62,7 +62,7 @@ public sealed class FloorGame : Game
         }
         drawn++;
         if (frames > 0 && drawn >= frames) Exit();
-        stats?.EndDraw();
+        stats?.EndDraw(GraphicsDevice.Metrics.DrawCount);
     }
 
     protected override void UnloadContent()

@@ -278,7 +278,7 @@ public sealed class BeatTownGame : Game
             if (options.screenshot != null) SaveScreenshot(options.screenshot);
             Close();
         }
-        stats?.EndDraw();
+        stats?.EndDraw(GraphicsDevice.Metrics.DrawCount);
     }
 
     void SaveScreenshot(string path)

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace BeatTown.Desktop.Diagnostics;
 
 /// <summary>
-/// Frame timings for --frame-stats: update and draw time per frame and managed bytes allocated per frame on
-/// the game thread. Samples go into arrays made up front, so measuring adds no allocation of its own. The
+/// Frame timings for --frame-stats: update and draw time per frame, the time from one frame's start to the
+/// next (what a player feels: it holds the wait for the display and the rasterising inside Present, which the
+/// draw time leaves out), draw calls per frame and managed bytes allocated per frame on the game thread. Samples go into arrays made up front, so measuring adds no allocation of its own. The
 /// first frames (loading, first uploads, glyph rasterising) are left out as warm-up.
 /// </summary>
 public sealed class FrameStats
@@ -14,9 +15,11 @@ public sealed class FrameStats
     readonly double[] update;
     readonly double[] draw;
     readonly long[] allocated;
+    readonly double[] interval;
+    readonly long[] drawCalls;
     readonly int warmup;
     int frames;
-    long frameStart, updateEnd, drawStart;
+    long frameStart, previousFrameStart, updateEnd, drawStart;
     long measuredStart, measuredEnd;
     long allocAtMeasureStart, allocAtMeasureEnd, allocAtFrameStart;
 
@@ -27,11 +30,14 @@ public sealed class FrameStats
         update = new double[capacity];
         draw = new double[capacity];
         allocated = new long[capacity];
+        interval = new double[capacity];
+        drawCalls = new long[capacity];
         warmup = expectedFrames > 0 ? Math.Min(120, expectedFrames / 4) : 120;
     }
 
     public void BeginUpdate()
     {
+        previousFrameStart = frameStart;
         frameStart = Stopwatch.GetTimestamp();
         allocAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
         if (frames == warmup)
@@ -45,7 +51,8 @@ public sealed class FrameStats
 
     public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
 
-    public void EndDraw()
+    /// <param name="calls">The draw calls the device made this frame.</param>
+    public void EndDraw(long calls = 0)
     {
         long now = Stopwatch.GetTimestamp();
         if (frames >= warmup)
@@ -56,6 +63,8 @@ public sealed class FrameStats
             measuredEnd = now;
             allocAtMeasureEnd = GC.GetAllocatedBytesForCurrentThread();
             allocated[slot] = allocAtMeasureEnd - allocAtFrameStart;
+            interval[slot] = previousFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(previousFrameStart, frameStart).TotalMilliseconds;
+            drawCalls[slot] = calls;
         }
         frames++;
     }
@@ -71,8 +80,12 @@ public sealed class FrameStats
         double fps = seconds > 0 ? measured / seconds : 0;
         var u = update.AsSpan(0, n).ToArray();
         var d = draw.AsSpan(0, n).ToArray();
+        var f = interval.AsSpan(0, n).ToArray();
+        var c = drawCalls.AsSpan(0, n).ToArray();
         Array.Sort(u);
         Array.Sort(d);
+        Array.Sort(f);
+        Array.Sort(c);
         double bytes = (double)(allocAtMeasureEnd - allocAtMeasureStart) / measured;
         // The mean hides whether garbage comes every frame or in a few one-off moments (a track made
         // ready, a scene loaded): the share of frames that allocated nothing tells them apart.
@@ -84,7 +97,7 @@ public sealed class FrameStats
             longest = Math.Max(longest, update[i] + draw[i]);
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, longest frame {longest:F3} ms, {bytes:F1} bytes allocated per frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames)");
+            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, frame time median {Percentile(f, 0.5):F3} ms p99 {Percentile(f, 0.99):F3} ms, draw calls median {c[n / 2]} max {c[n - 1]}, longest frame {longest:F3} ms, {bytes:F1} bytes allocated per frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames)");
     }
 
     static double Percentile(double[] sorted, double p)
