@@ -22,6 +22,14 @@ public sealed class InputState
     public bool GetKey(Key key) => held[(int)key];
     public bool GetMouseButtonDown() => pointerPressedThisFrame;
 
+    /// <summary>Whether any key at all went down this frame (seen by the game, not taken by a capture).</summary>
+    public bool GetAnyKeyDown()
+    {
+        for (int i = 1; i < downThisFrame.Length; i++)
+            if (downThisFrame[i]) return true;
+        return false;
+    }
+
     internal int pendingCount => queue.Count;
     internal InputEvent Pending(int i) => queue[i];
 

@@ -4,7 +4,8 @@ using BeatTown.State;
 namespace BeatTown.Rhythm;
 
 /// <summary>
-/// The town's music. At the very start of the story the player's first tap starts it; from the first step on
+/// The town's music. At the very start of the story the player's first input starts it (a click, a touch or any
+/// key: a player who follows the hint with Enter hears it as soon as one who clicks); from the first step on
 /// it plays in every map part: once the camera has named the track, it is started whenever the music channel
 /// is not already playing it (after a fight, after the story moves to the second track).
 /// </summary>
@@ -31,7 +32,7 @@ public sealed class BackBgmPlay : Behaviour
             return;
         }
         gameObject.SetActive(true);
-        if (!world.input.GetMouseButtonDown()) return;
+        if (!world.input.GetMouseButtonDown() && !world.input.GetAnyKeyDown()) return;
         count = 1;
         if (musicStart) return;
         musicStart = true;

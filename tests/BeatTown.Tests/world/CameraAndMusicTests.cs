@@ -65,6 +65,28 @@ public class CameraAndMusicTests
         Assert.True(BackBgmPlay.IsPlaying(manager, "BGM9"));
     }
 
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    [InlineData("Right")]
+    [InlineData("Escape")]
+    [InlineData("click")]
+    public void At_the_very_start_any_first_input_starts_the_town_music_once(string input)
+    {
+        var f = new WalkFixture("TutorialPart1", 0).Step(30);
+        var manager = AudioManager.instance!;
+        Assert.Equal(0, manager.bgmPlayer.playCount);
+
+        if (input == "click") f.host.TapAt(new Vector2(0f, 200f)).Step(2);
+        else f.host.Press(Enum.Parse<Key>(input)).Step(2);
+        Assert.True(BackBgmPlay.IsPlaying(manager, "BGM9"));
+
+        // Later inputs of either kind leave the track playing on from where it is.
+        f.host.Press(Key.Enter).Step(2);
+        f.host.TapAt(new Vector2(0f, 200f)).Step(2);
+        Assert.Equal(1, manager.bgmPlayer.playCount);
+    }
+
     [Fact]
     public void After_a_fight_the_town_music_starts_by_itself_and_moves_to_the_second_track_at_step_fourteen()
     {
