@@ -10,9 +10,9 @@ public sealed class Button01 : Behaviour
     /// <summary>The skills' descriptions, skill 1 first.</summary>
     public static readonly string[] Descriptions =
     {
-        "속사포 디스로 적의 멘탈을 붕괴 시킵니다\n가오력 X 2의 데미지",
+        "속사포 디스로 적의 멘탈을 붕괴시킵니다\n가오력 X 2의 데미지",
         "혀를 풀어 라임을 쏠 준비를 합니다\n레로레로력 100 회복",
-        "혼미해진 멘탈을 다잡습니다\n멘탈 게이지 500회복",
+        "혼미해진 멘탈을 다잡습니다\n멘탈 게이지 500 회복",
         "적의 라임노트를 찢어버립니다\n보스 스킬 차지 초기화",
     };
 

@@ -18,7 +18,7 @@ public sealed class CurrentQuest : Behaviour
         "비트 타운으로\n이동하십시오",
         "바코드 레이블에 있는\nMC.Snap에게 가시오",
         "바코드 레이블에서\nMC.Snap의 모자를\n찾아보자",
-        "MC.Snap에세 모자를\n돌려주러 가시오",
+        "MC.Snap에게 모자를\n돌려주러 가시오",
         "바코드 레이블 사장실로\n이동하십시오",
         "비트 타운으로 돌아가시오",
         "슬럼가에 있는\n엉클에게 가시오",

@@ -57,4 +57,15 @@ public class SkillPageTests
         Assert.Equal(4, s.host.log.Count(Button01.SkillLine));
         Assert.Equal(2, s.world.FindOfType<SkillManager>()!.nowSkill);
     }
+
+    [Theory]
+    [InlineData("Skill01Button", "속사포 디스로 적의 멘탈을 붕괴시킵니다\n가오력 X 2의 데미지")]
+    [InlineData("Skill03Button", "혼미해진 멘탈을 다잡습니다\n멘탈 게이지 500 회복")]
+    [InlineData("Skill04Button", "적의 라임노트를 찢어버립니다\n보스 스킬 차지 초기화")]
+    public void Each_skill_describes_itself_in_spaced_korean(string skill, string description)
+    {
+        var s = new ShopStreet();
+        s.Tap("MenuButton").Tap("SkillButton").Tap(skill);
+        Assert.Equal(description, s.Text("SkillInfoText"));
+    }
 }

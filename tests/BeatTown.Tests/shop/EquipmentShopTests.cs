@@ -63,10 +63,28 @@ public class EquipmentShopTests
     {
         var s = OpenShop(0);
         s.Tap("Slot1Button");
-        Assert.Equal(("구릿빛 목걸이", "가오력 + 40", "아이템 가격 : 3000"), (s.Text("EitemTitle"), s.Text("EitemEffect"), s.Text("ItemPrice")));
+        Assert.Equal(("구릿빛 목걸이", "가오력 +40", "아이템 가격 : 3000"), (s.Text("EitemTitle"), s.Text("EitemEffect"), s.Text("ItemPrice")));
         s.Tap("Slot4Button");
         Assert.Equal(("은빛 목걸이", "가오력 +60", "아이템 가격 : 5000"), (s.Text("EitemTitle"), s.Text("EitemEffect"), s.Text("ItemPrice")));
         Assert.Equal("도금이 좀 벗겨졌지만, 나의 랩실력은 멋져", s.Text("EitemDesc"));
+    }
+
+    /// <summary>Every effect text of both catalogues reads the same way: the stat's name, a space, then "+" and the amount.</summary>
+    [Theory]
+    [InlineData(typeof(ItemStat))]
+    [InlineData(typeof(ConsumeItemStat))]
+    public void Every_effect_text_names_its_stat_then_the_amount_after_a_plus(Type catalogue)
+    {
+        var shown = new List<string>();
+        foreach (var item in catalogue.GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly))
+        {
+            if (item.ReturnType != typeof(void) || item.GetParameters().Length > 0 || item.IsSpecialName || item.Name is "Start" or "Awake" or "Update") continue;
+            var stat = Activator.CreateInstance(catalogue)!;
+            item.Invoke(stat, null);
+            shown.Add((string)catalogue.GetField("ItemEffect")!.GetValue(stat)!);
+        }
+        Assert.Equal(9, shown.Count);
+        Assert.All(shown, text => Assert.Matches(@"^(멘탈 게이지|가오력|레로레로력) \+[1-9][0-9]*$", text));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class SnackShopTests
     {
         var s = OpenShop(0);
         s.Tap("Pslot6");
-        Assert.Equal(("날개맛 에너지 드링크", "멘탈게이지 +400", "아이템 가격 : 3000"), (s.Text("PitemTitle"), s.Text("PitemEffect"), s.Text("CItemPrice")));
+        Assert.Equal(("날개맛 에너지 드링크", "멘탈 게이지 +400", "아이템 가격 : 3000"), (s.Text("PitemTitle"), s.Text("PitemEffect"), s.Text("CItemPrice")));
     }
 
     [Fact]
