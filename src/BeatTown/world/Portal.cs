@@ -73,15 +73,14 @@ public sealed class Portal : Behaviour
         if (!(distance < Reach)) return;
 
         if (row.lockedLine != null && sanghojakYong.portalUse && IsShutByStep()) world.log.Write(row.lockedLine);
-        if (!IsNearestInReach()) return;
 
-        if (world.input.GetKeyDown(Key.Up))
+        if (world.input.GetKeyDown(Key.Up) && IsNearestOpenInReach(button: false))
         {
             var routes = row.routes;
             for (int i = 0; i < routes.Length; i++)
                 if (routes[i].byKey && Opens(routes[i], button: false)) { Use(routes[i]); return; }
         }
-        if (sanghojakYong.portalUse)
+        if (sanghojakYong.portalUse && IsNearestOpenInReach(button: true))
         {
             var routes = row.routes;
             for (int i = 0; i < routes.Length; i++)
@@ -100,12 +99,15 @@ public sealed class Portal : Behaviour
     }
 
     /// <summary>Shut for the player: no route opens by either trigger.</summary>
-    public bool IsShut()
+    public bool IsShut() => !OpensBy(button: false) && !OpensBy(button: true);
+
+    /// <summary>Whether some route lets the player through now by this trigger (the Up key, or the interaction control).</summary>
+    public bool OpensBy(bool button)
     {
         var routes = row.routes;
         for (int i = 0; i < routes.Length; i++)
-            if ((routes[i].byKey && Opens(routes[i], false)) || (routes[i].byButton && Opens(routes[i], true))) return false;
-        return true;
+            if ((button ? routes[i].byButton : routes[i].byKey) && Opens(routes[i], button)) return true;
+        return false;
     }
 
     bool IsShutByStep()
@@ -117,17 +119,18 @@ public sealed class Portal : Behaviour
     }
 
     /// <summary>
-    /// Of the portals in reach, only the nearest takes a press (the first listed, at equal distance), so a
-    /// press never carries the player through two at once.
+    /// Of the portals in reach that this trigger opens, only the nearest takes a press (the first listed, at
+    /// equal distance), so a press never carries the player through two at once, and a shut door beside an
+    /// open one never swallows the press meant for the open one.
     /// </summary>
-    bool IsNearestInReach()
+    bool IsNearestOpenInReach(bool button)
     {
         bool before = true;
         for (int i = 0; i < group.Length; i++)
         {
             var other = group[i];
             if (other == this) { before = false; continue; }
-            if (!other.isActiveAndEnabled) continue;
+            if (!other.isActiveAndEnabled || !other.OpensBy(button)) continue;
             float d = Vector3.Distance(playerPos, other.transform.position);
             if (d < Reach && (d < distance || (d == distance && before))) return false;
         }
@@ -141,6 +144,7 @@ public sealed class Portal : Behaviour
         if (next >= 0 && next < MapScale.widths.Length)
         {
             sceneController!.partCount = route.shift;
+            sceneController.ontoWalk = true;
             mapScale.mapCount = next;
         }
         else

@@ -105,6 +105,8 @@ public class PortalTests
     public void A_step_below_its_own_leaves_the_portal_shut_to_both_triggers_showing_its_lock(string className, string part, int step)
     {
         var (f, portal) = AtPortal(className, part, step - 1);
+        // Alone on its street: an open neighbour in reach would rightly take the press.
+        foreach (var other in portal.group) if (other != portal) other.gameObject.SetActive(false);
         int mapCount = f.map.mapCount;
         f.host.Hold(f.Control("SangHoJakYong")).Press(Key.Up).Step(5);
 
@@ -162,11 +164,46 @@ public class PortalTests
         Assert.Equal(index, f.map.mapCount);
     }
 
-    [Fact]
-    public void The_nearest_portal_keeps_the_press_even_while_shut()
+    /// <summary>
+    /// The square's stretch where shut and open portals stand in reach together: the player's x, the story step,
+    /// then the part the Up key (and, in a second run, the interaction control) leads to and the index it sets.
+    /// </summary>
+    [Theory]
+    [InlineData(6.0f, 7, "Chapter1Part2", 4)]    // 0.7 from the stairs, shut until 28; 2.7 from the label's door
+    [InlineData(7.6f, 7, "Chapter1Part2", 4)]
+    [InlineData(6.7f, 28, "Chapter4Part1", 11)]  // once the stairs open, the nearer takes it
+    [InlineData(11.4f, 10, "Chapter1Part2", 4)]  // 2.5 from the kindergarten's gate, shut until 21; 2.7 from the door
+    [InlineData(11.4f, 21, "Chapter3Part1", 8)]
+    public void A_shut_portal_in_reach_never_hides_an_open_one(float x, int step, string target, int index)
     {
-        // 2.5 from the kindergarten's gate, shut until step 21, and 2.7 from the label's door, open since 7.
-        var f = new WalkFixture("Chapter1Part1", 10).StandAt(11.4f);
+        var byKey = new WalkFixture("Chapter1Part1", step).StandAt(x);
+        byKey.PressUp().Step();
+        Assert.Equal((target, index), (byKey.world.sceneName, byKey.map.mapCount));
+
+        var byControl = new WalkFixture("Chapter1Part1", step).StandAt(x);
+        byControl.host.Hold(byControl.Control("SangHoJakYong")).Step(2);
+        Assert.Equal((target, index), (byControl.world.sceneName, byControl.map.mapCount));
+    }
+
+    /// <summary>Portals taken from the far end of their reach, where their shift alone would set the player past the walk's end.</summary>
+    [Theory]
+    [InlineData("Chapter1Part1", 7, 5.1f, "Chapter1Part2", -2f)]     // the label's door: 5.1 - 9.6
+    [InlineData("Chapter1Part1", 7, 12.3f, "Chapter1Part2", 2.7f)]   // the same door from its right: lands on the walk as it is
+    public void A_portal_taken_at_the_end_of_its_reach_sets_the_player_down_on_the_walk(string part, int step, float x, string target, float landed)
+    {
+        var f = new WalkFixture(part, step).StandAt(x);
+        f.PressUp().Step();
+        Assert.Equal(target, f.world.sceneName);
+        Assert.Equal(landed, f.x, 3);
+        var row = BeatTown.Content.World.MapParts.Row(target)!;
+        Assert.InRange(f.x, row.walkLeft, row.walkRight);
+    }
+
+    [Fact]
+    public void With_every_portal_in_reach_shut_a_press_does_nothing_and_the_held_control_stays_pressed()
+    {
+        // The stairs (shut until 28) and the label's door (shut until 7), both in reach.
+        var f = new WalkFixture("Chapter1Part1", 5).StandAt(7.6f);
         f.host.Hold(f.Control("SangHoJakYong")).Press(Key.Up).Step(3);
         Assert.Equal("Chapter1Part1", f.world.sceneName);
         Assert.Equal(3, f.map.mapCount);
