@@ -52,10 +52,9 @@ public sealed class TutorialText02 : Behaviour
         }
         if (tutorialCount == 5)
         {
-            // Misses take the score back under a skill's price and the buttons go; so does the hint that points at them.
-            bool affordable = scoreManager.currentScore >= SkillScore;
-            if (tutorialText05.activeSelf != affordable) tutorialText05.SetActive(affordable);
-            if (!affordable) return;
+            // Once shown the hint stays until a skill is used, even while misses take the score back under the price.
+            if (scoreManager.currentScore < SkillScore) return;
+            if (!tutorialText05.activeSelf) tutorialText05.SetActive(true);
         }
         if (tutorialCount == 6)
         {

@@ -188,10 +188,10 @@ public class TutorialTests
         score.currentScore = 30;
         run.host.Step(3);
         Assert.True(skillHint.activeSelf);
-        // Misses that take the score back under the price take the hint with the buttons, until it is earned again.
+        // A strike that takes the score back under the price leaves the hint up until a skill is used.
         score.currentScore = 10;
         run.host.Step(3);
-        Assert.False(skillHint.activeSelf);
+        Assert.True(skillHint.activeSelf);
         Assert.Equal(5, run.tutorial.tutorialCount);
         score.currentScore = 30;
         run.host.Step(3);
