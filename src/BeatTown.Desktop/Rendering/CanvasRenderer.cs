@@ -53,7 +53,7 @@ public sealed class CanvasRenderer
         var t = go.transform;
         var pos = t.position;
         var effect = EffectLook.Of(go);
-        float m = effect.scale, offX = effect.offsetX, offY = effect.offsetY, alpha = effect.alpha, brightness = 1f;
+        float m = effect.scale, offX = effect.offsetX, offY = effect.offsetY, alpha = effect.alpha, brightness = effect.brightness;
         bool grey = false;
         if (go.button != null)
         {
@@ -71,7 +71,7 @@ public sealed class CanvasRenderer
         {
             float sx = inner.ApplyX(pos.X), sy = inner.ApplyY(pos.Y);
             var scale = t.lossyScale;
-            if (go.image is { enabled: true } image) DrawImage(batch, go, image, sx, sy, scale.X * inner.k, scale.Y * inner.k, t.angleZ, inner.tint);
+            if (go.image is { enabled: true } image) DrawImage(batch, go, image, sx, sy, scale.X * inner.k, scale.Y * inner.k * effect.stretch, t.angleZ + effect.angle, inner.tint);
             if (go.text is { enabled: true } label && label.text.Length > 0)
             {
                 RectSize? rect = go.rect;

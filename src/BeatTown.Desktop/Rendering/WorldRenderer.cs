@@ -89,8 +89,8 @@ public sealed class WorldRenderer
         float cx = (pos.X + offX - camX * visual.parallax) / upc;
         float cy = (pos.Y + offY - camY * visual.parallax) / upc;
         float texelToCanvas = 1f / (sprite.pixelsPerUnit * upc);
-        float sx = scale.X * effScale * texelToCanvas, sy = scale.Y * effScale * texelToCanvas;
-        var color = tint.Then(1f, effAlpha).Apply(visual.color);
+        float sx = scale.X * effScale * texelToCanvas, sy = scale.Y * effScale * effect.stretch * texelToCanvas;
+        var color = tint.Then(effect.brightness, effAlpha).Apply(visual.color);
         var texture = textures.Get(sprite);
 
         if (visual.tileWidth > 0f)
@@ -104,7 +104,7 @@ public sealed class WorldRenderer
         if (cx + reach < -HalfWidth || cx - reach > HalfWidth || cy + reach < -HalfHeight || cy - reach > HalfHeight) return;
 
         var origin = new Vector2(sprite.pivotX * sprite.width, (1f - sprite.pivotY) * sprite.height);
-        float rotation = -t.angleZ * (MathF.PI / 180f);
+        float rotation = -(t.angleZ + effect.angle) * (MathF.PI / 180f);
         // A negative scale mirrors the picture about its pivot.
         batch.Draw(texture, new Vector2(cx + HalfWidth, HalfHeight - cy), null, color, rotation, origin,
             new Vector2(sx, sy), SpriteEffects.None, 0f);

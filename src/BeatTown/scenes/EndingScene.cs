@@ -30,8 +30,10 @@ public static class EndingScene
         stage.visual!.parallax = 0f;
         // Uncle and the square's rapper share the stage with the player, wherever the last fight left them.
         var at = world.Find("MainDirector")?.transform.position ?? Bootstrap.StartPosition;
-        Backdrop.Prop(world, "EndingUncle", "uncle4_idle", new Vector3(at.X - 3.2f, at.Y, 0f), order: 15).transform.localScale = new Vector3(-1f, 1f, 1f);
-        Backdrop.Prop(world, "EndingRapper", "rapper_idle", new Vector3(at.X + 3.2f, at.Y, 0f), order: 15);
+        var uncle = Backdrop.Prop(world, "EndingUncle", "uncle4_idle", new Vector3(at.X - 3.2f, at.Y, 0f), order: 15);
+        uncle.transform.localScale = new Vector3(-1f, 1f, 1f);
+        Figures.Idle(uncle, "uncle4");
+        Figures.Idle(Backdrop.Prop(world, "EndingRapper", "rapper_idle", new Vector3(at.X + 3.2f, at.Y, 0f), order: 15), "rapper");
 
         var talk = world.Create("Flowchart");
         talk.Add(new Flowchart()).lines.AddRange(DialogueBook.Lines("Ending", "Flowchart"));

@@ -24,6 +24,9 @@ public static class Figures
         anim.poses.Add(new AnimPose { frames = new[] { ArtBook.Get("player_idle") } });
         anim.effects.Add(new AnimEffect { trigger = "Strike", kind = AnimEffectKind.Pop, duration = 0.15f, strength = 0.04f, pose = ArtBook.Get("player_strike") });
         anim.effects.Add(new AnimEffect { trigger = HitTrigger, kind = AnimEffectKind.Shake, duration = 0.4f, strength = 0.15f, pose = ArtBook.Get("player_hurt") });
+        // He breathes while he stands; the walk's own frames carry him while he moves.
+        Idle(body, "player");
+        foreach (var loop in anim.loops) { loop.param = Exploration.AniController.RunParam; loop.value = false; }
         return body;
     }
 
@@ -44,8 +47,36 @@ public static class Figures
         var anim = go.animator!;
         anim.poses.Clear();
         anim.effects.Clear();
+        anim.loops.Clear();
         anim.poses.Add(new AnimPose { frames = new[] { ArtBook.Get(art + "_idle") } });
         anim.effects.Add(new AnimEffect { trigger = AttackTrigger, kind = AnimEffectKind.Pop, duration = 0.6f, strength = 0.08f, pose = ArtBook.Get(art + "_attack") });
         anim.effects.Add(new AnimEffect { trigger = HitTrigger, kind = AnimEffectKind.Shake, duration = 0.5f, strength = 0.25f, pose = ArtBook.Get(art + "_hit") });
+        Idle(go, art);
+    }
+
+    /// <summary>
+    /// Gives a figure or a prop the idle motion its art has (a breath, a sway, a flicker, the fountain's
+    /// frames), starting at a point of its cycle set by where it stands so neighbours do not move in step.
+    /// A picture that stands still gets nothing.
+    /// </summary>
+    public static void Idle(GameObject go, string art)
+    {
+        var loops = IdleArt.For(art);
+        var frames = IdleArt.Frames(art);
+        if (loops.Length == 0 && frames.Length == 0) return;
+        var anim = go.animator ??= new Animator();
+        float x = go.transform.position.X * 0.618f;
+        float phase = x - MathF.Floor(x);
+        foreach (var loop in loops)
+        {
+            loop.phase = phase;
+            anim.loops.Add(loop);
+        }
+        if (frames.Length > 0)
+        {
+            var pictures = new Sprite[frames.Length];
+            for (int i = 0; i < frames.Length; i++) pictures[i] = ArtBook.Get(frames[i]);
+            anim.poses.Add(new AnimPose { frames = pictures, framesPerSecond = IdleArt.FramesPerSecond });
+        }
     }
 }

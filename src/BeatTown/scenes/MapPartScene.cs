@@ -111,6 +111,7 @@ public static class MapPartScene
             go.transform.localScale = new Vector3(p.flip ? -p.scale : p.scale, p.scale, 1f);
             go.visual!.parallax = p.parallax;
             go.visual.tileWidth = p.tileWidth;
+            Figures.Idle(go, p.art);
         }
     }
 
@@ -145,6 +146,7 @@ public static class MapPartScene
             shut.transform.localPosition = new Vector3(0f, PortalArt.LockHeight(r.look), 0f);
             shut.visual = new SpriteVisual(ArtBook.Get("portal_lock"), PortalOrder + 1);
             go.Add(new Portal { row = r, lockSign = shut });
+            Figures.Idle(go, PortalArt.Name(r.look));
         }
     }
 

@@ -77,6 +77,7 @@ public static class ShopCast
         go.visual = new SpriteVisual(ArtBook.Get(art), sortingOrder: 15);
         world.AddCollider(go, new Vector2(2.2f, 3.5f)).offset = new Vector2(0f, 1.6f);
         go.Add(keeper);
+        Figures.Idle(go, art);
         return go;
     }
 }

@@ -115,6 +115,7 @@ public static class StoryCast
                 tree.visual = new SpriteVisual(ArtBook.Get("dream_tree"), sortingOrder: 16);
                 world.AddCollider(tree, new Vector2(2.4f, 4.6f)).offset = new Vector2(0f, 2.3f);
                 tree.Add(new DreamTreeNPC());
+                Figures.Idle(tree, "dream_tree");
                 var treeMarker = Marker(world, tree, "Quest2");
                 treeMarker.transform.localPosition = new Vector3(0f, 5.2f, 0f);
                 Chart(world, tree, sceneName, "Flowchart02");
@@ -238,6 +239,7 @@ public static class StoryCast
         // Level with the player's body: drawn over it and hit first where the two overlap.
         go.visual = new SpriteVisual(ArtBook.Get(art + "_idle"), sortingOrder: 20);
         world.AddCollider(go, ClickBox).offset = new Vector2(0f, ClickBox.Y * 0.5f);
+        Figures.Idle(go, art);
         return go;
     }
 

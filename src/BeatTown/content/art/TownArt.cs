@@ -18,7 +18,9 @@ public static class TownArt
         add("building_label", TaechoLabel);
         add("prop_arch", Arch);
         add("building_barcode", BarcodeLabel);
-        add("prop_fountain", Fountain);
+        add("prop_fountain", n => Fountain(n, 0));
+        add("prop_fountain_b", n => Fountain(n, 1));
+        add("prop_fountain_c", n => Fountain(n, 2));
         add("prop_kinder_sign", KinderSign);
         add("prop_shack", Shack);
         add("prop_barrel", Barrel);
@@ -120,19 +122,30 @@ public static class TownArt
         return Standing(c, name);
     }
 
-    public static Sprite Fountain(string name)
+    /// <summary>The square's fountain; its water plays in three moments (0, 1, 2) shown one after another.</summary>
+    public static Sprite Fountain(string name, int moment)
     {
         var c = new PixelCanvas(260, 180);
         c.FillOutlined(Shape.Ellipse(130, 150, 120, 26), ArtColor.Hex(0x8A8CA8), Ink, 3);
         c.FillEllipse(130, 146, 104, 18, Paint.Vertical(128, 164, ArtColor.Hex(0x7DF9FF), ArtColor.Hex(0x2E7BFF)));
+        // Rings spreading where the jets come down, further out with each moment.
+        float ring = 0.3f + 0.33f * moment;
+        c.StrokeEllipse(130, 146, 40 + 56 * ring, 6 + 9 * ring, 1.6f, ArtColor.Hex(0xE8FFFF, 0.7f - 0.45f * ring));
         c.FillOutlined(Shape.Rect(116, 60, 28, 88, 4), ArtColor.Hex(0x9A9EB8), Ink, 2.5f);
         c.FillOutlined(Shape.Ellipse(130, 62, 44, 10), ArtColor.Hex(0x8A8CA8), Ink, 2.5f);
         var old = c.Blend;
         c.Blend = BlendMode.Add;
+        // The jets rise and fall a little out of step with each other.
+        float[] lift = { 0f, -10f, 7f };
         for (int k = -2; k <= 2; k++)
         {
-            var jet = PathBuilder.SmoothOpen([new Vector2(130, 56), new Vector2(130 + k * 16, 14), new Vector2(130 + k * 34, 60)], 10);
+            float top = 14 + lift[(moment + k + 3) % 3];
+            var jet = PathBuilder.SmoothOpen([new Vector2(130, 56), new Vector2(130 + k * 16, top), new Vector2(130 + k * 34, 60)], 10);
             c.Fill(Shape.Line(5, jet), ArtColor.Hex(0x7DF9FF, 0.5f));
+            // A drop falling from the jet's end, lower with each moment.
+            if (k == 0) continue;
+            float drop = 66 + 22 * ((moment + k + 3) % 3);
+            c.FillCircle(130 + k * 36, drop, 2.6f, ArtColor.Hex(0xBFFFFF, 0.6f));
         }
         c.Blend = old;
         return Standing(c, name);
