@@ -16,7 +16,7 @@ public sealed class CommandLineTests
     public void No_arguments_means_an_ordinary_windowed_run()
     {
         var o = Ok();
-        Assert.False(o.help || o.fullscreen || o.noVsync || o.frameStats || o.verbose || o.autoplay || o.debug);
+        Assert.False(o.help || o.fullscreen || o.noVsync || o.frameStats || o.verbose || o.autoplay || o.careful || o.debug);
         Assert.Equal(0, o.frames);
         Assert.Null(o.scene);
         Assert.Null(o.dataDir);
@@ -34,6 +34,9 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/x.png", o.screenshot);
         Assert.Equal(120, o.frames);
         Assert.Equal("stage:3", o.fight);
+        Assert.False(o.careful);
+        var careful = Ok("--careful");
+        Assert.True(careful.careful && careful.autoplay);
     }
 
     [Theory]

@@ -27,6 +27,8 @@ public static class CommandLine
           --frame-stats          on exit, print one line of frame timings and allocations
           --verbose              also print the log to the console
           --autoplay             the game plays the rhythm controls itself
+          --careful              the game plays itself as a careful newcomer: it strikes the
+                                 notes and uses a skill only when its button beats
           --fight boss:N|stage:N start a battle against that opponent
           --debug                the S, A and L keys save and quit, raise stats and reload
 
@@ -57,6 +59,7 @@ public static class CommandLine
                 case "--frame-stats": o.frameStats = true; break;
                 case "--verbose": o.verbose = true; break;
                 case "--autoplay": o.autoplay = true; break;
+                case "--careful": o.autoplay = true; o.careful = true; break;
                 case "--debug": o.debug = true; break;
                 case "--data-dir":
                     if (!Value(args, ref i, a, out o.dataDir, out error)) return null;

@@ -16,6 +16,8 @@ public sealed class DesktopOptions
     public bool frameStats;
     public bool verbose;
     public bool autoplay;
+    /// <summary>The auto mode fights as a careful newcomer: notes, and a skill only when its button beats.</summary>
+    public bool careful;
     public string? fight;
     /// <summary>The S, A and L keys reach the game (save and quit, raise stats, reload): a developer's keys.</summary>
     public bool debug;

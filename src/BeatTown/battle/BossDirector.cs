@@ -149,5 +149,7 @@ public sealed class BossDirector : Behaviour
     {
         int left = scoreManager.currentScore - amount;
         scoreManager.currentScore = left > 0 ? left : 0;
+        // The label shows what is left at once, not at the next strike.
+        scoreManager.Show();
     }
 }

@@ -74,6 +74,7 @@ public sealed class UIManager : Behaviour
         bossDirector.bossHP -= atk;
         battleManager.BossHPDecrease(bossDirector.bossHP, bossDirector.bossMaxHP);
         HideButtons();
+        scoreManager.Show();
     }
 
     public void sKillTwo()
@@ -89,6 +90,7 @@ public sealed class UIManager : Behaviour
         }
         battleManager.BossHPDecrease(bossDirector.bossHP, bossDirector.bossMaxHP);
         HideButtons();
+        scoreManager.Show();
     }
 
     public void sKillThree()
@@ -100,6 +102,7 @@ public sealed class UIManager : Behaviour
         noteManager.RemoveNote();
         feverDirector.feverCount = 3;
         fevertime?.SetActive(true);
+        scoreManager.Show();
     }
 
     /// <summary>Using a skill is what the battle tutorial waits for at its step 5.</summary>

@@ -10,6 +10,8 @@ namespace BeatTown.Dev;
 /// notes, presses the strike key when the oldest note will be in the best box, uses the skills in turn as
 /// their buttons appear (fever, then the chosen skill, then the blow) with their number keys, and drums F and
 /// J through fever time. Its input goes into the same queue as a player's, so it reaches the fight one frame later.
+/// Played carefully, it does only what the first fight teaches: it strikes the notes and uses whichever skill
+/// button beats first, by its key, and lets fever time run out by itself.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
@@ -18,6 +20,10 @@ public sealed class AutoPlayer : Behaviour
     public NoteManager notes = null!;
     public FeverDirector fever = null!;
     public GameObject skill1 = null!, skill2 = null!, skill3 = null!;
+    public bool careful;
+    /// <summary>Frames a careful player watches a beating button before using it.</summary>
+    public const int ReactionFrames = 30;
+    int seenBeating;
     GameObject? pressedNote;
     int nextSkill = 3;
     int frame;
@@ -37,7 +43,7 @@ public sealed class AutoPlayer : Behaviour
     public override void Update()
     {
         frame++;
-        if (fever.feverCount == 2)
+        if (fever.feverCount == 2 && !careful)
         {
             // Four frames a press: enough for the top tier, slow enough to see the fever picture grow.
             if ((frame & 3) == 0) Press((frame & 4) == 0 ? Key.F : Key.J);
@@ -68,11 +74,24 @@ public sealed class AutoPlayer : Behaviour
 
     void UseSkills()
     {
+        if (careful)
+        {
+            // A newcomer's eye takes a moment to go from the lane to the button that started beating.
+            var beating = Beats(skill1) ? skill1 : Beats(skill2) ? skill2 : Beats(skill3) ? skill3 : null;
+            if (beating == null) { seenBeating = 0; return; }
+            if (++seenBeating < ReactionFrames) return;
+            seenBeating = 0;
+            Press(beating.button!.key);
+            return;
+        }
         var button = nextSkill == 3 ? skill3 : nextSkill == 2 ? skill2 : skill1;
         if (button?.button == null || !button.activeInHierarchy) return;
         Press(button.button.key);
         nextSkill = nextSkill == 1 ? 3 : nextSkill - 1;
     }
+
+    static bool Beats(GameObject? button) =>
+        button?.button != null && button.activeInHierarchy && button.Get<SkillPulse>() is { pulsing: true };
 
     void Press(Key key)
     {

@@ -53,6 +53,9 @@ public sealed class FightSetup : Behaviour
         data.bossCount = boss ? number : data.bossCount;
         data.stageCount = boss ? 0 : number;
         data.eventCount = step;
+        // The first street's rival is the story's first fight: on a new game it teaches the fight as it does there.
+        var tutorial = world.FindOfType<Story.TutorialText02>();
+        if (!boss && number == 1 && tutorial != null && tutorial.tutorialCount < 3) tutorial.tutorialCount = 3;
         var map = world.FindOfType<Exploration.MapScale>();
         if (map != null) map.mapCount = part;
         // Stand where the return-to-start of a lost fight (10 to the left) lands on the first part's start.

@@ -7,6 +7,11 @@ public sealed class GameOptions
     public string startScene = "Title";
     /// <summary>The game plays the strike control and the skills itself (a development aid, like a rhythm game's auto mode).</summary>
     public bool autoplay;
+    /// <summary>
+    /// The auto mode fights as a careful newcomer would: it strikes the notes and uses a skill only when its
+    /// button beats, and never drums through fever time.
+    /// </summary>
+    public bool careful;
     /// <summary>An opponent to fight at once, "boss:N" or "stage:N", or null.</summary>
     public string? fight;
 

@@ -61,7 +61,8 @@ public sealed class ScoreManager : Behaviour
         Show();
     }
 
-    void Show()
+    /// <summary>Writes the score into its label; a skill's payment and a boss's theft call it too.</summary>
+    public void Show()
     {
         if (txt_Score?.text != null) txt_Score.text.text = scoreText.Get(currentScore);
     }

@@ -40,6 +40,9 @@ public sealed class TimmingManager : Behaviour
 
     public void CheckTiming()
     {
+        // With no note on the way the press has nothing to be early or late for (the press that starts
+        // the notes is one): it is not the player's miss.
+        if (boxNoteList.Count == 0) return;
         int n = timingBox.Length;
         for (int i = 0; i < boxNoteList.Count; i++)
         {

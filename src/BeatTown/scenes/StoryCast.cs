@@ -217,8 +217,21 @@ public static class StoryCast
     {
         var spot = Ui.Picture(world, canvas, "SpotLight06", "spotlight", new Vector2(BattleLayout.CenterX, BattleLayout.LaneY + 180f), new Vector2(260f, 560f));
         spot.image!.color = new Color(1f, 1f, 1f, 0.8f);
-        Hint(world, canvas, "TutorialText04", TutorialTalk.Hint04, new Vector2(-120f, 120f));
-        Hint(world, canvas, "TutorialText05", TutorialTalk.Hint05, new Vector2(-120f, 120f));
+        Hint(world, canvas, "TutorialText04", TutorialTalk.Hint04, new Vector2(-120f, 110f));
+        Hint(world, canvas, "TutorialText05", TutorialTalk.Hint05, new Vector2(-120f, 110f));
+        // Under the gauge it speaks of, and beside the opponent's bar; clear of the step hints and the skill buttons.
+        var drain = SmallHint(world, canvas, "TutorialDrain", TutorialTalk.HintDrain, new Vector2(-380f, 220f), 500f);
+        var blow = SmallHint(world, canvas, "TutorialBlow", TutorialTalk.HintBlow, new Vector2(290f, 175f), 440f);
+        world.Create("FightLesson").Add(new FightLesson { drainHint = drain, blowHint = blow });
+    }
+
+    static GameObject SmallHint(World world, GameObject canvas, string name, string text, Vector2 at, float width)
+    {
+        var panel = Ui.Picture(world, canvas, name, "button_wide", at, new Vector2(width, 84f));
+        panel.image!.color = new Color(0.08f, 0.06f, 0.18f, 0.9f);
+        var label = Ui.Label(world, panel, name + "Words", text, Vector2.Zero, 24f, Color.Hex(0xfff3a0));
+        label.text!.wrapWidth = width - 30f;
+        return panel;
     }
 
     static void QuestLabel(World world, GameObject canvas)

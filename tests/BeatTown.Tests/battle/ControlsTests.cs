@@ -173,6 +173,86 @@ public class ControlsTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_press_that_starts_the_notes_is_no_miss(bool bySpace)
+    {
+        var f = Fight();
+        f.score.currentScore = 40;
+        f.Step();
+
+        if (bySpace) f.host.Press(Key.Space).Step();
+        else f.host.Tap(f.strikePad).Step();
+
+        Assert.True(f.notes.noteActive);
+        Assert.Equal(0, f.tally.record.misses);
+        Assert.Equal(0, f.Judgements());
+        Assert.Equal(40, f.score.currentScore);
+    }
+
+    [Theory]
+    [InlineData(Key.D1, "75")]
+    [InlineData(Key.D2, "50")]
+    [InlineData(Key.D3, "25")]
+    public void The_score_label_shows_what_is_left_after_a_skill_is_paid_for(Key key, string label)
+    {
+        var f = Fight(skillSelect: 3);
+        f.score.currentScore = 100;
+        f.Step();
+
+        f.host.Press(key).Step();
+
+        Assert.Equal(label, f.ScoreLabel);
+    }
+
+    [Fact]
+    public void The_score_label_shows_what_a_boss_skill_took()
+    {
+        var f = Fight(bossCount: 1);
+        f.score.currentScore = 60;
+        f.Step();
+
+        Assert.True(f.host.RunUntil(() => f.score.currentScore < 60, 15 * 60));
+
+        Assert.Equal("35", f.ScoreLabel);
+    }
+
+    [Theory]
+    [InlineData(25, false, false, false)]
+    [InlineData(26, true, false, false)]
+    [InlineData(51, true, true, false)]
+    [InlineData(76, true, true, true)]
+    public void A_skill_button_beats_while_the_score_pays_for_it(int score, bool one, bool two, bool three)
+    {
+        var f = Fight();
+        f.score.currentScore = score;
+        f.Step(2);
+        bool[] pulsing = { Pulsing(f.skill1), Pulsing(f.skill2), Pulsing(f.feverButton) };
+        int before = f.skill1.animator!.TriggerCount(SkillPulse.Trigger);
+
+        f.Step((int)(SkillPulse.Every * 60) + 1);
+
+        Assert.Equal(new[] { one, two, three }, pulsing);
+        Assert.Equal(one, f.skill1.animator!.TriggerCount(SkillPulse.Trigger) > before);
+        // The key beside the button is what uses it.
+        Assert.Equal("1", f.Named("Skill1Key").text!.text);
+    }
+
+    [Fact]
+    public void No_button_beats_through_fever_time()
+    {
+        var f = Flowing();
+        f.host.Press(Key.D3).Step(2);
+        Assert.Equal(2, f.fever.feverCount);
+        f.score.currentScore = 200;
+        f.Step();
+
+        Assert.False(Pulsing(f.skill1) || Pulsing(f.skill2) || Pulsing(f.feverButton));
+    }
+
+    static bool Pulsing(GameObject button) => button.activeInHierarchy && button.Get<SkillPulse>()!.pulsing;
+
+    [Theory]
     [InlineData(Key.F)]
     [InlineData(Key.D1)]
     [InlineData(Key.Enter)]

@@ -165,7 +165,8 @@ public class FeedbackTests
     {
         var f = Fight();
         Assert.Same(f.tally.record, FightRecord.latest);
-        int[] presses = { 0, 0, 0, 2, 4, 0, 1, 3, 4, 4 };   // grade of each press, 4 for a press that finds no note
+        int[] presses = { 0, 0, 0, 2, 4, 0, 1, 3, 4, 4 };   // grade of each press, 4 for a press that meets no note in a box
+        f.PlaceNote(-400f);   // a note far up the lane, that no press reaches
         foreach (int grade in presses)
         {
             if (grade < 4) f.PlaceNote(new[] { 0f, 30f, 50f, 60f }[grade]);

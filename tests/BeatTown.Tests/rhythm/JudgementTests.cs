@@ -109,7 +109,7 @@ public class JudgementTests
     }
 
     [Fact]
-    public void A_press_with_no_note_is_a_miss()
+    public void A_press_with_no_note_on_the_lane_is_not_judged()
     {
         var f = Lane();
         f.combo.IncreaseCombo(12);
@@ -117,11 +117,10 @@ public class JudgementTests
 
         f.strike.Push();
 
-        Assert.Equal(4, f.ShownGrade());
-        Assert.Equal(1, f.Judgements());
-        Assert.Equal(0, f.combo.currentCombo);
-        Assert.Equal(30, f.score.currentScore);
-        Assert.False(f.combo.txt_Combo.activeSelf);
+        Assert.Equal(0, f.Judgements());
+        Assert.Equal(12, f.combo.currentCombo);
+        Assert.Equal(40, f.score.currentScore);
+        Assert.True(f.combo.txt_Combo.activeSelf);
         Assert.Equal(0, f.ClapsPlaying());
     }
 
@@ -130,6 +129,7 @@ public class JudgementTests
     {
         var f = Lane();
         f.PlaceNote(0f);
+        f.PlaceNote(-400f);   // the next note, still far up the lane
 
         f.strike.Push();
         f.strike.Push();

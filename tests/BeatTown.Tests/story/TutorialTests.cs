@@ -202,6 +202,36 @@ public class TutorialTests
         Assert.False(skillHint.activeSelf);
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(7, false)]
+    public void The_first_fight_tells_of_the_drain_at_the_first_drain_and_of_the_blow_at_the_first_blow(int tutorialCount, bool teaches)
+    {
+        var run = new StoryRun().Enter("Battle", 2, tutorialCount: tutorialCount);
+        run.data.stageCount = 1;
+        var drain = Named(run, "TutorialDrain");
+        var blow = Named(run, "TutorialBlow");
+        float gauge = run.data.mentalGage;
+
+        Assert.True(run.host.RunUntil(() => run.data.mentalGage < gauge, 60 * 6));
+        run.host.Step();
+        Assert.Equal(teaches, drain.activeSelf);
+        Assert.False(blow.activeSelf);
+
+        run.world.FindOfType<ScoreManager>()!.currentScore = 30;
+        run.host.Step(2);
+        run.host.Press(Key.D1).Step(2);
+        Assert.Equal(teaches, blow.activeSelf);
+
+        // Each for a few seconds, and once.
+        run.host.Step((int)(FightLesson.ShowFor * 60) + 1);
+        Assert.False(drain.activeSelf || blow.activeSelf);
+        run.world.FindOfType<ScoreManager>()!.currentScore = 30;
+        run.host.Step(2);
+        run.host.Press(Key.D1).Step(2);
+        Assert.False(blow.activeSelf);
+    }
+
     [Fact]
     public void The_notes_step_lasts_five_seconds_of_the_fight()
     {
