@@ -157,14 +157,14 @@ public sealed class BeatTownGame : Game
                 }
                 case RawInputKind.KeyDown:
                 {
-                    if (KeyMap.IsFullscreenToggle(e.scancode, e.modifiers))
+                    if (KeyMap.IsFullscreenToggle(e.scancode, e.modifiers, world.input.bindings, (int)BeatTown.Controls.PlayerAction.Fullscreen))
                     {
                         Swallow(e.scancode, true);
                         ToggleFullscreen();
                         if (settings != null) { settings.settings.fullscreen = graphics.IsFullScreen; settings.settings.changed = true; }
                         break;
                     }
-                    var key = KeyMap.ForGame(e.scancode, options.debug);
+                    var key = KeyMap.FromScancode(e.scancode);
                     if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
                     break;
                 }
@@ -172,7 +172,7 @@ public sealed class BeatTownGame : Game
                 {
                     // The release of a key the front end kept for itself is its own too.
                     if (Swallow(e.scancode, false)) break;
-                    var key = KeyMap.ForGame(e.scancode, options.debug);
+                    var key = KeyMap.FromScancode(e.scancode);
                     if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key));
                     break;
                 }

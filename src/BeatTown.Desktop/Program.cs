@@ -84,6 +84,9 @@ var log = new DebugLog { sink = logFile.Write };
 var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log, BeatTown.State.SavedGame.Forms);
 var world = new World(scenes, store, log, new RandomSource());
 var settings = new BeatTown.Desktop.Settings.SettingsKeeper(dataDir, log);
+// S, A and L are the developer's keys (save and quit, raise stats, reload the save) and sit beside F: they
+// are bound only with --debug, so without it a slip of the finger in a fight quits nothing.
+settings.settings.controls.SetDebugKeys(options.debug);
 BeatTown.Scenes.PauseOverlay.Build(world, settings.settings);
 // The command line's choice of window or full screen wins over the kept one.
 if (!options.windowed && !options.fullscreen) options.fullscreen = settings.settings.fullscreen;

@@ -1,3 +1,4 @@
+using BeatTown.Controls;
 using BeatTown.Desktop.Input;
 using BeatTown.Platform;
 using Xunit;
@@ -30,18 +31,24 @@ public sealed class KeyMapTests
     public void Physical_keys_map_to_game_keys(int scancode, Key expected) => Assert.Equal(expected, KeyMap.FromScancode(scancode));
 
     [Theory]
-    [InlineData(22, false, Key.None)]  // S: save and quit, beside F
-    [InlineData(4, false, Key.None)]   // A: raise stats
-    [InlineData(15, false, Key.None)]  // L: reload the save
-    [InlineData(22, true, Key.S)]
-    [InlineData(4, true, Key.A)]
-    [InlineData(15, true, Key.L)]
-    [InlineData(9, false, Key.F)]      // the fever keys and the rest reach the game either way
-    [InlineData(13, false, Key.J)]
-    [InlineData(44, false, Key.Space)]
-    [InlineData(31, false, Key.D2)]
-    public void The_developers_keys_reach_the_game_only_with_debug(int scancode, bool debug, Key expected) =>
-        Assert.Equal(expected, KeyMap.ForGame(scancode, debug));
+    [InlineData(22, false, PlayerAction.Count)]  // S: save and quit, beside F
+    [InlineData(4, false, PlayerAction.Count)]   // A: raise stats
+    [InlineData(15, false, PlayerAction.Count)]  // L: reload the save
+    [InlineData(22, true, PlayerAction.DebugSave)]
+    [InlineData(4, true, PlayerAction.DebugStat)]
+    [InlineData(15, true, PlayerAction.DebugReload)]
+    [InlineData(9, false, PlayerAction.FeverA)]  // the fever keys and the rest act either way
+    [InlineData(13, false, PlayerAction.FeverB)]
+    [InlineData(44, false, PlayerAction.Strike)]
+    [InlineData(31, false, PlayerAction.Skill2)]
+    public void The_developers_keys_act_only_with_debug(int scancode, bool debug, PlayerAction expected)
+    {
+        var table = new ControlTable(debugKeys: debug);
+        var key = KeyMap.FromScancode(scancode);
+        var inAFight = ControlTable.Rows.Where(r => (r.context & ActionContext.Fight) != 0 && table.bindings.Binds((int)r.action, key))
+            .Select(r => r.action).ToArray();
+        Assert.Equal(expected == PlayerAction.Count ? Array.Empty<PlayerAction>() : new[] { expected }, inAFight);
+    }
 
     [Theory]
     [InlineData(68, 0, true)]          // F11
@@ -52,5 +59,5 @@ public sealed class KeyMapTests
     [InlineData(40, 0x0040, false)]    // Ctrl + Enter
     [InlineData(67, 0, false)]         // F10
     public void Full_screen_is_F11_or_alt_enter(int scancode, int modifiers, bool expected) =>
-        Assert.Equal(expected, KeyMap.IsFullscreenToggle(scancode, modifiers));
+        Assert.Equal(expected, KeyMap.IsFullscreenToggle(scancode, modifiers, new ControlTable().bindings, (int)PlayerAction.Fullscreen));
 }

@@ -36,17 +36,10 @@ public static class KeyMap
     }
 
     /// <summary>
-    /// The key a press reaches the game as. S, A and L are the developer's keys (save and quit, raise stats,
-    /// reload the save) and sit beside F: without the debug option they reach the game as nothing, so a
-    /// slip of the finger in a fight quits nothing.
+    /// The full-screen action's keys (F11 by default), or Enter with Alt held: the front end's own switch,
+    /// never seen by the game.
     /// </summary>
-    public static Key ForGame(int scancode, bool debug)
-    {
-        var key = FromScancode(scancode);
-        return !debug && key is Key.S or Key.A or Key.L ? Key.None : key;
-    }
-
-    /// <summary>F11, or Enter with Alt held: the front end's own full-screen switch.</summary>
-    public static bool IsFullscreenToggle(int scancode, int modifiers) =>
-        scancode == ScancodeF11 || ((scancode == ScancodeReturn || scancode == ScancodeKeypadEnter) && (modifiers & AltModifiers) != 0);
+    public static bool IsFullscreenToggle(int scancode, int modifiers, ActionBindings bindings, int fullscreenAction) =>
+        bindings.Binds(fullscreenAction, FromScancode(scancode))
+        || ((scancode == ScancodeReturn || scancode == ScancodeKeypadEnter) && (modifiers & AltModifiers) != 0);
 }

@@ -17,7 +17,7 @@ public sealed class SettingsKeeper
     public SettingsKeeper(string dataDir, DebugLog log)
     {
         store = new JsonFileStore(Path.Combine(dataDir, FileName), log, GameSettings.Forms, holds: "설정", without: "기본값으로 시작합니다");
-        settings = GameSettings.Read(store);
+        settings = GameSettings.Read(store, log);
     }
 
     /// <summary>Writes the settings out when they changed since the last call; true when they did.</summary>

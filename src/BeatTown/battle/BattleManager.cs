@@ -1,3 +1,4 @@
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
 using BeatTown.Story;
@@ -18,9 +19,6 @@ public sealed class BattleManager : Behaviour
     public TutorialText02? tutorial02;
     public GameObject? menuButton;
     public BackBgmPlay? bgmPlay;
-    /// <summary>The key that holds the strike pad. On a phone a touch on the pad is also a tap on the
-    /// screen, so on a desktop that key starts the notes as a click does.</summary>
-    public Key strikeKey = Key.None;
 
     public const string ActivatedLine = "활성화";
 
@@ -37,8 +35,6 @@ public sealed class BattleManager : Behaviour
         enemyHP = world.Find("EnemyHP");
         bossSkill = world.Find("BossSkill");
         bgmPlay = world.FindOfType<BackBgmPlay>();
-        var pad = world.Find("StrikePad");
-        if (pad?.button != null) strikeKey = pad.button.key;
         bgmPlay?.gameObject.SetActive(false);
         menuButton?.SetActive(false);
         // The battle tutorial begins with the first fight.
@@ -47,8 +43,9 @@ public sealed class BattleManager : Behaviour
 
     public override void Update()
     {
-        var input = world.input;
-        if (!input.GetMouseButtonDown() && (strikeKey == Key.None || !input.GetKeyDown(strikeKey))) return;
+        // On a phone a touch on the strike pad is also a tap on the screen, so the strike's controls start
+        // the notes as a click does.
+        if (!world.input.GetMouseButtonDown() && !ControlTable.Down(world, PlayerAction.Strike)) return;
         world.log.Write(ActivatedLine);
         if (noteManager != null) noteManager.noteActive = true;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
 using BeatTown.State;
@@ -6,7 +7,7 @@ using BeatTown.State;
 namespace BeatTown.Battle;
 
 /// <summary>
-/// Fever time: five seconds in which F and J presses are counted; the count sets the final blow. Enough
+/// Fever time: five seconds in which the two fever presses (F and J by default) are counted; the count sets the final blow. Enough
 /// presses end it at once with the biggest blow.
 /// </summary>
 public sealed class FeverDirector : Behaviour
@@ -63,10 +64,10 @@ public sealed class FeverDirector : Behaviour
             time -= world.deltaTime;
             if (fevertime?.text != null) fevertime.text.text = timeText.Get(Tenths(time));
             feverImage?.SetActive(true);
-            if (input.GetKeyDown(Key.F)) skillpoint++;
-            else if (input.GetKeyDown(Key.J)) skillpoint++;
+            if (ControlTable.Down(world, PlayerAction.FeverA)) skillpoint++;
+            else if (ControlTable.Down(world, PlayerAction.FeverB)) skillpoint++;
         }
-        else if (input.GetKeyDown(Key.J))
+        else if (ControlTable.Down(world, PlayerAction.FeverB))
         {
             skillpoint++;
         }

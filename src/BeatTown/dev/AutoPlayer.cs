@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Battle;
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
 
@@ -8,14 +9,13 @@ namespace BeatTown.Dev;
 /// <summary>
 /// The auto mode: plays a fight through the same controls a player uses. It taps the screen to start the
 /// notes, presses the strike key when the oldest note will be in the best box, uses the skills in turn as
-/// their buttons appear (fever, then the chosen skill, then the blow) with their number keys, and drums F and
-/// J through fever time. Its input goes into the same queue as a player's, so it reaches the fight one frame later.
+/// their buttons appear (fever, then the chosen skill, then the blow) with their keys, and drums the two fever
+/// presses through fever time. Its input goes into the same queue as a player's, so it reaches the fight one frame later.
 /// Played carefully, it does only what the first fight teaches: it strikes the notes and uses whichever skill
 /// button beats first, by its key, and lets fever time run out by itself.
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
-    public Key strikeKey = Key.Space;
     public TimmingManager timing = null!;
     public NoteManager notes = null!;
     public FeverDirector fever = null!;
@@ -46,7 +46,7 @@ public sealed class AutoPlayer : Behaviour
         if (fever.feverCount == 2 && !careful)
         {
             // Four frames a press: enough for the top tier, slow enough to see the fever picture grow.
-            if ((frame & 3) == 0) Press((frame & 4) == 0 ? Key.F : Key.J);
+            if ((frame & 3) == 0) Press((frame & 4) == 0 ? PlayerAction.FeverA : PlayerAction.FeverB);
             return;
         }
         if (!notes.noteActive)
@@ -69,7 +69,7 @@ public sealed class AutoPlayer : Behaviour
         float next = note.transform.localPosition.X + speed * world.deltaTime;
         if (next < centre - speed * world.deltaTime * 0.5f || next > best.Y) return;
         pressedNote = note;
-        Press(strikeKey);
+        Press(PlayerAction.Strike);
     }
 
     void UseSkills()
@@ -81,20 +81,21 @@ public sealed class AutoPlayer : Behaviour
             if (beating == null) { seenBeating = 0; return; }
             if (++seenBeating < ReactionFrames) return;
             seenBeating = 0;
-            Press(beating.button!.key);
+            Press((PlayerAction)beating.button!.action);
             return;
         }
         var button = nextSkill == 3 ? skill3 : nextSkill == 2 ? skill2 : skill1;
         if (button?.button == null || !button.activeInHierarchy) return;
-        Press(button.button.key);
+        Press((PlayerAction)button.button.action);
         nextSkill = nextSkill == 1 ? 3 : nextSkill - 1;
     }
 
     static bool Beats(GameObject? button) =>
         button?.button != null && button.activeInHierarchy && button.Get<SkillPulse>() is { pulsing: true };
 
-    void Press(Key key)
+    void Press(PlayerAction action)
     {
+        var key = world.input.bindings.First((int)action, pad: false);
         world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
         world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key));
     }

@@ -10,14 +10,21 @@ public sealed class Button
     public Action? onPress;
     public Action? onRelease;
     public Action? onClick;
-    /// <summary>A key that holds this control like a finger on it; None for no key.</summary>
-    public Key key = Key.None;
+    /// <summary>The game's action whose keys and pad buttons hold this control like a finger on it; −1 for none.</summary>
+    public int action = -1;
+    /// <summary>
+    /// Left and right on the focused control step its value (−1 or +1) instead of moving the focus: the
+    /// settings' volume and offset rows.
+    /// </summary>
+    public Action<int>? onAdjust;
     /// <summary>True while a finger or the bound key holds it, for the pressed look.</summary>
     public bool pressed;
     internal bool heldByKey;
+    /// <summary>The control that holds it, for the release: the binding may change while it is held.</summary>
+    internal Key heldKey;
     /// <summary>The object the control belongs to, known once its key has held it.</summary>
     internal GameObject? owner;
 
     /// <summary>A copy for a copied object; handlers bound to the template's behaviours are rebound by the cloner.</summary>
-    internal Button Clone() => new() { interactable = interactable, onPress = onPress, onRelease = onRelease, onClick = onClick, key = key };
+    internal Button Clone() => new() { interactable = interactable, onPress = onPress, onRelease = onRelease, onClick = onClick, action = action, onAdjust = onAdjust };
 }

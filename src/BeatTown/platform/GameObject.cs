@@ -34,6 +34,20 @@ public sealed class GameObject
     /// instead of when the scene loads, so a scene does not hold the textures of every panel it could open.
     /// </summary>
     public bool preloadPictures = true;
+    /// <summary>
+    /// On a canvas root that takes no input of its own (the title): the keys move a focus among its buttons
+    /// as they do in a panel that captures the input.
+    /// </summary>
+    public bool navigable;
+    /// <summary>On a panel: the control the back key presses (its close or cancel button).</summary>
+    public GameObject? backButton;
+    /// <summary>On a panel: the control the focus starts on; the first button otherwise.</summary>
+    public GameObject? firstFocus;
+    /// <summary>
+    /// On a panel opened in the middle of play (the pause): no control has the focus until a move key is
+    /// pressed, so a strike hammered into it presses nothing.
+    /// </summary>
+    public bool focusOnMove;
 
     internal bool activeFlag;
     internal bool destroyed;

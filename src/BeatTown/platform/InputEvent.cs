@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace BeatTown.Platform;
 
-public enum InputKind { PointerDown, PointerUp, KeyDown, KeyUp }
+/// <summary>A press or release; PadChanged is a gamepad plugged in or lost.</summary>
+public enum InputKind { PointerDown, PointerUp, KeyDown, KeyUp, PadChanged }
 
 /// <summary>One press or release, queued by the host between frames and delivered in order.</summary>
 public struct InputEvent
@@ -14,4 +15,5 @@ public struct InputEvent
 
     public static InputEvent Pointer(InputKind kind, Vector2 canvas) => new() { kind = kind, position = canvas };
     public static InputEvent OfKey(InputKind kind, Key key) => new() { kind = kind, key = key };
+    public static InputEvent PadChange() => new() { kind = InputKind.PadChanged };
 }

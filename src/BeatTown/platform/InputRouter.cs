@@ -19,10 +19,20 @@ public sealed class InputRouter
     // lets go of the control it pressed (the walk stops when the arrow is released in the next part).
     readonly List<Button> keyHeld = new(8);
 
-    /// <summary>Keys that advance a running conversation (a tap always does). The game's configuration.</summary>
-    public readonly List<Key> advanceKeys = new();
-    /// <summary>Keys that reach the game's key state even while something captures the input (the pause key).</summary>
-    public readonly List<Key> alwaysSeenKeys = new();
+    /// <summary>Actions whose controls advance a running conversation (a tap always does). The game's configuration.</summary>
+    public readonly List<int> advanceActions = new();
+    /// <summary>Actions whose controls reach the game's key state even while something captures the input (the pause).</summary>
+    public readonly List<int> alwaysSeenActions = new();
+
+    /// <summary>
+    /// The actions that move the focus, press the focused control and press a panel's back control, by the
+    /// game's numbers; −1 for none.
+    /// </summary>
+    public int upAction = -1, downAction = -1, leftAction = -1, rightAction = -1, nextAction = -1, confirmAction = -1, backAction = -1;
+    /// <summary>The control the keys would press now, in the panel (or navigable canvas) on top; null where none is.</summary>
+    public GameObject? focus;
+    GameObject? focusScope;
+    bool focusMoved;
 
     internal InputRouter(World world) { this.world = world; }
 
@@ -32,7 +42,9 @@ public sealed class InputRouter
     public void Capture(GameObject root)
     {
         if (captures.Contains(root)) { captures.Remove(root); captures.Add(root); return; }
-        ReleaseHeldControls();
+        // A panel made shown with its scene (and closed on the scene's first frame) leaves a walk held through
+        // the load as it is.
+        if (!world.loader.carryingOut) ReleaseHeldControls();
         captures.Add(root);
     }
 
@@ -89,13 +101,51 @@ public sealed class InputRouter
 
     /// <summary>
     /// A new scene: captures of the old one end. Controls held through the load stay held until the real
-    /// release, and releases gathered before the load still let go of them (the presses are dropped).
+    /// release; the presses gathered before the load are dropped, their releases kept for the new scene.
     /// </summary>
     internal void SceneUnloaded(InputState input)
     {
         for (int i = captures.Count - 1; i >= 0; i--)
             if (captures[i].isDestroyed) captures.RemoveAt(i);
-        DeliverReleases(input, 0);
+        focus = null;
+        focusScope = null;
+        input.DropPresses();
+    }
+
+    /// <summary>
+    /// The new scene is built: a control held through the load whose scene has gone hands its hold to the new
+    /// scene's control of the same name and action, so the real release lets go of that one (the walk held
+    /// through a portal stops when the arrow is released in the next part).
+    /// </summary>
+    internal void SceneBuilt()
+    {
+        if (pointerButton != null)
+        {
+            var next = Successor(pointerButton);
+            if (next != null) { next.pressed = true; pointerButton = next; }
+        }
+        for (int i = 0; i < keyHeld.Count; i++)
+        {
+            var next = Successor(keyHeld[i]);
+            if (next == null || next.heldByKey) continue;
+            var old = keyHeld[i];
+            old.heldByKey = false;
+            next.heldByKey = true;
+            next.heldKey = old.heldKey;
+            next.pressed = true;
+            keyHeld[i] = next;
+        }
+    }
+
+    Button? Successor(Button b)
+    {
+        var go = b.owner;
+        if (go == null || !go.isDestroyed) return null;
+        var found = world.Find(go.name);
+        var next = found?.button;
+        if (next == null || next == b || next.action != b.action) return null;
+        next.owner = found;
+        return next;
     }
 
     /// <summary>The releases among the queued events from one on, and nothing else.</summary>
@@ -118,12 +168,12 @@ public sealed class InputRouter
         {
             var e = input.Pending(i);
             var root = capture;
-            bool seen = root == null || e.kind is InputKind.PointerUp or InputKind.KeyUp
-                || (e.kind == InputKind.KeyDown && alwaysSeenKeys.Contains(e.key));
+            bool seen = root == null || e.kind is InputKind.PointerUp or InputKind.KeyUp or InputKind.PadChanged
+                || (e.kind == InputKind.KeyDown && BindsAny(alwaysSeenActions, e.key));
             if (root != null && root == world.dialogue.box?.root && world.dialogue.running)
             {
                 input.Apply(e, seen);
-                if (e.kind == InputKind.PointerDown || (e.kind == InputKind.KeyDown && advanceKeys.Contains(e.key)))
+                if (e.kind == InputKind.PointerDown || (e.kind == InputKind.KeyDown && BindsAny(advanceActions, e.key)))
                     world.dialogue.Advance();
                 else if (e.kind == InputKind.PointerUp) PointerUp(e.position);
                 else if (e.kind == InputKind.KeyUp) KeyUp(e.key);
@@ -136,7 +186,9 @@ public sealed class InputRouter
                 {
                     case InputKind.PointerDown: PointerDown(e.position, root); break;
                     case InputKind.PointerUp: PointerUp(e.position); break;
-                    case InputKind.KeyDown: KeyDown(e.key, root); break;
+                    case InputKind.KeyDown:
+                        if (!KeyDown(e.key, root) && Navigate(e.key)) input.Unsee(e.key);
+                        break;
                     case InputKind.KeyUp: KeyUp(e.key); break;
                 }
             }
@@ -159,6 +211,8 @@ public sealed class InputRouter
             if (pointerButton != null && pointerButton != button) LetGo(pointerButton);
             pointerButton = button;
             button.pressed = true;
+            button.owner = widget;
+            if (FocusScope() is { } scope && IsUnder(widget, scope)) focus = widget;
             button.onPress?.Invoke();
             return;
         }
@@ -192,30 +246,44 @@ public sealed class InputRouter
         if (widget != null && widget.button == button && button.interactable) button.onClick?.Invoke();
     }
 
-    void KeyDown(Key key, GameObject? root)
+    /// <summary>Holds the controls bound to the key; true when one took it.</summary>
+    bool KeyDown(Key key, GameObject? root)
     {
+        var bindings = world.input.bindings;
+        bool took = false;
         var objects = world.registry.objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
             var button = go.button;
-            if (button == null || button.key != key || button.heldByKey) continue;
+            if (button == null || button.heldByKey || !bindings.Binds(button.action, key)) continue;
             if (!go.activeInHierarchy || !button.interactable) continue;
             if (root != null && !IsUnder(go, root)) continue;
             // The key still holds a control of the scene before: that one goes on, this one waits for a new press.
             if (Holds(key)) continue;
             button.heldByKey = true;
+            button.heldKey = key;
             button.pressed = true;
             button.owner = go;
             keyHeld.Add(button);
+            took = true;
             button.onPress?.Invoke();
         }
+        return took;
     }
 
     bool Holds(Key key)
     {
         for (int i = 0; i < keyHeld.Count; i++)
-            if (keyHeld[i].key == key) return true;
+            if (keyHeld[i].heldKey == key) return true;
+        return false;
+    }
+
+    bool BindsAny(List<int> actions, Key key)
+    {
+        var bindings = world.input.bindings;
+        for (int i = 0; i < actions.Count; i++)
+            if (bindings.Binds(actions[i], key)) return true;
         return false;
     }
 
@@ -224,7 +292,7 @@ public sealed class InputRouter
         for (int i = keyHeld.Count - 1; i >= 0; i--)
         {
             var button = keyHeld[i];
-            if (button.key != key) continue;
+            if (button.heldKey != key) continue;
             keyHeld.RemoveAt(i);
             button.heldByKey = false;
             LetGo(button);
@@ -238,6 +306,157 @@ public sealed class InputRouter
         for (var t = go.transform; t != null; t = t.parent)
             if (t.gameObject == root) return true;
         return false;
+    }
+
+    // ---------------------------------------------------------------- the focus
+
+    /// <summary>
+    /// Where the keys move a focus: the panel that takes the input, or with none the topmost canvas that
+    /// asks for it (the title); never a running conversation.
+    /// </summary>
+    public GameObject? FocusScope()
+    {
+        var root = capture;
+        if (root != null) return root == world.dialogue.box?.root ? null : root;
+        var roots = CanvasesTopFirst();
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].navigable) return roots[i];
+        return null;
+    }
+
+    /// <summary>Keeps the focus on a control that can take it, in the scope on top; called once a frame and before each key.</summary>
+    public void RefreshFocus()
+    {
+        var scope = FocusScope();
+        if (scope != focusScope) { focusScope = scope; focus = null; focusMoved = false; }
+        if (scope == null) { focus = null; return; }
+        if (focus != null && Focusable(focus) && IsUnder(focus, scope)) return;
+        if (scope.focusOnMove && !focusMoved) { focus = null; return; }
+        var first = scope.firstFocus;
+        focus = first != null && Focusable(first) && IsUnder(first, scope) ? first : FirstFocusable(scope);
+    }
+
+    static bool Focusable(GameObject go) =>
+        go.button != null && go.button.interactable && go.rect != null && go.activeInHierarchy && !go.isDestroyed;
+
+    static GameObject? FirstFocusable(GameObject go)
+    {
+        if (Focusable(go)) return go;
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var c = kids[i].gameObject;
+            if (!c.activeFlag || c.destroyed) continue;
+            var hit = FirstFocusable(c);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>A key that moves the focus, presses the focused control or a panel's back control; true when it did.</summary>
+    bool Navigate(Key key)
+    {
+        var bindings = world.input.bindings;
+        bool back = bindings.Binds(backAction, key), confirm = bindings.Binds(confirmAction, key);
+        bool up = bindings.Binds(upAction, key), down = bindings.Binds(downAction, key);
+        bool left = bindings.Binds(leftAction, key), right = bindings.Binds(rightAction, key);
+        bool next = bindings.Binds(nextAction, key);
+        if (!(back || confirm || up || down || left || right || next)) return false;
+        RefreshFocus();
+        var scope = focusScope;
+        if (scope == null) return false;
+        if (back)
+        {
+            var b = scope.backButton;
+            if (b == null || !Focusable(b)) return false;
+            Tap(b.button!);
+            return true;
+        }
+        if (focus == null)
+        {
+            if (confirm || !scope.focusOnMove) return false;
+            // The first move in a panel that waits for one only shows where the focus is.
+            focusMoved = true;
+            RefreshFocus();
+            return focus != null;
+        }
+        if (confirm) { Tap(focus.button!); return true; }
+        if ((left || right) && focus.button!.onAdjust != null) { focus.button.onAdjust(left ? -1 : 1); return true; }
+        if (next) { focus = NextInOrder(scope, focus) ?? focus; return true; }
+        var dir = up ? new Vector2(0f, 1f) : down ? new Vector2(0f, -1f) : left ? new Vector2(-1f, 0f) : new Vector2(1f, 0f);
+        focus = Nearest(scope, focus, dir) ?? focus;
+        return true;
+    }
+
+    /// <summary>A press and release on a control, as a finger's tap: its press, release and click calls run.</summary>
+    static void Tap(Button b)
+    {
+        b.onPress?.Invoke();
+        b.onRelease?.Invoke();
+        if (b.interactable) b.onClick?.Invoke();
+    }
+
+    /// <summary>The focusable control after one in build order under the scope, round to the first.</summary>
+    static GameObject? NextInOrder(GameObject scope, GameObject from)
+    {
+        bool passed = false;
+        var after = Walk(scope, from, ref passed);
+        return after ?? FirstFocusable(scope);
+    }
+
+    static GameObject? Walk(GameObject go, GameObject from, ref bool passed)
+    {
+        if (Focusable(go))
+        {
+            if (passed) return go;
+            if (go == from) passed = true;
+        }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var c = kids[i].gameObject;
+            if (!c.activeFlag || c.destroyed) continue;
+            var hit = Walk(c, from, ref passed);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The focusable control nearest the focus in a direction: ahead of it, what lies straight ahead before
+    /// what lies to the side.
+    /// </summary>
+    static GameObject? Nearest(GameObject scope, GameObject from, Vector2 dir)
+    {
+        var p = from.transform.position;
+        var at = new Vector2(p.X, p.Y);
+        GameObject? best = null;
+        float bestScore = float.MaxValue;
+        Search(scope, from, at, dir, ref best, ref bestScore);
+        return best;
+    }
+
+    static void Search(GameObject go, GameObject from, Vector2 at, Vector2 dir, ref GameObject? best, ref float bestScore)
+    {
+        if (go != from && Focusable(go))
+        {
+            var q = go.transform.position;
+            var d = new Vector2(q.X, q.Y) - at;
+            float along = Vector2.Dot(d, dir);
+            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if (along > 1f)
+            {
+                float score = along + across * 2f;
+                if (score < bestScore) { bestScore = score; best = go; }
+            }
+        }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var c = kids[i].gameObject;
+            if (!c.activeFlag || c.destroyed) continue;
+            Search(c, from, at, dir, ref best, ref bestScore);
+        }
     }
 
     // ---------------------------------------------------------------- hit-testing

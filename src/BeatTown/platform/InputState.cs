@@ -14,6 +14,12 @@ public sealed class InputState
     public bool pointerPressedThisFrame;
     public bool pointerHeld;
     public Vector2 pointerPosition;
+    /// <summary>The game's actions and the controls bound to them; empty until the game sets its table.</summary>
+    public ActionBindings bindings = new(0);
+    /// <summary>The device of the last press the player made.</summary>
+    public InputDevice lastDevice = InputDevice.Keyboard;
+    /// <summary>Set for the frame in which a gamepad was plugged in or lost.</summary>
+    public bool padConnectionChanged;
 
     /// <summary>Queues an event for the next frame. Called by the host, or by the auto mode standing in for the player.</summary>
     public void Enqueue(InputEvent e) => queue.Add(e);
@@ -30,12 +36,33 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>Whether a control bound to the action went down this frame.</summary>
+    public bool GetActionDown(int action)
+    {
+        if ((uint)action >= (uint)bindings.count) return false;
+        var list = bindings.controls[action];
+        for (int i = 0; i < list.Count; i++)
+            if (downThisFrame[(int)list[i]]) return true;
+        return false;
+    }
+
+    /// <summary>Whether a control bound to the action is held.</summary>
+    public bool GetAction(int action)
+    {
+        if ((uint)action >= (uint)bindings.count) return false;
+        var list = bindings.controls[action];
+        for (int i = 0; i < list.Count; i++)
+            if (held[(int)list[i]]) return true;
+        return false;
+    }
+
     internal int pendingCount => queue.Count;
     internal InputEvent Pending(int i) => queue[i];
 
     internal void BeginFrame()
     {
         pointerPressedThisFrame = false;
+        padConnectionChanged = false;
         Array.Clear(downThisFrame);
     }
 
@@ -46,14 +73,31 @@ public sealed class InputState
         {
             case InputKind.PointerDown:
                 pointerPosition = e.position;
+                lastDevice = InputDevice.Pointer;
                 if (seen) { pointerPressedThisFrame = true; pointerHeld = true; }
                 break;
             case InputKind.PointerUp: pointerHeld = false; pointerPosition = e.position; break;
             case InputKind.KeyDown:
+                lastDevice = ActionBindings.IsPad(e.key) ? InputDevice.Pad : InputDevice.Keyboard;
                 if (seen) { downThisFrame[(int)e.key] = true; held[(int)e.key] = true; }
                 break;
             case InputKind.KeyUp: held[(int)e.key] = false; break;
+            case InputKind.PadChanged: padConnectionChanged = true; break;
         }
+    }
+
+    /// <summary>A press the router used for itself (a focus move, a back, a confirm) is not seen by the game.</summary>
+    internal void Unsee(Key key)
+    {
+        downThisFrame[(int)key] = false;
+        held[(int)key] = false;
+    }
+
+    /// <summary>A new scene: the presses gathered before it are dropped, the releases still let go.</summary>
+    internal void DropPresses()
+    {
+        for (int i = queue.Count - 1; i >= 0; i--)
+            if (queue[i].kind is InputKind.PointerDown or InputKind.KeyDown) queue.RemoveAt(i);
     }
 
     /// <summary>Drops what was gathered: once delivered, or when a load ends the scene it was meant for.</summary>

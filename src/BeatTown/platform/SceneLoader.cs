@@ -11,6 +11,8 @@ internal sealed class SceneLoader
     readonly List<GameObject> built = new(256);
     internal string? pending;
     internal bool building;
+    /// <summary>From tearing the old scene down to the last creation call of the new one.</summary>
+    internal bool carryingOut;
 
     internal SceneLoader(SceneRegistry scenes) { this.scenes = scenes; }
 
@@ -38,6 +40,7 @@ internal sealed class SceneLoader
     {
         string name = pending!;
         pending = null;
+        carryingOut = true;
         var objects = registry.objects;
         for (int i = 0; i < objects.Count; i++)
             if (!ObjectRegistry.Persistent(objects[i])) registry.MarkDestroyed(objects[i]);
@@ -49,9 +52,11 @@ internal sealed class SceneLoader
         built.Clear();
         scenes.Find(name)!(world);
         building = false;
+        world.router.SceneBuilt();
         for (int i = 0; i < built.Count; i++)
             if (!built[i].destroyed && built[i].activeInHierarchy) registry.Wake(built[i]);
         built.Clear();
+        carryingOut = false;
         world.log.Write("Scene loaded: " + name);
     }
 }

@@ -83,6 +83,7 @@ public sealed class World
         }
 
         RunBehaviours(updates: true);
+        router.RefreshFocus();
         if (!paused)
         {
             time += dt;
@@ -154,7 +155,6 @@ public sealed class World
         physics.Clear();
         dialogue.Clear();
         router.SceneUnloaded(input);
-        input.ClearQueue();
     }
 
     // ---------------------------------------------------------------- objects

@@ -2,6 +2,7 @@ using System.Numerics;
 using BeatTown.Battle;
 using BeatTown.Content.Art;
 using BeatTown.Content.Audio;
+using BeatTown.Controls;
 using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
@@ -16,7 +17,7 @@ namespace BeatTown.Scenes;
 public static class BattleScene
 {
     /// <summary>The first click anywhere, or the strike key, starts the notes.</summary>
-    public const string StartHint = "클릭하거나 SPACE를 누르면 시작!";
+    public const string StartHint = "클릭하거나 {Strike}를 누르면 시작!";
 
     public static Action<World> Build(GameOptions options) => world =>
     {
@@ -130,6 +131,7 @@ public static class BattleScene
 
         StoryCast.FightHints(world, canvas);
         var hint = Ui.Label(world, canvas, "TapToStart", StartHint, new Vector2(0f, 20f), 44f, Color.White);
+        KeyHint.On(hint, StartHint);
         var opponentName = Ui.Label(world, canvas, "OpponentName", "", new Vector2(380f, 268f), 26f, Color.Hex(0xffb3c1));
         var alert = Ui.Label(world, canvas, "BossSkillAlert", "보스 스킬!", new Vector2(300f, 170f), 60f, Color.Hex(0xff5a7a));
         alert.text!.bold = true;
@@ -169,33 +171,34 @@ public static class BattleScene
         var pad = Ui.Button(world, canvas, "StrikePad", "button_round", new Vector2(CenterX + 230f, LaneY), new Vector2(150f, 150f), null);
         var strike = pad.Add(new PlayerController());
         pad.button!.onPress = strike.Push;
-        pad.button.key = Key.Space;
+        pad.button.action = (int)PlayerAction.Strike;
         Ui.Picture(world, pad, "StrikeIcon", "icon_strike", Vector2.Zero, new Vector2(90f, 90f));
-        Ui.Label(world, pad, "StrikeKey", "SPACE", new Vector2(0f, -92f), 22f, Color.Hex(0xcfd8ff));
+        KeyHint.On(Ui.Label(world, pad, "StrikeKey", "", new Vector2(0f, -92f), 22f, Color.Hex(0xcfd8ff)), "{Strike}");
 
         // Each skill acts as its control is let go, like the title's buttons: the press is also the tap
         // that turns the notes on, and fever and the chosen skill turn them off after it.
-        SkillButton(world, canvas, "Skill1", "icon_skill1", "공격 25", "1", Key.D1, new Vector2(560f, -60f), skills.ReleaseSkill1, 1);
-        SkillButton(world, canvas, "Skill2", "icon_skill2", "스킬 50", "2", Key.D2, new Vector2(560f, 60f), skills.ReleaseSkill2, 2);
-        SkillButton(world, canvas, "Fever!!", "icon_fever", "피버 75", "3", Key.D3, new Vector2(560f, 180f), skills.ReleaseSkill3, 3);
+        SkillButton(world, canvas, "Skill1", "icon_skill1", "공격 25", PlayerAction.Skill1, new Vector2(560f, -60f), skills.ReleaseSkill1, 1);
+        SkillButton(world, canvas, "Skill2", "icon_skill2", "스킬 50", PlayerAction.Skill2, new Vector2(560f, 60f), skills.ReleaseSkill2, 2);
+        SkillButton(world, canvas, "Fever!!", "icon_fever", "피버 75", PlayerAction.Skill3, new Vector2(560f, 180f), skills.ReleaseSkill3, 3);
 
         var feverTime = Ui.Label(world, canvas, "FeverTime", "5.0", new Vector2(0f, -8f), 80f, Color.Hex(0xffd84a));
         feverTime.text!.bold = true;
         Ui.Button(world, canvas, "MenuButton", "icon_menu", new Vector2(-590f, 320f), new Vector2(64f, 64f), null);
     }
 
-    /// <summary>A round skill control: its icon, what it does with its price, and the key that uses it; it beats while the score pays for it.</summary>
-    static void SkillButton(World world, GameObject canvas, string name, string icon, string caption, string keyName, Key key, Vector2 at, Action use, int rank)
+    /// <summary>A round skill control: its icon, what it does with its price, and the action (with its key badge) that uses it; it beats while the score pays for it.</summary>
+    static void SkillButton(World world, GameObject canvas, string name, string icon, string caption, PlayerAction action, Vector2 at, Action use, int rank)
     {
         var b = Ui.Button(world, canvas, name, "button_round", at, new Vector2(112f, 112f), use);
-        b.button!.key = key;
+        b.button!.action = (int)action;
         b.animator = new Animator();
         b.animator.effects.Add(new AnimEffect { trigger = SkillPulse.Trigger, kind = AnimEffectKind.Pop, duration = 0.35f, strength = 0.22f });
         b.Add(new SkillPulse { rank = rank });
         Ui.Picture(world, b, name + "Icon", icon, new Vector2(0f, 8f), new Vector2(60f, 60f));
         Ui.Label(world, b, name + "Caption", caption, new Vector2(0f, -38f), 21f, Color.White);
-        var badge = Ui.Label(world, b, name + "Key", keyName, new Vector2(-72f, 0f), 30f, Color.Hex(0xffe45c));
+        var badge = Ui.Label(world, b, name + "Key", "", new Vector2(-72f, 0f), 30f, Color.Hex(0xffe45c));
         badge.text!.bold = true;
+        KeyHint.On(badge, "{" + action + "}");
     }
 
     static Animator Flash(string trigger, float duration, float grow)

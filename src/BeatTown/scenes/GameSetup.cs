@@ -1,16 +1,14 @@
 using BeatTown.Content.World;
+using BeatTown.Controls;
 using BeatTown.Dev;
 using BeatTown.Exploration;
 using BeatTown.Platform;
 
 namespace BeatTown.Scenes;
 
-/// <summary>Everything a new run needs: every scene the game loads, registered by name, and the run's key bindings.</summary>
+/// <summary>Everything a new run needs: every scene the game loads, registered by name, and the run's default controls.</summary>
 public static class GameSetup
 {
-    /// <summary>Keys that advance a conversation, besides a tap. The Up arrow is not one: it is the portal key.</summary>
-    public static readonly Key[] ConversationKeys = { Key.Space, Key.Enter };
-
     public static SceneRegistry CreateScenes(GameOptions options)
     {
         var scenes = new SceneRegistry { onNewRun = StartRun };
@@ -28,11 +26,13 @@ public static class GameSetup
         return scenes;
     }
 
-    /// <summary>A new run: the single instances of an earlier run are let go, and the conversation keys are bound.</summary>
+    /// <summary>
+    /// A new run: the single instances of an earlier run are let go, and the default controls are bound (the
+    /// developer's keys too, for the tools and tests; the window installs the player's own table).
+    /// </summary>
     static void StartRun(World world)
     {
         GameStatics.ResetForNewRun();
-        world.router.advanceKeys.AddRange(ConversationKeys);
-        world.router.alwaysSeenKeys.Add(Key.Escape);
+        new ControlTable(debugKeys: true).Install(world);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BeatTown.Content.Art;
 using BeatTown.Content.Audio;
 using BeatTown.Content.World;
+using BeatTown.Controls;
 using BeatTown.Dev;
 using BeatTown.Exploration;
 using BeatTown.Platform;
@@ -151,20 +152,20 @@ public static class MapPartScene
     }
 
     /// <summary>
-    /// The held direction controls at the bottom left (the Left and Right keys hold them too) and the
-    /// interaction control at the bottom right; Up at a portal is read by the portals themselves.
+    /// The held direction controls at the bottom left (the walk actions' keys and pad buttons hold them too)
+    /// and the interaction control at the bottom right; the portal action is read by the portals themselves.
     /// </summary>
     static void Controls(World world)
     {
         var canvas = Ui.Canvas(world, "Controller");
         var walk = canvas.Add(new WalkButtons());
         var leftButton = Ui.Button(world, canvas, "LeftButton", "button_round", new Vector2(-540f, -270f), new Vector2(130f, 130f), null);
-        leftButton.button!.key = Key.Left;
+        leftButton.button!.action = (int)PlayerAction.WalkLeft;
         leftButton.button.onPress = walk.LeftDown;
         leftButton.button.onRelease = walk.LeftUp;
         Ui.Picture(world, leftButton, "LeftArrow", "arrow_left", Vector2.Zero, new Vector2(70f, 70f));
         var rightButton = Ui.Button(world, canvas, "RightButton", "button_round", new Vector2(-380f, -270f), new Vector2(130f, 130f), null);
-        rightButton.button!.key = Key.Right;
+        rightButton.button!.action = (int)PlayerAction.WalkRight;
         rightButton.button.onPress = walk.RightDown;
         rightButton.button.onRelease = walk.RightUp;
         Ui.Picture(world, rightButton, "RightArrow", "arrow_right", Vector2.Zero, new Vector2(70f, 70f));

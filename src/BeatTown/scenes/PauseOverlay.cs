@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Content.Audio;
+using BeatTown.Controls;
 using BeatTown.Menu;
 using BeatTown.Platform;
 using BeatTown.Settings;
@@ -18,6 +19,7 @@ public static class PauseOverlay
 
     public static GameObject Build(World world, GameSettings settings)
     {
+        settings.controls.Install(world);
         var canvas = Ui.Canvas(world, "PauseCanvas");
         canvas.sortOrder = SortOrder;
         world.DontDestroyOnLoad(canvas);
@@ -32,9 +34,10 @@ public static class PauseOverlay
         // The boards are readied when the game is first paused, not with every scene.
         Ui.Picture(world, panel, "PauseBoard", "panel_pause", Vector2.Zero, new Vector2(520f, 460f)).preloadPictures = false;
         Title(world, panel, "PauseTitle", "일시 정지", new Vector2(0f, 165f));
-        Ui.TextButton(world, panel, "ResumeButton", "계속하기", new Vector2(0f, 60f), new Vector2(300f, 80f), pause.Resume);
+        panel.backButton = Ui.TextButton(world, panel, "ResumeButton", "계속하기", new Vector2(0f, 60f), new Vector2(300f, 80f), pause.Resume);
         Ui.TextButton(world, panel, "SettingsButton", "설정", new Vector2(0f, -40f), new Vector2(300f, 80f), pause.OpenSettings);
         Ui.TextButton(world, panel, "QuitButton", "저장하고 나가기", new Vector2(0f, -140f), new Vector2(300f, 80f), pause.QuitGame);
+        panel.focusOnMove = true;
         pause.panel = panel;
 
         // The count-in: it takes the input too, so nothing is struck before the notes move.
@@ -48,7 +51,7 @@ public static class PauseOverlay
         var sp = Dimmer(world, canvas, "SettingsPanel");
         Ui.Picture(world, sp, "SettingsBoard", "panel_settings", Vector2.Zero, new Vector2(780f, 560f)).preloadPictures = false;
         Title(world, sp, "SettingsTitle", "설정", new Vector2(0f, 225f));
-        Ui.Button(world, sp, "SettingsCloseButton", "icon_close", new Vector2(340f, 225f), new Vector2(60f, 60f), menu.Close);
+        sp.backButton = Ui.Button(world, sp, "SettingsCloseButton", "icon_close", new Vector2(340f, 225f), new Vector2(60f, 60f), menu.Close);
         menu.musicLabel = Row(world, sp, "Music", "배경음악", 135f, menu.MusicDown, menu.MusicUp);
         menu.effectsLabel = Row(world, sp, "Effects", "효과음", 55f, menu.EffectsDown, menu.EffectsUp);
         Caption(world, sp, "FullscreenCaption", "전체 화면", -25f);
@@ -59,7 +62,7 @@ public static class PauseOverlay
         tap.startButton = Ui.TextButton(world, sp, "TapStartButton", "싱크 테스트", new Vector2(-220f, -195f), new Vector2(210f, 64f), tap.Begin);
         tap.pad = Ui.Button(world, sp, "TapPad", "button_round", new Vector2(-40f, -195f), new Vector2(96f, 96f), null);
         tap.pad.button!.onPress = tap.Tap;
-        tap.pad.button.key = Key.Space;
+        tap.pad.button.action = (int)PlayerAction.Strike;
         tap.result = Ui.Label(world, sp, "TapResult", TapTest.Hint, new Vector2(180f, -175f), 22f, Cyan);
         tap.useButton = Ui.TextButton(world, sp, "TapUseButton", "적용", new Vector2(180f, -225f), new Vector2(140f, 52f), menu.UseProposal);
         menu.panel = sp;
@@ -97,14 +100,18 @@ public static class PauseOverlay
         c.text.bold = true;
     }
 
-    /// <summary>A caption, a minus button, the value and a plus button; returns the value label.</summary>
+    /// <summary>
+    /// A caption, a minus button, the value and a plus button; returns the value label. With the focus on
+    /// either button, left and right step the value as a slider would.
+    /// </summary>
     static GameObject Row(World world, GameObject parent, string name, string caption, float y, Action down, Action up)
     {
         Caption(world, parent, name + "Caption", caption, y);
-        Ui.TextButton(world, parent, name + "Down", "-", new Vector2(-40f, y), new Vector2(80f, 60f), down);
+        Action<int> step = d => { if (d < 0) down(); else up(); };
+        Ui.TextButton(world, parent, name + "Down", "-", new Vector2(-40f, y), new Vector2(80f, 60f), down).button!.onAdjust = step;
         var value = Ui.Label(world, parent, name + "Value", "", new Vector2(90f, y), 32f, Color.White);
         value.text!.bold = true;
-        Ui.TextButton(world, parent, name + "Up", "+", new Vector2(220f, y), new Vector2(80f, 60f), up);
+        Ui.TextButton(world, parent, name + "Up", "+", new Vector2(220f, y), new Vector2(80f, 60f), up).button!.onAdjust = step;
         return value;
     }
 }

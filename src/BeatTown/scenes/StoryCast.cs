@@ -3,6 +3,7 @@ using BeatTown.Battle;
 using BeatTown.Content.Art;
 using BeatTown.Content.Dialogue;
 using BeatTown.Content.World;
+using BeatTown.Controls;
 using BeatTown.Exploration;
 using BeatTown.Platform;
 using BeatTown.State;
@@ -300,6 +301,7 @@ public static class StoryCast
         panel.image!.color = new Color(0.08f, 0.06f, 0.18f, 0.88f);
         var label = Ui.Label(world, panel, name + "Words", text, Vector2.Zero, 30f, Color.Hex(0xfff3a0));
         label.text!.wrapWidth = 680f;
+        KeyHint.On(label, text);
         return panel;
     }
 

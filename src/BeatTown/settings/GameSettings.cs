@@ -1,3 +1,4 @@
+using BeatTown.Controls;
 using BeatTown.Platform;
 
 namespace BeatTown.Settings;
@@ -17,6 +18,8 @@ public sealed class GameSettings
     public int effectsVolume = 8;
     public bool fullscreen;
     public int audioOffsetMs;
+    /// <summary>The player's controls: every action's keys and pad buttons.</summary>
+    public readonly ControlTable controls = new();
     /// <summary>Set whenever a panel changed a value; the front end applies and stores them and clears it.</summary>
     public bool changed;
 
@@ -34,14 +37,15 @@ public sealed class GameSettings
         [OffsetKey] = StoreKind.Int,
     };
 
-    /// <summary>The settings kept in a store; absent values keep their defaults.</summary>
-    public static GameSettings Read(KeyValueStore store)
+    /// <summary>The settings kept in a store; absent values keep their defaults, a binding that cannot be used too (told in the log).</summary>
+    public static GameSettings Read(KeyValueStore store, DebugLog? log = null)
     {
         var s = new GameSettings();
         s.musicVolume = store.GetInt(MusicKey, s.musicVolume);
         s.effectsVolume = store.GetInt(EffectsKey, s.effectsVolume);
         s.fullscreen = store.GetInt(FullscreenKey, 0) != 0;
         s.audioOffsetMs = store.GetInt(OffsetKey, 0);
+        s.controls.Read(store, log);
         s.Clamp();
         return s;
     }
@@ -52,6 +56,7 @@ public sealed class GameSettings
         store.SetInt(EffectsKey, effectsVolume);
         store.SetInt(FullscreenKey, fullscreen ? 1 : 0);
         store.SetInt(OffsetKey, audioOffsetMs);
+        controls.Write(store);
     }
 
     /// <summary>Brings values read from a file or typed by hand into their ranges.</summary>

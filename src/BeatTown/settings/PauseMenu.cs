@@ -1,3 +1,4 @@
+using BeatTown.Controls;
 using BeatTown.Menu;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
@@ -6,7 +7,7 @@ using BeatTown.State;
 namespace BeatTown.Settings;
 
 /// <summary>
-/// Esc (or the window losing focus) pauses the game: nothing moves, the sounds hold, and the pause panel
+/// The pause control (Esc, the pad's Start), the window losing focus or a pad lost mid-fight pauses the game: nothing moves, the sounds hold, and the pause panel
 /// offers resume, settings and quit. A fight whose notes are running comes back with a 3-2-1 count-in
 /// before anything moves again, so the player has the beat before the notes do.
 /// </summary>
@@ -35,11 +36,19 @@ public sealed class PauseMenu : Behaviour
 
     public override void Update()
     {
-        if (world.input.GetKeyDown(Key.Escape))
+        // In the pause panel and the settings the back control closes them (the router presses their back
+        // buttons); here the pause control pauses, or resumes a pause whose panel is not on top.
+        if (ControlTable.Down(world, PlayerAction.Pause))
         {
             if (settingsMenu.open) settingsMenu.Close();
             else if (open) Resume();
             else Pause();
+            return;
+        }
+        if (world.input.padConnectionChanged && !open && NotesRunning())
+        {
+            // A pad plugged in or lost mid-fight: the player's hands are elsewhere, so the fight waits.
+            Pause();
             return;
         }
         if (!countingIn) return;
@@ -74,8 +83,7 @@ public sealed class PauseMenu : Behaviour
         if (!open) return;
         settingsMenu.Close();
         panel.SetActive(false);
-        var notes = world.FindOfType<NoteManager>();
-        if (notes != null && notes.noteActive && notes.isActiveAndEnabled)
+        if (NotesRunning())
         {
             countLeft = CountInSeconds;
             shownCount = -1;
@@ -86,6 +94,12 @@ public sealed class PauseMenu : Behaviour
     }
 
     public void OpenSettings() => settingsMenu.Open();
+
+    bool NotesRunning()
+    {
+        var notes = world.FindOfType<NoteManager>();
+        return notes != null && notes.noteActive && notes.isActiveAndEnabled;
+    }
 
     /// <summary>Quits as the window's close button does: saved where there is a game to save.</summary>
     public void QuitGame() => SaveLoad.CloseWindow(world);

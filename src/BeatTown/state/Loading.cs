@@ -1,3 +1,4 @@
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Story;
 
@@ -17,7 +18,7 @@ public sealed class Loading : Behaviour
 
     public override void Update()
     {
-        if (world.input.GetKeyDown(Key.L)) LoadData();
+        if (ControlTable.Down(world, PlayerAction.DebugReload)) LoadData();
     }
 
     public void LoadData() => SavedGame.DebugReload(world.store, playerData, tutorialText02);

@@ -1,3 +1,4 @@
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Story;
 
@@ -17,8 +18,8 @@ public sealed class SaveLoad : Behaviour
 
     public override void Update()
     {
-        if (world.input.GetKeyDown(Key.S)) SaveData();
-        if (world.input.GetKeyDown(Key.A)) AddStat();
+        if (ControlTable.Down(world, PlayerAction.DebugSave)) SaveData();
+        if (ControlTable.Down(world, PlayerAction.DebugStat)) AddStat();
     }
 
     public void AutoSave() => SavedGame.AutoSave(world.store, playerData, tutorialText02);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Content.World;
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.State;
 using BeatTown.Story;
@@ -74,7 +75,7 @@ public sealed class Portal : Behaviour
 
         if (row.lockedLine != null && sanghojakYong.portalUse && IsShutByStep()) world.log.Write(row.lockedLine);
 
-        if (world.input.GetKeyDown(Key.Up) && IsNearestOpenInReach(button: false))
+        if (ControlTable.Down(world, PlayerAction.Portal) && IsNearestOpenInReach(button: false))
         {
             var routes = row.routes;
             for (int i = 0; i < routes.Length; i++)

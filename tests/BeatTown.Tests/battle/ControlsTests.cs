@@ -1,3 +1,4 @@
+using BeatTown.Controls;
 using BeatTown.Battle;
 using BeatTown.Platform;
 using Xunit;
@@ -269,15 +270,16 @@ public class ControlsTests
     public void The_skill_buttons_show_their_keys_and_prices()
     {
         var f = Fight();
-        Assert.Equal(Key.D1, f.skill1.button!.key);
-        Assert.Equal(Key.D2, f.skill2.button!.key);
-        Assert.Equal(Key.D3, f.feverButton.button!.key);
+        Assert.Equal((int)PlayerAction.Skill1, f.skill1.button!.action);
+        Assert.Equal((int)PlayerAction.Skill2, f.skill2.button!.action);
+        Assert.Equal((int)PlayerAction.Skill3, f.feverButton.button!.action);
         Assert.Equal("1", f.Named("Skill1Key").text!.text);
         Assert.Equal("3", f.Named("Fever!!Key").text!.text);
         Assert.Contains("25", f.Named("Skill1Caption").text!.text);
         Assert.Contains("50", f.Named("Skill2Caption").text!.text);
         Assert.Contains("75", f.Named("Fever!!Caption").text!.text);
-        Assert.Equal(Key.Space, f.strikePad.button!.key);
+        Assert.Equal((int)PlayerAction.Strike, f.strikePad.button!.action);
+        Assert.Equal("SPACE", f.Named("StrikeKey").text!.text);
     }
 
     [Fact]

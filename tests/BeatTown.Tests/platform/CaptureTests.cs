@@ -21,8 +21,8 @@ public class CaptureTests
             {
                 var canvas = EngineFixture.Canvas(w);
                 walk = EngineFixture.Button(w, canvas, "Walk", new Vector2(-400f, -250f), () => { });
-                walk.button!.key = Key.Right;
-                walk.button.onPress = () => { walkPresses++; walking = true; };
+                EngineFixture.BindKey(walk, Key.Right);
+                walk.button!.onPress = () => { walkPresses++; walking = true; };
                 walk.button.onRelease = () => { walkReleases++; walking = false; };
 
                 var sign = f.Record(w, "Sign");
@@ -39,7 +39,7 @@ public class CaptureTests
                 var c = chart.Add(new Flowchart { onEnd = () => chartEnds++ });
                 c.Say("삼촌", "왔구나!").Say("삼촌", "가자.");
             });
-            f.world.router.advanceKeys.Add(Key.Enter);
+            f.world.router.advanceActions.Add((int)Key.Enter);
             f.host.Load("S").Step();
         }
     }
@@ -181,7 +181,7 @@ public class CaptureTests
     public void Keys_the_game_always_reads_pass_a_capture()
     {
         var s = new Street();
-        s.f.world.router.alwaysSeenKeys.Add(Key.Escape);
+        s.f.world.router.alwaysSeenActions.Add((int)Key.Escape);
         s.chart.SetActive(true);
         s.f.host.Press(Key.Escape).Step();
         Assert.True(s.f.world.input.GetKeyDown(Key.Escape));
@@ -214,8 +214,8 @@ public class HeldThroughLoadTests
             }
             var canvas = EngineFixture.Canvas(w);
             var arrow = EngineFixture.Button(w, canvas, "Arrow", new Vector2(-500f, -250f), () => { });
-            arrow.button!.key = Key.Left;
-            arrow.button.onPress = walker.Down;
+            EngineFixture.BindKey(arrow, Key.Left);
+            arrow.button!.onPress = walker.Down;
             arrow.button.onRelease = walker.Up;
         }
         f.Scene("A", Part).Scene("B", Part);

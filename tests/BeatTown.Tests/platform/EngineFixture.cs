@@ -14,7 +14,19 @@ public sealed class EngineFixture
     public EngineFixture(KeyValueStore? store = null)
     {
         host = new HeadlessHost(scenes, store);
+        // Each key is its own action here, numbered as the key: a control held by Right is bound to (int)Key.Right.
+        world.input.bindings = KeysAsActions();
     }
+
+    public static ActionBindings KeysAsActions()
+    {
+        var b = new ActionBindings((int)Key.Count);
+        for (int i = 1; i < (int)Key.Count; i++) b.controls[i].Add((Key)i);
+        return b;
+    }
+
+    /// <summary>Binds a control to a key, as the game's table binds one to an action.</summary>
+    public static void BindKey(GameObject control, Key key) => control.button!.action = (int)key;
 
     public EngineFixture Scene(string name, Action<World> build)
     {

@@ -71,7 +71,7 @@ public class InputTests
             control = EngineFixture.Button(w, canvas, "Strike", Vector2.Zero, () => calls.Add("click"));
             control.button!.onPress = () => calls.Add("press");
             control.button.onRelease = () => calls.Add("release");
-            control.button.key = Key.Space;
+            EngineFixture.BindKey(control, Key.Space);
         });
         f.host.Load("S").Step();
         f.host.KeyDown(Key.Space).Step();

@@ -7,11 +7,12 @@ namespace BeatTown.Content.Dialogue;
 /// <summary>The first street, the road to Beat Town and the Taecho label; and the tutorial's hints.</summary>
 public static class TutorialTalk
 {
-    public const string Hint01 = "클릭하거나 Enter를 눌러 시작하고\n→ 방향키로 엉클에게 걸어가 보세요";
-    public const string Hint02 = "엉클 바로 왼쪽에 바짝 붙어 서서\n클릭하거나 Enter로 말을 걸어 보세요";
-    public const string Hint03 = "포털 앞에서 ↑ 방향키를 누르면\n다음 장소로 이동해요";
-    public const string Hint04 = "노트가 오른쪽 상자에 들어올 때 Space를 누르거나\n패드를 클릭하세요! 맞힐 때마다 점수가 쌓여요";
-    public const string Hint05 = "점수로 스킬을 살 수 있어요! 반짝이는 버튼을 클릭하거나\n옆의 숫자 키를 누르세요. 상대는 스킬로만 쓰러져요";
+    // "{Action}" names the action's control on the device the player uses (see KeyHint).
+    public const string Hint01 = "클릭하거나 {Confirm}를 눌러 시작하고\n{WalkRight} 방향키로 엉클에게 걸어가 보세요";
+    public const string Hint02 = "엉클 바로 왼쪽에 바짝 붙어 서서\n클릭하거나 {Confirm}로 말을 걸어 보세요";
+    public const string Hint03 = "포털 앞에서 {Portal} 방향키를 누르면\n다음 장소로 이동해요";
+    public const string Hint04 = "노트가 오른쪽 상자에 들어올 때 {Strike}를 누르거나\n패드를 클릭하세요! 맞힐 때마다 점수가 쌓여요";
+    public const string Hint05 = "점수로 스킬을 살 수 있어요! 반짝이는 버튼을 클릭하거나\n옆에 적힌 키를 누르세요. 상대는 스킬로만 쓰러져요";
     public const string HintDrain = "멘탈은 시간이 갈수록 줄어요!\n0이 되기 전에 스킬로 상대를 쓰러뜨리세요";
     public const string HintBlow = "스킬이 상대의 체력을 깎았어요!\n점수를 모아 계속 스킬을 쓰세요";
 
