@@ -37,6 +37,7 @@ public sealed class BeatTownGame : Game
     bool applyingSize;
     int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
     volatile bool quitAsked;
+    int logProblemsShown;
     bool exitByGame;
     /// <summary>The log file, told where each drawn frame ends so it can fold a line repeated frame after frame.</summary>
     public LogFile? logFile;
@@ -132,6 +133,11 @@ public sealed class BeatTownGame : Game
         // Repeats are folded per game step: a drawn frame without a step (above 60 fps) does not end a run of
         // them, so a line written every step (the walk's) is not cut into many.
         if (steps > 0) logFile?.EndFrame();
+        if (logFile != null && logFile.problemCount != logProblemsShown)
+        {
+            logProblemsShown = logFile.problemCount;
+            world.log.Tell(logFile.notice!);
+        }
         if (world.quitRequested || quitAsked) Close();
         stats?.EndUpdate();
     }

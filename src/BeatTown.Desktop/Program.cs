@@ -78,8 +78,8 @@ if (regularFont == null || boldFont == null)
     return CommandLine.UsageExitCode;
 }
 
+// A log that cannot be written says so on the console itself, once, and the window shows it too.
 using var logFile = new LogFile(Path.Combine(dataDir, "beattown.log"), options.verbose);
-if (logFile.problem != null) Console.Error.WriteLine(logFile.problem);
 var log = new DebugLog { sink = logFile.Write };
 var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log, BeatTown.State.SavedGame.Forms);
 var world = new World(scenes, store, log, new RandomSource());

@@ -19,13 +19,13 @@ public sealed class DataFolderTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData("")]
-    [InlineData("relative/home")]
-    public void Without_a_home_folder_the_game_asks_for_a_data_folder(string? home)
+    [InlineData(null, "(HOME is not set and the user has none)")]
+    [InlineData("", "(HOME is not set and the user has none)")]
+    [InlineData("relative/home", "(HOME is \"relative/home\", which is not a full path)")]
+    public void Without_a_home_folder_the_game_asks_for_a_data_folder(string? home, string why)
     {
         Assert.Null(DataFolder.Resolve(null, null, home, out var problem));
-        Assert.Equal(DataFolder.NoHome, problem);
+        Assert.StartsWith("There is no home folder to keep the save in " + why, problem);
         Assert.Contains("--data-dir", problem);
         Assert.Equal("/given", DataFolder.Resolve("/given", null, home, out problem));
         Assert.Null(problem);

@@ -1,4 +1,5 @@
 using BeatTown.Desktop.Diagnostics;
+using BeatTown.Platform;
 using Xunit;
 
 namespace BeatTown.Desktop.Tests;
@@ -94,5 +95,112 @@ public sealed class LogFileTests : IDisposable
         log.EndFrame();
         log.EndFrame();
         Assert.True(Directory.Exists(file));
+    }
+
+    /// <summary>Frames of lines, one letter a line and a dot between frames, written as a game would write them.</summary>
+    [Theory]
+    [InlineData("AB.AB.AB.AB", "A / B (×4)")]
+    [InlineData("S.G.G.G", "S|G (×3)")]
+    [InlineData("AB.AB.C", "A / B (×2)|C")]
+    [InlineData("ABA", "A|B|A")]
+    [InlineData("AB.A", "A|B|A")]
+    [InlineData("AAB", "A (×2)|B")]
+    [InlineData("AB.AB.B.B", "A / B (×2)|B (×2)")]
+    [InlineData("AB.AB.A", "A / B (×2)|A")]
+    [InlineData("A.B.A.B", "A|B|A|B")]
+    public void Two_lines_taking_turns_in_every_frame_are_written_once_as_a_pair(string frames, string expected)
+    {
+        using (var log = new LogFile(file, echoToConsole: false))
+        {
+            foreach (var frame in frames.Split('.'))
+            {
+                foreach (char c in frame) log.Write(c.ToString());
+                log.EndFrame();
+            }
+            log.EndFrame();
+            Assert.Equal(expected.Split('|'), Lines());
+        }
+        Assert.Equal(expected.Split('|'), Lines());
+    }
+
+    [Fact]
+    public void Folding_two_lines_taking_turns_makes_no_garbage()
+    {
+        using var log = new LogFile(file, echoToConsole: false);
+        void Walk()
+        {
+            for (int frame = 0; frame < 30; frame++)
+            {
+                log.Write("왼쪽으로 걷는 중");
+                log.Write("오른쪽으로 걷는 중");
+                log.EndFrame();
+            }
+            log.EndFrame();
+        }
+        Walk();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Walk();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("왼쪽으로 걷는 중 / 오른쪽으로 걷는 중 (×30)", Lines()[^1]);
+        Assert.Equal(51, Lines().Length);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A file that takes a number of bytes and then fails as a full disk does, closing included.</summary>
+    sealed class FillingStream(long room, bool failOnClose) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > room) throw new IOException("No space left on device", 28);
+            base.Write(buffer, offset, count);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (failOnClose) throw new IOException("No space left on device", 28);
+            base.Dispose(disposing);
+        }
+    }
+
+    [Theory]
+    [InlineData(0L, false)]
+    [InlineData(100L, false)]
+    [InlineData(100L, true)]
+    public void A_disk_that_fills_under_the_log_is_told_once_and_the_game_goes_on(long room, bool failOnClose)
+    {
+        var console = new StringWriter();
+        var disk = new FillingStream(room, failOnClose);
+        var log = new LogFile(file, echoToConsole: false, _ => (disk, 0), console);
+        Assert.Null(log.problem);
+        for (int frame = 0; frame < 200; frame++)
+        {
+            log.Write("Scene loaded: Battle " + frame);
+            log.EndFrame();
+        }
+        log.Flush();
+        log.Dispose();
+        Assert.Equal(1, log.problemCount);
+        Assert.Equal($"The log file \"{file}\" could not be written on (No space left on device); the game goes on without it.", log.problem);
+        Assert.Equal("기록 파일(beattown.log)에 더 쓸 수 없어 기록 없이 계속합니다: 디스크 공간이 부족합니다.", log.notice);
+        Assert.Equal(log.problem + Environment.NewLine, console.ToString());
+        Assert.True(disk.ToArray().Length <= room);
+    }
+
+    [Fact]
+    public void A_roll_over_that_fails_stops_the_log_and_is_told()
+    {
+        Directory.CreateDirectory(file + ".1");
+        var console = new StringWriter();
+        using var log = new LogFile(file, echoToConsole: false, path => (SafeFile.OpenAppend(path, out int e), e), console);
+        string line = new('x', 999);
+        for (int i = 0; i < 1100; i++) log.Write(i + line);
+        Assert.Equal(1, log.problemCount);
+        Assert.StartsWith($"The log file \"{file}\" could not be rolled over to \"{file}.1\" (", log.problem);
+        Assert.EndsWith("); the game goes on without it.", log.problem);
+        Assert.StartsWith("기록 파일(beattown.log)을 beattown.log.1(으)로 넘기지 못해 기록 없이 계속합니다: ", log.notice);
+        Assert.Equal(log.problem + Environment.NewLine, console.ToString());
+        long length = new FileInfo(file).Length;
+        Assert.InRange(length, LogFile.MaxBytes, LogFile.MaxBytes + 1100);
+        Assert.True(Directory.Exists(file + ".1"));
     }
 }

@@ -69,7 +69,7 @@ public sealed class StartRefusalTests : IDisposable
         var (code, _, stderr) = GameStart.RunAs(user, GameStart.Folder, env, "--data-dir", data);
 
         var lines = stderr.TrimEnd('\n').Split('\n');
-        Assert.Equal($"The log file \"{log}\" cannot be written (Access to the path '{log}' is denied); the game goes on without it.", lines[0]);
+        Assert.Equal($"The log file \"{log}\" cannot be written (Permission denied); the game goes on without it.", lines[0]);
         // It went on: as far as the display, which a test has none of.
         Assert.Equal(2, code);
         Assert.Contains("needs a graphical display", lines[^1]);
@@ -83,13 +83,15 @@ public sealed class StartRefusalTests : IDisposable
         Assert.Equal(0, p.ExitCode);
     }
 
-    public enum FontDamage { Empty, Truncated, Flipped, Unreadable }
+    public enum FontDamage { Empty, Truncated, Flipped, Unreadable, Pipe, LinkToEndlessDevice }
 
     [Theory]
     [InlineData(FontDamage.Empty, "is damaged (it is empty)")]
     [InlineData(FontDamage.Truncated, "is damaged (its ")]
     [InlineData(FontDamage.Flipped, "does not match its checksum")]
-    [InlineData(FontDamage.Unreadable, "cannot be read")]
+    [InlineData(FontDamage.Unreadable, "cannot be read (it is a folder)")]
+    [InlineData(FontDamage.Pipe, "cannot be read (it is not a plain file)")]
+    [InlineData(FontDamage.LinkToEndlessDevice, "cannot be read (it is a link, which the game does not follow)")]
     public void A_damaged_bundled_font_is_one_sentence_not_a_memory_fault(FontDamage damage, string expected)
     {
         // A copy of the program whose font is damaged; the libraries it loads stay where they are built.
@@ -110,6 +112,10 @@ public sealed class StartRefusalTests : IDisposable
                 File.WriteAllBytes(font, good);
                 break;
             case FontDamage.Unreadable: Directory.CreateDirectory(font); break;   // a folder where the font should be
+            case FontDamage.Pipe:   // read, it would wait for a writer forever
+                using (var p = System.Diagnostics.Process.Start("mkfifo", new[] { font })) p.WaitForExit();
+                break;
+            case FontDamage.LinkToEndlessDevice: File.CreateSymbolicLink(font, "/dev/zero"); break;   // read, it would fill the memory
         }
         var (code, _, stderr) = GameStart.Run(program, Plain, "--data-dir", Path.Combine(dir, "data"));
         OneSentence(code, stderr, expected);

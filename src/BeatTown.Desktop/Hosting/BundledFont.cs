@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using BeatTown.Platform;
 
 namespace BeatTown.Desktop.Hosting;
 
@@ -6,23 +7,23 @@ namespace BeatTown.Desktop.Hosting;
 /// The fonts shipped beside the program, read and checked before the text engine sees them. Its glyph reader
 /// trusts the file's offsets and reads through raw pointers, so a truncated or damaged font would bring the
 /// process down with a memory fault instead of a sentence. A TrueType file carries a checksum for each of its
-/// tables; every table must lie inside the file and match its checksum.
+/// tables; every table must lie inside the file and match its checksum. The file is opened as the game opens
+/// all its files: a link, a pipe or a device in its place is refused, and so is a file far larger than a font.
 /// </summary>
 public static class BundledFont
 {
+    /// <summary>Far above any font the game ships (a few megabytes): a larger file is never read into memory.</summary>
+    public const long MaxBytes = 64L * 1024 * 1024;
     static readonly string[] RequiredTables = { "cmap", "glyf", "head", "hhea", "hmtx", "loca", "maxp" };
 
     /// <summary>The font's bytes, or null and the sentence to show.</summary>
     public static byte[]? Read(string path, out string? problem)
     {
-        byte[] data;
-        try
+        var data = SafeFile.ReadAll(path, followLink: false, MaxBytes, out int error);
+        if (data == null)
         {
-            data = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"The game's font \"{path}\" cannot be read ({e.Message.TrimEnd('.')}); reinstall or rebuild the game.";
+            string why = error == SafeFile.NotRegular && SafeFile.found == FileKind.Regular ? "it is far too large to be a font" : SafeFile.EnglishReason(error);
+            problem = $"The game's font \"{path}\" cannot be read ({why}); reinstall or rebuild the game.";
             return null;
         }
         string? fault = Fault(data);

@@ -1,14 +1,18 @@
+using BeatTown.Platform;
+
 namespace BeatTown.Desktop.Hosting;
 
 /// <summary>
 /// One copy of the game per data folder. Two copies saving into one folder would take turns overwriting each
 /// other's progress, so the first holds a lock on a file in the folder for as long as it runs. The lock is the
 /// system's (an exclusive lock on an open file), so it goes when the process goes, however it ends: a copy
-/// that was killed never leaves a stale lock behind.
+/// that was killed never leaves a stale lock behind. The file is opened as the game opens all its files: a
+/// link, a pipe or a device under its name is refused, never followed or waited on.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "beattown.lock";
+    const int WouldBlock = 11, MacWouldBlock = 35, SharingViolation = 32;
     readonly FileStream stream;
 
     DataFolderLock(FileStream stream) { this.stream = stream; }
@@ -17,25 +21,31 @@ public sealed class DataFolderLock : IDisposable
     public static DataFolderLock? Take(string dataDir, out string? problem)
     {
         string path = Path.Combine(dataDir, FileName);
-        try
+        var stream = SafeFile.OpenOrCreate(path, out int error);
+        if (stream == null)
         {
-            // FileShare.None is an exclusive, non-blocking lock on the open file on Linux and macOS too.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            problem = error == SafeFile.NotRegular
+                ? $"The data folder \"{dataDir}\" cannot be locked for this copy of the game: its lock file \"{FileName}\" cannot be used ({SafeFile.EnglishReason(error)}); remove it, or choose another folder with --data-dir."
+                : $"The data folder \"{dataDir}\" cannot be locked for this copy of the game ({SafeFile.EnglishReason(error)}); choose another with --data-dir.";
+            return null;
+        }
+        error = SafeFile.LockExclusive(stream);
+        if (error == 0)
+        {
             problem = null;
             return new DataFolderLock(stream);
         }
-        catch (IOException e) when (e.HResult == 11 /* EWOULDBLOCK */ || e.HResult == 32 /* Windows' sharing violation */
-                                    || e.Message.Contains("being used by another process", StringComparison.Ordinal))
-        {
-            problem = $"Another copy of Beat Town is already running with the data folder \"{dataDir}\"; close it first, or give this one another folder with --data-dir.";
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"The data folder \"{dataDir}\" cannot be locked for this copy of the game ({e.Message.TrimEnd('.')}); choose another with --data-dir.";
-            return null;
-        }
+        stream.Dispose();
+        problem = error is WouldBlock or MacWouldBlock or SharingViolation
+            ? $"Another copy of Beat Town is already running with the data folder \"{dataDir}\"; close it first, or give this one another folder with --data-dir."
+            : $"The data folder \"{dataDir}\" cannot be locked for this copy of the game ({SafeFile.EnglishReason(error)}); choose another with --data-dir.";
+        return null;
     }
 
-    public void Dispose() => stream.Dispose();
+    /// <summary>Lets go of the lock itself first: a program started meanwhile may hold a copy of the open file for a moment.</summary>
+    public void Dispose()
+    {
+        SafeFile.Unlock(stream);
+        stream.Dispose();
+    }
 }

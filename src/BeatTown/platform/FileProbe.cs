@@ -12,8 +12,8 @@ public enum FileKind { Missing, Regular, Directory, Link, Other }
 public static class FileProbe
 {
     const int AtFdCwd = -100, AtSymlinkNoFollow = 0x100;
-    const uint StatxType = 0x1, StatxMode = 0x2, StatxSize = 0x200;
-    const int ModeOffset = 28, SizeOffset = 40, RecordSize = 256;
+    const uint StatxType = 0x1, StatxMode = 0x2, StatxGid = 0x10, StatxSize = 0x200;
+    const int GidOffset = 24, ModeOffset = 28, SizeOffset = 40, RecordSize = 256;
 
     /// <summary>The kind of the entry itself (a link is a link), its size, and the system's error number when it cannot be asked.</summary>
     public static FileKind Entry(string path, out long size, out int error) => Probe(path, follow: false, out size, out error);
@@ -53,6 +53,38 @@ public static class FileProbe
             };
         }
         return Portable(path, follow, out size);
+    }
+
+    /// <summary>The permission bits and the group of what the path names, through links; false when it cannot be asked.</summary>
+    public static bool Owner(string path, out UnixFileMode mode, out int group)
+    {
+        mode = 0;
+        group = -1;
+        if (OperatingSystem.IsLinux())
+        {
+            var record = new byte[RecordSize];
+            try
+            {
+                if (statx(AtFdCwd, path, 0, StatxType | StatxMode | StatxGid, record) != 0) return false;
+            }
+            catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+            {
+                return false;
+            }
+            mode = (UnixFileMode)(BitConverter.ToUInt16(record, ModeOffset) & 0xFFF);
+            group = BitConverter.ToInt32(record, GidOffset);
+            return true;
+        }
+        if (OperatingSystem.IsWindows()) return false;
+        try
+        {
+            mode = File.GetUnixFileMode(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     static FileKind Portable(string path, bool follow, out long size)

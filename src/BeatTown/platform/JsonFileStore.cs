@@ -11,12 +11,14 @@ namespace BeatTown.Platform;
 ///
 /// Writes go to a temporary file beside the save, created new (never through something planted under its
 /// name), flushed to the disk, renamed over the old file, and the folder flushed after, so a crash or a
-/// power cut leaves either the old file or the new one, never half of one. A save that is a link is written
-/// through to the folder it points into. Any failure of a write leaves the old file as it was, removes the
+/// power cut leaves either the old file or the new one, never half of one; the new file keeps the old one's
+/// permissions and group. A save that is a link (where the store allows one) is written through to the folder
+/// it points into, with a temporary file of a fresh name made there, so nothing in that folder but the target
+/// and that file is ever touched. Any failure of a write leaves the old file as it was, removes the
 /// temporary file and tells the player; the values stay in memory.
 ///
-/// A save that cannot be taken as it is (unreadable, not a file, too large, not JSON, a value whose form
-/// does not fit its key) is damage: it is moved aside under a name of its own before anything is written,
+/// A save that cannot be taken as it is (unreadable, not a file, a link where none is allowed, too large, not
+/// JSON, a value whose form does not fit its key or that its key does not accept) is damage: it is moved aside under a name of its own before anything is written,
 /// the player is told, and the game starts from the defaults. Nothing of a damaged file is used.
 /// </summary>
 public sealed class JsonFileStore : KeyValueStore
@@ -24,7 +26,10 @@ public sealed class JsonFileStore : KeyValueStore
     /// <summary>Far above any save the game writes; a larger file is damage and is never read into memory.</summary>
     public const long MaxFileBytes = 16L * 1024 * 1024;
     const int ExactFloatInts = 1 << 24;
-    const int ErrNoEnt = 2, ErrAccess = 13, ErrNotDir = 20, ErrIsDir = 21, ErrNoSpace = 28, ErrReadOnly = 30, ErrQuota = 122, ErrPerm = 1;
+    /// <summary>A new file's permissions before the user's mask: what the runtime gives a file it makes.</summary>
+    const UnixFileMode NewFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead
+        | UnixFileMode.GroupWrite | UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+    const int ErrNoEnt = 2, ErrAccess = 13, ErrIsDir = 21;
 
     public readonly string path;
     readonly DebugLog log;
@@ -35,15 +40,24 @@ public sealed class JsonFileStore : KeyValueStore
 
     /// <summary>What the file holds and what the game does without it, for the sentence that tells of damage.</summary>
     readonly string holds, without;
+    /// <summary>Whether the file may be a link to one elsewhere; when not, a link is damage and only the link is moved.</summary>
+    readonly bool allowLink;
+    /// <summary>Whether a loaded value is one the game can use (within its range); null takes every value.</summary>
+    readonly Func<string, StoreValue, bool>? accepts;
 
     /// <param name="forms">The form each known key must have; a whole float where an integer is due reads as that integer.</param>
     /// <param name="holds">What the file is to the player ("저장된 기록", "설정").</param>
     /// <param name="without">What the game does when it cannot be used ("처음부터 시작합니다").</param>
+    /// <param name="allowLink">Whether the file may be a link to a file elsewhere.</param>
+    /// <param name="accepts">Whether a value read for a key is within what the game can use.</param>
     public JsonFileStore(string path, DebugLog log, IReadOnlyDictionary<string, StoreKind>? forms = null,
-        string holds = "저장된 기록", string without = "처음부터 시작합니다")
+        string holds = "저장된 기록", string without = "처음부터 시작합니다", bool allowLink = true,
+        Func<string, StoreValue, bool>? accepts = null)
     {
         this.holds = holds;
         this.without = without;
+        this.allowLink = allowLink;
+        this.accepts = accepts;
         this.path = Path.GetFullPath(path);
         this.log = log;
         this.forms = forms;
@@ -55,16 +69,14 @@ public sealed class JsonFileStore : KeyValueStore
 
     // ---------------------------------------------------------------- loading
 
-    /// <summary>A save killed between creating its temporary file and the rename leaves the file behind.</summary>
+    /// <summary>
+    /// A save killed between creating its temporary file and the rename leaves the file behind. Only the one
+    /// in the data folder is removed (removing a name never follows a link); beside a link's target nothing
+    /// is, since nothing there can be told apart from another program's file.
+    /// </summary>
     void RemoveLeftoverTemp()
     {
-        RemoveLeftover(TempOf(path));
-        string target = WriteTarget();
-        if (target != path) RemoveLeftover(TempOf(target));
-    }
-
-    void RemoveLeftover(string temp)
-    {
+        string temp = TempOf(path);
         var kind = FileProbe.Entry(temp, out _, out _);
         if (kind is FileKind.Missing or FileKind.Directory) return;
         try
@@ -87,6 +99,11 @@ public sealed class JsonFileStore : KeyValueStore
             KeepAside("열 수 없습니다 (" + ErrorText(entryError) + ")");
             return;
         }
+        if (entry == FileKind.Link && !allowLink)
+        {
+            KeepAside("다른 곳을 가리키는 링크입니다");
+            return;
+        }
         var kind = FileProbe.Target(path, out long size, out int error);
         string? damage = kind switch
         {
@@ -101,22 +118,29 @@ public sealed class JsonFileStore : KeyValueStore
             KeepAside(damage);
             return;
         }
-        byte[] bytes;
-        try
+        // Opened so that whatever was put there since the look above (a pipe, a link) is refused, never waited on.
+        var bytes = SafeFile.ReadAll(path, allowLink, MaxFileBytes, out int readError);
+        if (bytes == null)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            KeepAside("읽을 수 없습니다 (" + ErrorText(e) + ")");
+            KeepAside(readError != SafeFile.NotRegular ? "읽을 수 없습니다 (" + ErrorText(readError) + ")"
+                : SafeFile.found == FileKind.Regular ? "파일이 너무 큽니다" : "보통 파일이 아닙니다");
             return;
         }
         damage = Parse(bytes);
+        // Through a link the file could be anyone's: one that holds none of this game's keys is not written over.
+        if (damage == null && entry == FileKind.Link && forms != null && !HoldsAKnownKey()) damage = "이 게임의 기록이 아닌 파일을 가리킵니다";
         if (damage != null)
         {
             values.Clear();
             KeepAside(damage);
         }
+    }
+
+    bool HoldsAKnownKey()
+    {
+        foreach (var key in values.Keys)
+            if (forms!.ContainsKey(key)) return true;
+        return false;
     }
 
     /// <summary>Reads the whole file into the values; on damage returns what is wrong, in the player's words.</summary>
@@ -133,6 +157,7 @@ public sealed class JsonFileStore : KeyValueStore
             {
                 if (!TryValue(entry.Value, out var value)) return "\"" + entry.Name + "\" 값이 손상되었습니다";
                 if (!Fits(entry.Name, ref value)) return "\"" + entry.Name + "\" 값의 형식이 맞지 않습니다";
+                if (accepts != null && !accepts(entry.Name, value)) return "\"" + entry.Name + "\" 값이 쓸 수 있는 범위를 벗어났습니다";
                 values[entry.Name] = value;
             }
             return null;
@@ -199,7 +224,7 @@ public sealed class JsonFileStore : KeyValueStore
         string aside = path + ".damaged-" + stamp;
         for (int n = 2; FileProbe.Entry(aside, out _, out _) != FileKind.Missing; n++)
             aside = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        int error = FileProbe.Rename(path, aside);
+        int error = SafeFile.RenameNew(path, aside);
         string name = Path.GetFileName(path);
         if (error == 0)
         {
@@ -229,28 +254,58 @@ public sealed class JsonFileStore : KeyValueStore
             return false;
         }
         string target = WriteTarget();
+        bool own = target == path;
         string temp = TempOf(target);
         bool made = false;
         try
         {
             string folder = Path.GetDirectoryName(target)!;
-            Directory.CreateDirectory(folder);
+            // The data folder is made again if it went; a link's folder elsewhere is never made.
+            if (own) Directory.CreateDirectory(folder);
             byte[] bytes = Serialize();
             if (bytes.Length > MaxFileBytes)
             {
                 Tell(SaveFailed("기록이 너무 큽니다"));
                 return false;
             }
-            // Whatever stands under the temporary name (a killed save's leftover, a planted link) goes first;
-            // the file is then created new, so a link there can never redirect the write.
-            if (FileProbe.Entry(temp, out _, out _) is not FileKind.Missing && !TryDelete(temp))
+            // The file written over keeps its permissions and its group (a save kept private stays private).
+            var mode = NewFileMode;
+            int group = -1;
+            bool keep = FileProbe.Target(target, out _, out _) == FileKind.Regular && FileProbe.Owner(target, out mode, out group);
+            if (!keep) mode = NewFileMode;
+            FileStream? stream;
+            int error;
+            if (own)
             {
-                Tell(SaveFailed(Path.GetFileName(temp) + " 자리에 지울 수 없는 것이 있습니다"));
+                // Whatever stands under the temporary name in the data folder (a killed save's leftover, a planted
+                // link) goes first; the file is then created new, so a link there can never redirect the write.
+                if (FileProbe.Entry(temp, out _, out _) is not FileKind.Missing && !TryDelete(temp))
+                {
+                    Tell(SaveFailed(Path.GetFileName(temp) + " 자리에 지울 수 없는 것이 있습니다"));
+                    return false;
+                }
+                stream = SafeFile.CreateNew(temp, mode, out error);
+            }
+            else
+            {
+                // Beside a link's target: a name of its own, made new, so no other program's file is ever touched.
+                int tries = 0;
+                do
+                {
+                    temp = target + "." + Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(4)).ToLowerInvariant() + ".tmp";
+                    stream = SafeFile.CreateNew(temp, mode, out error);
+                } while (stream == null && SafeFile.IsTaken(error) && ++tries < 5);
+            }
+            if (stream == null)
+            {
+                Tell(SaveFailed(error == SafeFile.NotRegular || SafeFile.IsTaken(error)
+                    ? Path.GetFileName(temp) + " 자리에 지울 수 없는 것이 있습니다" : ErrorText(error)));
                 return false;
             }
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 made = true;
+                if (keep) SafeFile.TakeOver(stream, mode, group);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
@@ -332,19 +387,7 @@ public sealed class JsonFileStore : KeyValueStore
         return ErrorText(code, e.Message);
     }
 
-    static string ErrorText(Exception e) => ErrorText(e is IOException ? e.HResult : ErrAccess, e.Message);
-
-    /// <summary>A system error number in the player's words.</summary>
-    static string ErrorText(int code, string? fallback = null) => code switch
-    {
-        ErrNoSpace or ErrQuota => "디스크 공간이 부족합니다",
-        ErrAccess or ErrPerm => "권한이 없습니다",
-        ErrReadOnly => "읽기 전용 디스크입니다",
-        ErrNoEnt or ErrNotDir => "데이터 폴더를 찾을 수 없습니다",
-        ErrIsDir => "파일 자리에 폴더가 있습니다",
-        40 => "링크가 끝없이 이어집니다",
-        _ => fallback?.TrimEnd('.') ?? "시스템 오류 " + code.ToString(CultureInfo.InvariantCulture),
-    };
+    static string ErrorText(int code, string? fallback = null) => SafeFile.Reason(code, fallback);
 
     protected override void Tell(string sentence)
     {

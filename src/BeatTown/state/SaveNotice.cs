@@ -5,8 +5,8 @@ using BeatTown.Scenes;
 namespace BeatTown.State;
 
 /// <summary>
-/// The line that tells the player about their saved data: a save that could not be written, a save file that
-/// could not be used and was kept aside. It lives on its own canvas that survives loads, over every scene, and
+/// The line that tells the player about their saved data and the game's other files: a save that could not be
+/// written, a save or settings file that could not be used and was kept aside, a log that cannot be written. It lives on its own canvas that survives loads, over every scene, and
 /// shows the store's latest sentence for a while; it never takes a press.
 /// </summary>
 public sealed class SaveNotice : RunNotice<SaveNotice>
@@ -15,7 +15,7 @@ public sealed class SaveNotice : RunNotice<SaveNotice>
     /// <summary>The strip that shows and hides, and the sentence on it.</summary>
     public GameObject line = null!;
     public GameObject text = null!;
-    int seen;
+    int seen, seenLog;
 
     public static void Build(World world)
     {
@@ -42,6 +42,12 @@ public sealed class SaveNotice : RunNotice<SaveNotice>
         {
             seen = store.problemCount;
             text.text!.text = store.problem ?? "";
+            Show(line, ShowFor);
+        }
+        if (world.log.toldCount != seenLog)
+        {
+            seenLog = world.log.toldCount;
+            text.text!.text = world.log.told ?? "";
             Show(line, ShowFor);
         }
         CountDown(line);

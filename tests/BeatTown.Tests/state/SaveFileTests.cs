@@ -376,18 +376,20 @@ public sealed class SaveFileTests : IDisposable
         string real = Path.Combine(elsewhere, "beattown-save.json");
         File.WriteAllText(real, Json());
         File.CreateSymbolicLink(file, Path.Combine("synced", "beattown-save.json"));   // relative, as people make them
-        File.WriteAllText(real + ".tmp", "left by a killed save");
+        // Beside the target the game cannot tell a file of this name from another program's: it stays as it is.
+        File.WriteAllText(real + ".tmp", "not the game's to remove");
 
         var store = Open();
-        Assert.False(File.Exists(real + ".tmp"));
+        Assert.Equal("not the game's to remove", File.ReadAllText(real + ".tmp"));
         Assert.Equal(Whole, Loaded(store));
         store.SetInt(SavedGame.GoldKey, 7);
         Assert.True(store.Flush());
 
         Assert.Equal(FileKind.Link, FileProbe.Entry(file, out _, out _));
         Assert.Equal(Path.Combine("synced", "beattown-save.json"), new FileInfo(file).LinkTarget);
-        Assert.Equal(7, new JsonFileStore(real, new DebugLog(), SavedGame.Forms).GetInt(SavedGame.GoldKey));
         Assert.Empty(Temps());
-        Assert.Empty(Directory.GetFileSystemEntries(elsewhere, "*.tmp"));
+        Assert.Equal(new[] { real + ".tmp" }, Directory.GetFileSystemEntries(elsewhere, "*.tmp"));
+        Assert.Equal("not the game's to remove", File.ReadAllText(real + ".tmp"));
+        Assert.Equal(7, Open().GetInt(SavedGame.GoldKey));
     }
 }
