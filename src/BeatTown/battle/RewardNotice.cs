@@ -14,6 +14,8 @@ namespace BeatTown.Battle;
 public sealed class RewardNotice : RunNotice<RewardNotice>
 {
     public const float ShowFor = 4f;
+    /// <summary>Over every scene's own canvas, which is made later in the run; under the menu and the talk box.</summary>
+    public const int SortOrder = 50;
     public GameObject panel = null!;
     public GameObject goldLine = null!;
     public GameObject pageLine = null!;
@@ -23,6 +25,7 @@ public sealed class RewardNotice : RunNotice<RewardNotice>
     public static void Build(World world)
     {
         var canvas = Ui.Canvas(world, "NoticeCanvas");
+        canvas.sortOrder = SortOrder;
         var panel = Ui.Picture(world, canvas, "RewardPanel", "button_wide", new Vector2(0f, 200f), new Vector2(460f, 170f));
         var title = Ui.Label(world, panel, "RewardTitle", "승리 보상", new Vector2(0f, 48f), 34f, Color.Hex(0xffe45c));
         title.text!.bold = true;

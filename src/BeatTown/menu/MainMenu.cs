@@ -25,6 +25,9 @@ public sealed class MainMenu : MenuBehaviour
 
     public void OpenMenu()
     {
+        // A panel opened from the menu folds its buttons away without telling the menu; a menu that shows
+        // none of them is folded, whatever the flag still says, so the next press unfolds it.
+        if (opened && !AnyMenuButtonShown()) opened = false;
         if (!opened)
         {
             charButton?.SetActive(true);
@@ -39,6 +42,10 @@ public sealed class MainMenu : MenuBehaviour
             opened = false;
         }
     }
+
+    bool AnyMenuButtonShown() =>
+        (charButton?.activeSelf ?? false) || (skillButton?.activeSelf ?? false)
+        || (turnoffButton?.activeSelf ?? false) || (PlayerInven?.activeSelf ?? false);
 
     public void CloseAlarm() => exitAlarm?.SetActive(false);
 }

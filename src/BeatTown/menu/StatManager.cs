@@ -5,19 +5,21 @@ using BeatTown.State;
 namespace BeatTown.Menu;
 
 /// <summary>
-/// The stat panel's three numbers, following the record every frame: the gauge in the general number form
-/// (a fraction shows when there is one), the two powers as plain integers. A label is rewritten only when
-/// its number changes.
+/// The stat panel's numbers, following the record every frame: the gauge in the general number form
+/// (a fraction shows when there is one), the two powers as plain integers, and beside them the gauge's
+/// maximum and the gold ("12,500"). A label is rewritten only when its number changes.
 /// </summary>
 public sealed class StatManager : Behaviour
 {
     public GameObject? mental;
     public GameObject? gaoForce;
     public GameObject? rerorero;
+    public GameObject? maxMental;
+    public GameObject? gold;
     public PlayerData? playerData;
 
     float shownMental = float.NaN;
-    int shownGao = int.MinValue, shownRerorero = int.MinValue;
+    int shownGao = int.MinValue, shownRerorero = int.MinValue, shownMax = int.MinValue, shownGold = int.MinValue;
 
     public override void Awake()
     {
@@ -25,6 +27,8 @@ public sealed class StatManager : Behaviour
         mental = world.Find("Mental");
         gaoForce = world.Find("GaoForce");
         rerorero = world.Find("ReroReroForce");
+        maxMental = world.Find("MaxMental");
+        gold = world.Find("Gold");
     }
 
     public override void Update()
@@ -44,6 +48,16 @@ public sealed class StatManager : Behaviour
         {
             shownRerorero = playerData.reroreroForce;
             if (rerorero?.text != null) rerorero.text.text = shownRerorero.ToString(CultureInfo.InvariantCulture);
+        }
+        if (playerData.maxMentalGage != shownMax)
+        {
+            shownMax = playerData.maxMentalGage;
+            if (maxMental?.text != null) maxMental.text.text = shownMax.ToString(CultureInfo.InvariantCulture);
+        }
+        if (playerData.playerGold != shownGold)
+        {
+            shownGold = playerData.playerGold;
+            if (gold?.text != null) gold.text.text = shownGold.ToString("#,##0", CultureInfo.InvariantCulture);
         }
     }
 }

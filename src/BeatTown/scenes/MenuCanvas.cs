@@ -292,6 +292,8 @@ public static class MenuCanvas
             amount.text.align = TextAlign.Right;
             Text(world, panel, "ItemCaption" + i, SnackCaptions[i], at + new Vector2(0f, -66f), 19f, Soft);
         }
+        // What the last snack gave, between the title and the shelves.
+        Text(world, panel, "SnackUseNote", "", new Vector2(0f, 183f), 22f, Gold).text!.bold = true;
     }
 
     static void UseOperation(ConsumeItemUse u, int slot)
@@ -319,24 +321,39 @@ public static class MenuCanvas
         Title(world, panel, "캐릭터 정보", new Vector2(0f, 210f));
         CloseButton(world, panel, "CharCloseButton", new Vector2(350f, 210f), cancel.CancelChar);
         Ui.Picture(world, panel, "CharPortrait", "player_idle", new Vector2(-220f, -20f), new Vector2(348f, 300f));
-        string[] captions = { "멘탈 게이지", "가오력", "레로레로력" };
-        string[] names = { "Mental", "GaoForce", "ReroReroForce" };
-        for (int i = 0; i < 3; i++)
+        // Each number with its name, and under the gauge and the two powers a line on what it does.
+        string[] captions = { "멘탈 게이지", "최대 멘탈", "가오력", "레로레로력", "골드" };
+        string[] names = { "Mental", "MaxMental", "GaoForce", "ReroReroForce", "Gold" };
+        float[] rows = { 160f, 95f, 40f, -45f, -125f };
+        for (int i = 0; i < names.Length; i++)
         {
-            float y = 120f - i * 70f;
+            float y = rows[i];
             var c = Text(world, panel, names[i] + "Caption", captions[i], new Vector2(150f, y), 30f, Cyan);
             c.text!.align = TextAlign.Right;
             c.text.bold = true;
             var v = Text(world, panel, names[i], "0", new Vector2(180f, y), 34f, Gold);
             v.text!.align = TextAlign.Left;
             v.text.bold = true;
+            if (StatMeanings[i].Length == 0) continue;
+            var m = Text(world, panel, names[i] + "Meaning", StatMeanings[i], new Vector2(-30f, y - 32f), 20f, Soft);
+            m.text!.align = TextAlign.Left;
         }
         var view = panel.Add(new EquippedView());
-        Text(world, panel, "CharEquippedCaption", "착용 중", new Vector2(-20f, -150f), 24f, Cyan).text!.bold = true;
-        view.shoes = WornPicture(world, panel, "CharShoes", new Vector2(90f, -160f));
-        view.necklace = WornPicture(world, panel, "CharNecklace", new Vector2(200f, -160f));
-        view.headphones = WornPicture(world, panel, "CharHeadphones", new Vector2(310f, -160f));
+        Text(world, panel, "CharEquippedCaption", "착용 중", new Vector2(-20f, -195f), 24f, Cyan).text!.bold = true;
+        view.shoes = WornPicture(world, panel, "CharShoes", new Vector2(90f, -200f));
+        view.necklace = WornPicture(world, panel, "CharNecklace", new Vector2(200f, -200f));
+        view.headphones = WornPicture(world, panel, "CharHeadphones", new Vector2(310f, -200f));
     }
+
+    /// <summary>What the character panel's numbers do, one line each, in the order of its rows ("" for none).</summary>
+    public static readonly string[] StatMeanings =
+    {
+        "배틀에서 시간이 지나면 줄고, 0이 되면 져요",
+        "",
+        "스킬과 피버가 상대에게 주는 데미지예요",
+        "배틀 점수가 쌓이는 한도예요. 스킬은 점수로 사요",
+        "",
+    };
 
     static GameObject WornPicture(World world, GameObject panel, string name, Vector2 at)
     {

@@ -6,7 +6,8 @@ namespace BeatTown.Shop;
 /// <summary>
 /// The inventory's nine item buttons: a press uses one of the snack, adds its effect to the record, lowers
 /// the owned count and locks the button for the rest of the visit. A button is also locked while its
-/// snack is not owned, and opens as soon as one is bought.
+/// snack is not owned, and opens as soon as one is bought. Each use says on the panel what it gave
+/// ("멘탈 +500"); a snack that would give nothing (its number is as high as it can go) says so and is kept.
 /// </summary>
 public sealed class ConsumeItemUse : Behaviour
 {
@@ -17,6 +18,13 @@ public sealed class ConsumeItemUse : Behaviour
     public PlayerData? Pdata;
     public bool IsItemUse;
     public int Citem0use, Citem1use, Citem2use, Citem3use, Citem4use, Citem5use, Citem6use, Citem7use, Citem8use;
+    /// <summary>The line on the inventory panel that says what the last use gave.</summary>
+    public GameObject? useNote;
+    float noteLeft;
+
+    public const float NoteFor = 3f;
+    /// <summary>The names of the three numbers a snack raises, by slot modulo 3.</summary>
+    public static readonly string[] StatNames = { "멘탈", "가오력", "레로레로력" };
 
     /// <summary>Used during this visit: such a button stays locked until the scene is left.</summary>
     readonly bool[] used = new bool[ConsumeItemManager.SlotCount];
@@ -53,11 +61,20 @@ public sealed class ConsumeItemUse : Behaviour
         ItemAmountText6 = ItemAmount6?.text;
         ItemAmountText7 = ItemAmount7?.text;
         ItemAmountText8 = ItemAmount8?.text;
+        useNote = world.Find("SnackUseNote");
     }
 
-    public override void Start() => UpdateLocks();
+    public override void Start()
+    {
+        UpdateLocks();
+        if (useNote?.text != null) useNote.text.text = "";
+    }
 
-    public override void Update() => UpdateLocks();
+    public override void Update()
+    {
+        UpdateLocks();
+        if (noteLeft > 0f && (noteLeft -= world.deltaTime) <= 0f && useNote?.text != null) useNote.text.text = "";
+    }
 
     void UpdateLocks()
     {
@@ -88,13 +105,28 @@ public sealed class ConsumeItemUse : Behaviour
     {
         var shop = ConsumeItemManager.In2;
         if (shop == null || Pdata == null) return;
-        IsItemUse = true;
-        switch (index % 3)
+        // What the snack would give: all of its effect, or what is left below the number's ceiling.
+        int stat = index % 3;
+        float gauge = Pdata.mentalGage + Effect[index];
+        int gain = stat switch
         {
-            case 0: Pdata.mentalGage += Effect[index]; break;
-            case 1: Pdata.gaoForce += (int)Effect[index]; break;
-            default: Pdata.reroreroForce += (int)Effect[index]; break;
+            0 => (int)MathF.Min(gauge - Pdata.mentalGage, int.MaxValue),
+            1 => Room(Pdata.gaoForce, (int)Effect[index]),
+            _ => Room(Pdata.reroreroForce, (int)Effect[index]),
+        };
+        if (gain <= 0)
+        {
+            Note(StatNames[stat] + "은 더 오를 수 없어요");
+            return;
         }
+        IsItemUse = true;
+        switch (stat)
+        {
+            case 0: Pdata.mentalGage = gauge; break;
+            case 1: Pdata.gaoForce += gain; break;
+            default: Pdata.reroreroForce += gain; break;
+        }
+        Note(StatNames[stat] + " +" + ShopText.Number(gain));
         int count = shop.Have(index) - 1;
         shop.Keep(index, count);
         var label = AmountText(index);
@@ -102,6 +134,16 @@ public sealed class ConsumeItemUse : Behaviour
         used[index] = true;
         ShopText.Lock(ItemButton(index));
         if (count <= 0 && label != null) label.text = "+ 0";
+    }
+
+    /// <summary>How much of a raise a power can still take before the largest whole number.</summary>
+    static int Room(int now, int raise) => now >= int.MaxValue - raise ? Math.Max(0, int.MaxValue - now) : raise;
+
+    void Note(string line)
+    {
+        if (useNote?.text == null) return;
+        useNote.text.text = line;
+        noteLeft = NoteFor;
     }
 
     public GameObject? ItemButton(int index) => index switch

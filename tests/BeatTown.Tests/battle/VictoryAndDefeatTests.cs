@@ -152,6 +152,26 @@ public class VictoryAndDefeatTests
     }
 
     [Fact]
+    public void The_reward_notice_made_with_the_runs_first_scene_is_drawn_over_the_next_parts_own_canvas()
+    {
+        var f = new BattleFixture();
+        f.player.bossFight = true;
+        f.player.eventCount = 3;
+        f.Begin();
+        f.director.bossHP = 0;
+        Assert.True(f.host.RunUntil(() => f.world.sceneName == "TutorialPart3", 400));
+        f.Step();
+
+        var notice = f.Named("RewardPanel");
+        Assert.True(notice.activeInHierarchy);
+        Assert.Equal("승리 보상", f.Named("RewardTitle").text!.text);
+        var canvases = f.world.router.CanvasesTopFirst().Select(c => c.name).ToList();
+        // Top first: the notice comes before the part's own canvas, and after the menu's.
+        Assert.True(canvases.IndexOf("NoticeCanvas") < canvases.IndexOf("Controller"), string.Join(", ", canvases));
+        Assert.True(canvases.IndexOf("MenuCanvas") < canvases.IndexOf("NoticeCanvas"), string.Join(", ", canvases));
+    }
+
+    [Fact]
     public void A_defeat_waits_for_a_tap_then_reloads_with_the_defaults_and_restarts_at_the_first_part()
     {
         var f = new BattleFixture();

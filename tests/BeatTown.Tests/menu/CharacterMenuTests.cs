@@ -36,19 +36,19 @@ public class CharacterMenuTests
     [InlineData("SkillButton", "SkillPage", "SkillCloseButton")]
     [InlineData("InvenButton", "InventoryUI", "CloseButton")]
     [InlineData("TurnOffButton", "ExitAlarm", "ExitCancelButton")]
-    public void After_a_panel_is_closed_the_first_press_folds_an_empty_menu_and_the_second_unfolds_it(string button, string panel, string close)
+    public void After_a_panel_is_closed_the_first_press_unfolds_the_menu_again(string button, string panel, string close)
     {
         var s = new ShopStreet();
         s.Tap("MenuButton").Tap(button);
         Assert.True(s.Shown(panel));
         Assert.True(ButtonsHidden(s));
-        Assert.True(s.world.FindOfType<MainMenu>()!.opened);
         s.Tap(close);
         Assert.False(s.Shown(panel));
         s.Tap("MenuButton");
-        Assert.True(ButtonsHidden(s));
-        s.Tap("MenuButton");
         Assert.True(ButtonsShown(s));
+        Assert.True(s.world.FindOfType<MainMenu>()!.opened);
+        s.Tap("MenuButton");
+        Assert.True(ButtonsHidden(s));
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class CharacterMenuTests
         var s = new ShopStreet();
         s.Tap("MenuButton").Tap("SkillButton").Tap("Skill03Button");
         Assert.True(s.Shown("SkillInfo"));
-        s.Tap("SkillCloseButton").Tap("MenuButton").Tap("MenuButton").Tap("SkillButton");
+        s.Tap("SkillCloseButton").Tap("MenuButton").Tap("SkillButton");
         Assert.True(s.Shown("SkillPage"));
         Assert.False(s.Shown("SkillInfo"));
     }
@@ -98,6 +98,24 @@ public class CharacterMenuTests
         s.host.Step();
         s.Tap("MenuButton").Tap("CharMenuButton");
         Assert.Equal((m, g, r), (s.Text("Mental"), s.Text("GaoForce"), s.Text("ReroReroForce")));
+    }
+
+    [Theory]
+    [InlineData(1000, 0, "1000", "0")]
+    [InlineData(1800, 1234567, "1800", "1,234,567")]
+    public void The_character_panel_shows_the_gauges_maximum_and_the_gold_and_says_what_each_number_does(int max, int gold, string maxText, string goldText)
+    {
+        var s = new ShopStreet(gold: gold);
+        s.player.maxMentalGage = max;
+        s.Tap("MenuButton").Tap("CharMenuButton");
+        s.host.Step();
+
+        Assert.Equal((maxText, goldText), (s.Text("MaxMental"), s.Text("Gold")));
+        foreach (var stat in new[] { "Mental", "GaoForce", "ReroReroForce" })
+            Assert.True(s.Shown(stat + "Meaning") && s.Text(stat + "Meaning").Length > 0, stat);
+        // The swagger power is the damage, the flow power the score's cap: the lines say so.
+        Assert.Contains("데미지", s.Text("GaoForceMeaning"));
+        Assert.Contains("한도", s.Text("ReroReroForceMeaning"));
     }
 
     [Fact]

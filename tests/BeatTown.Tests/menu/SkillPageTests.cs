@@ -32,7 +32,7 @@ public class SkillPageTests
         s.Tap("MenuButton").Tap("SkillButton");
         s.host.Step();
         Assert.Equal("지금 스킬: 속사포 디스", s.Text("SkillNow"));
-        s.Tap("Skill04Button").Tap("SkillConfirmButton").Tap("MenuButton").Tap("MenuButton").Tap("SkillButton");
+        s.Tap("Skill04Button").Tap("SkillConfirmButton").Tap("MenuButton").Tap("SkillButton");
         s.host.Step();
         Assert.Equal("지금 스킬: 노트 찢기", s.Text("SkillNow"));
     }

@@ -36,6 +36,56 @@ public class InventoryTests
         Assert.Equal(count > 1, !s.Locked("ItemImage" + slot));
     }
 
+    [Theory]
+    [InlineData(6, "멘탈 +500")]
+    [InlineData(0, "멘탈 +100")]
+    [InlineData(1, "가오력 +30")]
+    [InlineData(8, "레로레로력 +50")]
+    public void A_use_says_what_the_snack_gave_for_a_few_seconds(int slot, string note)
+    {
+        var s = WithStock(slot, 2);
+        Assert.Equal("", s.Text("SnackUseNote"));
+
+        s.Tap("ItemImage" + slot);
+
+        Assert.Equal(note, s.Text("SnackUseNote"));
+        s.host.Step((int)(ConsumeItemUse.NoteFor * 60) + 1);
+        Assert.Equal("", s.Text("SnackUseNote"));
+    }
+
+    [Theory]
+    [InlineData(1, "가오력은 더 오를 수 없어요")]
+    [InlineData(5, "레로레로력은 더 오를 수 없어요")]
+    [InlineData(3, "멘탈은 더 오를 수 없어요")]
+    public void A_snack_that_would_give_nothing_says_so_and_is_kept(int slot, string note)
+    {
+        var s = WithStock(slot, 2);
+        s.player.gaoForce = int.MaxValue;
+        s.player.reroreroForce = int.MaxValue;
+        s.player.mentalGage = 1e30f;   // so large that 300 more is the same number
+
+        s.Tap("ItemImage" + slot);
+
+        Assert.Equal(note, s.Text("SnackUseNote"));
+        Assert.Equal(2, s.player.haveItems[slot]);
+        Assert.Equal((int.MaxValue, int.MaxValue, 1e30f), (s.player.gaoForce, s.player.reroreroForce, s.player.mentalGage));
+        s.host.Step();
+        Assert.False(s.Locked("ItemImage" + slot));
+    }
+
+    [Fact]
+    public void A_power_just_under_the_largest_number_takes_what_fits_and_says_so()
+    {
+        var s = WithStock(4, 1);
+        s.player.gaoForce = int.MaxValue - 10;
+
+        s.Tap("ItemImage4");
+
+        Assert.Equal(int.MaxValue, s.player.gaoForce);
+        Assert.Equal("가오력 +10", s.Text("SnackUseNote"));
+        Assert.Equal(0, s.player.haveItems[4]);
+    }
+
     [Fact]
     public void The_energy_drink_lifts_a_full_gauge_500_past_its_maximum()
     {
