@@ -16,6 +16,9 @@ public sealed class CanvasRenderer
 {
     const float HalfWidth = Camera.CanvasWidth * 0.5f, HalfHeight = Camera.CanvasHeight * 0.5f;
     const float PressedScale = 0.95f, PressedBrightness = 0.78f, DisabledAlpha = 0.5f, DisabledBrightness = 0.8f;
+    /// <summary>The focus ring: a gold frame this thick and this far outside the focused control.</summary>
+    const float FocusThickness = 5f, FocusMargin = 6f;
+    static readonly XnaColor FocusColor = new(255, 228, 92);
 
     /// <summary>A scale and shift applied to a subtree in canvas units: p' = k·p + (x, y).</summary>
     readonly struct Group
@@ -40,8 +43,12 @@ public sealed class CanvasRenderer
         this.white = white;
     }
 
+    GameObject? focus;
+
     public void Draw(SpriteBatch batch, World world)
     {
+        // The focus shows while the player uses keys or a pad; a click hides it until the next key.
+        focus = world.input.lastDevice == InputDevice.Pointer ? null : world.router.focus;
         // The router's order, bottom first: what is hit first is drawn last, on top.
         var roots = world.router.CanvasesTopFirst();
         var root = new Group(1f, 0f, 0f, Tint.None);
@@ -87,7 +94,24 @@ public sealed class CanvasRenderer
             if (!child.activeSelf || child.isDestroyed) continue;
             DrawTree(batch, child, inner);
         }
+        if (go == focus && go.rect != null) DrawFocus(batch, go, inner);
     }
+
+    void DrawFocus(SpriteBatch batch, GameObject go, Group g)
+    {
+        var p = go.transform.position;
+        var s = go.transform.lossyScale;
+        float cx = g.ApplyX(p.X) + HalfWidth, cy = HalfHeight - g.ApplyY(p.Y);
+        float w = go.rect!.width * MathF.Abs(s.X) * g.k + FocusMargin * 2f, h = go.rect.height * MathF.Abs(s.Y) * g.k + FocusMargin * 2f;
+        float l = cx - w * 0.5f, t = cy - h * 0.5f, th = FocusThickness;
+        Bar(batch, l, t, w, th);
+        Bar(batch, l, t + h - th, w, th);
+        Bar(batch, l, t, th, h);
+        Bar(batch, l + w - th, t, th, h);
+    }
+
+    void Bar(SpriteBatch batch, float x, float y, float w, float h) =>
+        batch.Draw(white, new Vector2(x, y), null, FocusColor, 0f, Vector2.Zero, new Vector2(w, h), SpriteEffects.None, 0f);
 
     void DrawImage(SpriteBatch batch, GameObject go, Image image, float cx, float cy, float scaleX, float scaleY, float degrees, Tint tint)
     {

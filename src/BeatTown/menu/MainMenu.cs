@@ -41,6 +41,8 @@ public sealed class MainMenu : MenuBehaviour
             HideMenuButtons();
             opened = false;
         }
+        // While unfolded, the keys move a focus over the menu's buttons.
+        gameObject.navigable = opened;
     }
 
     bool AnyMenuButtonShown() =>

@@ -36,6 +36,8 @@ public abstract class MenuBehaviour : Behaviour
     /// <summary>Folds the four buttons of the menu away.</summary>
     protected void HideMenuButtons()
     {
+        // The menu is on the canvas that carries the menu's behaviours: folded, the keys walk again.
+        gameObject.navigable = false;
         charButton?.SetActive(false);
         skillButton?.SetActive(false);
         turnoffButton?.SetActive(false);

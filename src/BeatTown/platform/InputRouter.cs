@@ -298,6 +298,8 @@ public sealed class InputRouter
             LetGo(button);
             var go = button.owner;
             if (go != null && go.activeInHierarchy && button.interactable) Run(button.onClick);
+            // A click that opened a panel let go of every held control: the list may be shorter now.
+            if (i > keyHeld.Count) i = keyHeld.Count;
         }
     }
 
@@ -423,29 +425,32 @@ public sealed class InputRouter
     }
 
     /// <summary>
-    /// The focusable control nearest the focus in a direction: ahead of it, what lies straight ahead before
-    /// what lies to the side.
+    /// The focusable control nearest the focus in a direction: ahead of it, what lies in line with it (their
+    /// sides overlap across the direction) before what lies to the side.
     /// </summary>
     static GameObject? Nearest(GameObject scope, GameObject from, Vector2 dir)
     {
-        var p = from.transform.position;
-        var at = new Vector2(p.X, p.Y);
         GameObject? best = null;
         float bestScore = float.MaxValue;
-        Search(scope, from, at, dir, ref best, ref bestScore);
+        Search(scope, from, dir, ref best, ref bestScore);
         return best;
     }
 
-    static void Search(GameObject go, GameObject from, Vector2 at, Vector2 dir, ref GameObject? best, ref float bestScore)
+    static void Search(GameObject go, GameObject from, Vector2 dir, ref GameObject? best, ref float bestScore)
     {
         if (go != from && Focusable(go))
         {
+            var p = from.transform.position;
             var q = go.transform.position;
-            var d = new Vector2(q.X, q.Y) - at;
+            var d = new Vector2(q.X - p.X, q.Y - p.Y);
             float along = Vector2.Dot(d, dir);
-            float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
             if (along > 1f)
             {
+                // The gap between the two controls across the direction; none when they overlap.
+                bool vertical = dir.X == 0f;
+                float centres = MathF.Abs(vertical ? d.X : d.Y);
+                float halves = vertical ? HalfWidth(from) + HalfWidth(go) : HalfHeight(from) + HalfHeight(go);
+                float across = MathF.Max(0f, centres - halves);
                 float score = along + across * 2f;
                 if (score < bestScore) { bestScore = score; best = go; }
             }
@@ -455,9 +460,12 @@ public sealed class InputRouter
         {
             var c = kids[i].gameObject;
             if (!c.activeFlag || c.destroyed) continue;
-            Search(c, from, at, dir, ref best, ref bestScore);
+            Search(c, from, dir, ref best, ref bestScore);
         }
     }
+
+    static float HalfWidth(GameObject go) => MathF.Abs(go.rect!.width * go.transform.lossyScale.X) * 0.5f;
+    static float HalfHeight(GameObject go) => MathF.Abs(go.rect!.height * go.transform.lossyScale.Y) * 0.5f;
 
     // ---------------------------------------------------------------- hit-testing
 

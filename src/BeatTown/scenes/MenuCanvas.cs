@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Content.Art;
+using BeatTown.Controls;
 using BeatTown.Menu;
 using BeatTown.Platform;
 using BeatTown.Shop;
@@ -61,9 +62,12 @@ public static class MenuCanvas
         var pNo = logic.Add(new PBuyNegative());
 
         // ---- the menu button and its four buttons
-        RoundButton(world, canvas, "MenuButton", "icon_menu", MenuButtonAt, 84f, mainMenu.OpenMenu, null);
-        RoundButton(world, canvas, "InvenOpenButton", "icon_bag", BagButtonAt, 84f, bag.IsTmpButtonClick, null);
-        RoundButton(world, canvas, "CharMenuButton", "icon_person", MenuButtonAt + new Vector2(0f, -100f), 76f, chat.OpenCharInfo, "캐릭터");
+        var menuButton = RoundButton(world, canvas, "MenuButton", "icon_menu", MenuButtonAt, 84f, mainMenu.OpenMenu, null);
+        menuButton.button!.action = (int)PlayerAction.Menu;
+        RoundButton(world, canvas, "InvenOpenButton", "icon_bag", BagButtonAt, 84f, bag.IsTmpButtonClick, null).button!.action = (int)PlayerAction.Inventory;
+        // Unfolded, the menu is walked by the keys from its first button; back folds it.
+        canvas.backButton = menuButton;
+        canvas.firstFocus = RoundButton(world, canvas, "CharMenuButton", "icon_person", MenuButtonAt + new Vector2(0f, -100f), 76f, chat.OpenCharInfo, "캐릭터");
         RoundButton(world, canvas, "SkillButton", "icon_spark", MenuButtonAt + new Vector2(0f, -190f), 76f, skills.OpenSkillInfo, "스킬");
         RoundButton(world, canvas, "InvenButton", "icon_bag", MenuButtonAt + new Vector2(0f, -280f), 76f, inven.OpenPlayerInven, "인벤토리");
         RoundButton(world, canvas, "TurnOffButton", "icon_door", MenuButtonAt + new Vector2(0f, -370f), 76f, turnOff.Click, "종료");
@@ -131,8 +135,13 @@ public static class MenuCanvas
         return t;
     }
 
-    static GameObject CloseButton(World world, GameObject panel, string name, Vector2 at, Action onClick) =>
-        Ui.Button(world, panel, name, "icon_close", at, new Vector2(60f, 60f), onClick);
+    /// <summary>A panel's close button, which the back control presses too.</summary>
+    static GameObject CloseButton(World world, GameObject panel, string name, Vector2 at, Action onClick)
+    {
+        var close = Ui.Button(world, panel, name, "icon_close", at, new Vector2(60f, 60f), onClick);
+        panel.backButton = close;
+        return close;
+    }
 
     static GameObject ItemSlot(World world, GameObject parent, string name, string picture, Vector2 at, Action onClick)
     {
@@ -154,7 +163,7 @@ public static class MenuCanvas
         var box = Panel(world, parent, name, "panel_dialog", new Vector2(0f, 20f), new Vector2(560f, 260f));
         var m = Text(world, box, name + "Text", message, new Vector2(0f, 60f), 36f, Gold);
         m.text!.bold = true;
-        Ui.TextButton(world, box, buttonName, "확인", new Vector2(0f, -70f), new Vector2(200f, 70f), onOk);
+        box.backButton = Ui.TextButton(world, box, buttonName, "확인", new Vector2(0f, -70f), new Vector2(200f, 70f), onOk);
         return box;
     }
 
@@ -397,6 +406,6 @@ public static class MenuCanvas
         var box = Panel(world, canvas, "ExitAlarm", "panel_dialog", Vector2.Zero, new Vector2(560f, 260f));
         Text(world, box, "ExitAlarmText", "저장하고 게임을 끝낼까요?", new Vector2(0f, 55f), 32f, Gold).text!.bold = true;
         Ui.TextButton(world, box, "SaveQuitButton", "저장 후 종료", new Vector2(-125f, -60f), new Vector2(230f, 70f), () => world.FindOfType<SaveLoad>()?.SaveData());
-        Ui.TextButton(world, box, "ExitCancelButton", "취소", new Vector2(125f, -60f), new Vector2(200f, 70f), menu.CloseAlarm);
+        box.backButton = Ui.TextButton(world, box, "ExitCancelButton", "취소", new Vector2(125f, -60f), new Vector2(200f, 70f), menu.CloseAlarm);
     }
 }

@@ -30,6 +30,8 @@ public static class TitleScene
         SceneAudio.Opening(world, TitleMusic, MusicBook.TitleLoop(), 0.6f);
 
         var canvas = Ui.Canvas(world);
+        // No panel takes the input here, yet the keys move a focus over the title's buttons.
+        canvas.navigable = true;
         var name = Ui.Label(world, canvas, "TitleText", "비트 타운", new Vector2(0f, 150f), 150f, Color.Hex(0xffe45c));
         name.text!.bold = true;
         name.text.outline = Color.Hex(0xff2e88);
