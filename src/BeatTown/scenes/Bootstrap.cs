@@ -31,6 +31,8 @@ public static class Bootstrap
         world.AddCollider(body, new System.Numerics.Vector2(1.2f, 2.6f)).offset = new System.Numerics.Vector2(0f, 1.3f);
         body.Add(new Exploration.PalyerController());
         body.Add(new Exploration.AniController());
+        // After the walk, so it sees where this frame's step has put the player.
+        world.Create("TalkWalk", root).Add(new TalkWalk());
 
         world.Create("PlayerData", root).Add(new PlayerData());
         world.Create("TutorialState", root).Add(new TutorialText02());

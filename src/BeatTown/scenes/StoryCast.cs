@@ -187,7 +187,12 @@ public static class StoryCast
                 break;
             }
         }
-        world.Create("KeyTap").Add(new KeyTap());
+        var closer = Ui.Label(world, canvas, "CloserHint", CloserHint.Words, Vector2.Zero, 26f, Color.Hex(0xfff3a0));
+        closer.text!.bold = true;
+        closer.text.outline = new Color(0f, 0f, 0f, 0.85f);
+        var hint = closer.Add(new CloserHint());
+        closer.SetActive(false);
+        world.Create("KeyTap").Add(new KeyTap { closer = hint });
     }
 
     /// <summary>The first street: Uncle, the three hints with their spotlights, and the light they dim.</summary>
@@ -197,6 +202,7 @@ public static class StoryCast
         light.light = new Light();
         var uncle = Person(world, "SamChonNPC", "uncle1", Spot("TutorialPart1", "Uncle"));
         uncle.Add(new SceneChange01());
+        Marker(world, uncle, "Quest1");
         Chart(world, uncle, "TutorialPart1", "Flowchart");
 
         Spot(world, "SpotLight01", Bootstrap.StartPosition.X);
@@ -243,6 +249,12 @@ public static class StoryCast
         var label = Ui.Label(world, canvas, "QuestInfo", CurrentQuest.LatestQuest(Step(world)), new Vector2(-470f, 282f), 24f, Color.White);
         label.text!.wrapWidth = 300f;
         label.Add(new CurrentQuest());
+        // What to do right now, under the quest, where the quest alone no longer says it.
+        var nowPanel = Ui.Picture(world, canvas, "QuestNowPanel", "button_wide", new Vector2(-470f, 192f), new Vector2(320f, 72f));
+        nowPanel.image!.color = new Color(0.2f, 0.1f, 0.04f, 0.93f);
+        var now = Ui.Label(world, canvas, "QuestNow", "", new Vector2(-470f, 192f), 21f, Color.Hex(0xffd23f));
+        now.text!.wrapWidth = 300f;
+        now.Add(new QuestNow { panel = nowPanel });
     }
 
     /// <summary>A drawn character standing on the street, with a click box over its figure.</summary>
@@ -259,8 +271,8 @@ public static class StoryCast
 
     static GameObject Marker(World world, GameObject owner, string name)
     {
-        // After the character's own behaviours, so its click has been judged when the hint looks.
-        if (owner.Get<CloserHint>() == null) owner.Add(new CloserHint());
+        // After the character's own behaviours, so its click has been judged before it walks the player up.
+        if (owner.Get<ClickToTalk>() == null) owner.Add(new ClickToTalk());
         var go = world.Create(name, owner);
         go.transform.localPosition = new Vector3(0f, MarkerHeight, 0f);
         go.visual = new SpriteVisual(ArtBook.Get("quest_marker"), sortingOrder: 30);

@@ -17,6 +17,13 @@ public sealed class BarCodeNPC : StoryCharacter
     public Vector3 portalPos;
     public float distan;
 
+    bool FightOpen => playerData.bossCount == 1 && playerData.eventCount == 10;
+    bool AfterOpen => playerData.eventCount == 11;
+    // Through the talk that leads into the fight the step already reads as after it; the talk after waits for the win.
+    public override bool Waits => playerData != null && (FightOpen || (AfterOpen && playerData.bossCount >= 2));
+    /// <summary>Only from his left.</summary>
+    public override float WindowLow => 0f;
+
     public override void Awake()
     {
         flowChart01 = world.Find("Flowchart01");
@@ -35,7 +42,7 @@ public sealed class BarCodeNPC : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount >= 12) Hide(quest1);
+        Mark(quest1, Waits);
         if (playerObj == null) return;
         playerPos = playerObj.transform.position;
         portalPos = transform.position;
@@ -44,8 +51,8 @@ public sealed class BarCodeNPC : StoryCharacter
 
     public override void OnClick()
     {
-        bool near = distan > 0f && distan < 2f;
-        if (playerData.bossCount == 1 && near && playerData.eventCount == 10)
+        bool near = InWindow(distan);
+        if (FightOpen && near)
         {
             Talk(flowChart01);
             saveLoad?.AutoSave();
@@ -56,7 +63,7 @@ public sealed class BarCodeNPC : StoryCharacter
             Hide(quest1);
             return;
         }
-        if (playerData.eventCount == 11 && near)
+        if (AfterOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;

@@ -14,6 +14,8 @@ public sealed class C2SamChon03NPC : StoryCharacter
     public GameObject? quest2;
     public float dis;
 
+    public override bool Waits => playerData != null && playerData.eventCount == 16;
+
     public override void Awake()
     {
         flowChart03 = world.Find("Flowchart03");
@@ -32,13 +34,13 @@ public sealed class C2SamChon03NPC : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount >= 17) Hide(quest2);
+        Mark(quest2, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        if (playerData.eventCount == 16 && dis > -2f && dis < 2f)
+        if (Waits && InWindow(dis))
         {
             StopPlayer();
             playerData.eventCount += 2;

@@ -15,6 +15,10 @@ public sealed class C2SamCon02NPC : StoryCharacter
     public GameObject? quest5;
     public float dis;
 
+    bool KindergartenOpen => playerData.eventCount == 20;
+    bool UndergroundOpen => playerData.eventCount == 26;
+    public override bool Waits => playerData != null && (KindergartenOpen || UndergroundOpen);
+
     public override void Awake()
     {
         flowChart05 = world.Find("Flowchart05");
@@ -39,22 +43,21 @@ public sealed class C2SamCon02NPC : StoryCharacter
 
     public override void Update()
     {
-        int step = playerData.eventCount;
-        if (step != 20) Hide(quest4);
-        if (step != 26) Hide(quest5);
+        Mark(quest4, KindergartenOpen);
+        Mark(quest5, UndergroundOpen);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        bool near = dis > -2f && dis < 2f;
-        if (playerData.eventCount == 20 && near)
+        bool near = InWindow(dis);
+        if (KindergartenOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;
             if (playerData.eventCount == 21) Talk(flowChart05);
         }
-        if (playerData.eventCount == 26 && near)
+        if (UndergroundOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 2;

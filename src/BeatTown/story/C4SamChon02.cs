@@ -13,6 +13,8 @@ public sealed class C4SamChon02 : StoryCharacter
     public GameObject? quest2;
     public float dis;
 
+    public override bool Waits => playerData != null && playerData.eventCount == 30;
+
     public override void Awake()
     {
         flowChart02 = world.Find("Flowchart02");
@@ -35,13 +37,13 @@ public sealed class C4SamChon02 : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount == 30) Show(quest2);
+        Mark(quest2, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        if (playerData.eventCount == 30 && dis > -2f && dis < 2f)
+        if (Waits && InWindow(dis))
         {
             StopPlayer();
             playerData.eventCount += 1;

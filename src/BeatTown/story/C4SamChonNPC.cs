@@ -13,6 +13,8 @@ public sealed class C4SamChonNPC : StoryCharacter
     public GameObject? quest1;
     public float dis;
 
+    public override bool Waits => playerData != null && playerData.eventCount == 28;
+
     public override void Awake()
     {
         flowChart2 = world.Find("Flowchart2");
@@ -34,13 +36,13 @@ public sealed class C4SamChonNPC : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount >= 29) Hide(quest1);
+        Mark(quest1, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        if (playerData.eventCount == 28 && dis > -2f && dis < 2f)
+        if (Waits && InWindow(dis))
         {
             StopPlayer();
             playerData.eventCount += 1;

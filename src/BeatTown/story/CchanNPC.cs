@@ -15,6 +15,10 @@ public sealed class CchanNPC : StoryCharacter
     public SaveLoad? saveLoad;
     public float dis;
 
+    bool FightOpen => playerData.eventCount == 31 && playerData.bossCount == 4;
+    bool FinalOpen => playerData.eventCount == 32 && playerData.bossCount == 6;
+    public override bool Waits => playerData != null && (FightOpen || FinalOpen);
+
     public override void Awake()
     {
         flowChart1 = world.Find("Flowchart1");
@@ -34,14 +38,14 @@ public sealed class CchanNPC : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount >= 33) Hide(quest1);
+        Mark(quest1, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        bool near = dis > -2f && dis < 2f;
-        if (playerData.eventCount == 31 && playerData.bossCount == 4 && near)
+        bool near = InWindow(dis);
+        if (FightOpen && near)
         {
             Talk(flowChart1);
             saveLoad?.AutoSave();
@@ -51,7 +55,7 @@ public sealed class CchanNPC : StoryCharacter
             Hide(quest1);
             Kinematic(playerPreFab);
         }
-        if (playerData.eventCount == 32 && playerData.bossCount == 6 && near)
+        if (FinalOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;

@@ -1,75 +1,66 @@
 using System.Numerics;
 using BeatTown.Platform;
-using BeatTown.State;
 
 namespace BeatTown.Story;
 
 /// <summary>
-/// A character with a quest marker up, clicked from too far to talk: a short line over its head says to come
-/// closer, so a click that does nothing is never a silent one. It changes no rule of who takes a click.
+/// "조금 더 가까이!": Enter or Space pressed too far from the character the story waits for. A short line on the
+/// screen says which way to go, over the character while it is in view and at the screen's edge on its side
+/// while it is not, always whole on the screen. It changes no rule of who takes a tap. Hidden until shown.
 /// </summary>
 public sealed class CloserHint : Behaviour
 {
     public const string Words = "조금 더 가까이!";
+    public const string RightWords = "오른쪽으로 " + Words;
+    public const string LeftWords = "왼쪽으로 " + Words;
     public const float ShowFor = 1.5f;
-    /// <summary>How far over the highest quest marker the line stands.</summary>
-    public const float OverMarker = 1.8f;
-    public PlayerData? playerData;
-    public TutorialText02? tutorial;
-    public GameObject? label;
+    /// <summary>How far over the character's feet the line stands, in world units: just over a quest marker.</summary>
+    public const float OverFeet = 5f;
+    /// <summary>Half the line's width and height on the canvas, with a margin, kept inside the screen.</summary>
+    public const float HalfWidth = 230f, HalfHeight = 30f;
+    public StoryCharacter? target;
+    public GameObject? player;
     public float shownFor;
-    StoryMoment before;
 
-    public override void Awake()
+    /// <summary>Shows the line for a character too far away, naming the side it stands on.</summary>
+    public void Show(StoryCharacter character)
     {
-        label = world.Create("CloserHint", gameObject, active: false);
-        label.text = new TextLabel(Words) { size = 26f, bold = true, color = Color.Hex(0xfff3a0), outline = new Color(0f, 0f, 0f, 0.85f) };
-    }
-
-    public override void Start()
-    {
-        playerData = world.FindOfType<PlayerData>();
-        tutorial = world.FindOfType<TutorialText02>();
-        Remember();
+        player ??= world.Find("MainDirector");
+        if (player == null || gameObject.text == null) return;
+        target = character;
+        shownFor = ShowFor;
+        gameObject.text.text = character.transform.position.X >= player.transform.position.X ? RightWords : LeftWords;
+        gameObject.SetActive(true);
+        Place();
     }
 
     public override void Update()
     {
-        Remember();
         if (shownFor <= 0f) return;
         shownFor -= world.deltaTime;
-        if (shownFor <= 0f) label?.SetActive(false);
+        if (shownFor <= 0f || target == null || target.gameObject.isDestroyed) { Hide(); return; }
+        Place();
     }
 
-    void Remember()
+    public void Hide()
     {
-        if (playerData != null) before = StoryMoment.Of(playerData, tutorial);
+        shownFor = 0f;
+        target = null;
+        gameObject.SetActive(false);
     }
 
-    // Runs after the character's own click (it is added after it): the click took when the story moved or a talk began.
-    public override void OnClick()
+    /// <summary>Over the character as the camera sees it, pulled in from the screen's edges.</summary>
+    void Place()
     {
-        if (playerData == null || label == null || !MarkerUp()) return;
-        if (before.MovedOn(playerData, tutorial, world)) { shownFor = 0f; label.SetActive(false); return; }
-        shownFor = ShowFor;
-        label.transform.localPosition = new Vector3(0f, markerHeight + OverMarker, 0f);
-        label.SetActive(true);
-    }
-
-    float markerHeight;
-
-    /// <summary>Whether the character shows a quest marker (it has something to say now), and how high it stands.</summary>
-    bool MarkerUp()
-    {
-        bool up = false;
-        var kids = transform.children;
-        for (int i = 0; i < kids.Count; i++)
-        {
-            var go = kids[i].gameObject;
-            if (!go.activeSelf || !go.name.StartsWith("Quest", StringComparison.Ordinal)) continue;
-            if (!up || go.transform.localPosition.Y > markerHeight) markerHeight = go.transform.localPosition.Y;
-            up = true;
-        }
-        return up;
+        var cam = world.MainCamera();
+        if (cam == null || target == null) return;
+        var c = cam.gameObject.transform.position;
+        var at = target.transform.position;
+        float x = (at.X - c.X) / cam.unitsPerCanvasUnit;
+        float y = (at.Y + OverFeet - c.Y) / cam.unitsPerCanvasUnit;
+        const float halfW = Camera.CanvasWidth * 0.5f, halfH = Camera.CanvasHeight * 0.5f;
+        x = Math.Clamp(x, -halfW + HalfWidth, halfW - HalfWidth);
+        y = Math.Clamp(y, -halfH + HalfHeight, halfH - HalfHeight);
+        transform.localPosition = new Vector3(x, y, 0f);
     }
 }

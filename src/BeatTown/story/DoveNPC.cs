@@ -15,6 +15,10 @@ public sealed class DoveNPC : StoryCharacter
     public SaveLoad? saveLoad;
     public float dis;
 
+    bool FightOpen => playerData.eventCount == 24 && playerData.bossCount == 3;
+    bool AfterOpen => playerData.eventCount == 25 && playerData.bossCount == 4;
+    public override bool Waits => playerData != null && (FightOpen || AfterOpen);
+
     public override void Awake()
     {
         flowChart01 = world.Find("Flowchart01");
@@ -34,14 +38,14 @@ public sealed class DoveNPC : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount >= 26) Hide(quest1);
+        Mark(quest1, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        bool near = dis > -2f && dis < 2f;
-        if (playerData.eventCount == 24 && playerData.bossCount == 3 && near)
+        bool near = InWindow(dis);
+        if (FightOpen && near)
         {
             Talk(flowChart01);
             saveLoad?.AutoSave();
@@ -51,7 +55,7 @@ public sealed class DoveNPC : StoryCharacter
             Hide(quest1);
             Kinematic(playerPreFab);
         }
-        if (playerData.eventCount == 25 && playerData.bossCount == 4 && near)
+        if (AfterOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;

@@ -14,6 +14,10 @@ public sealed class KidNPC : StoryCharacter
     public GameObject? quest1;
     public float dis;
 
+    bool FightOpen => playerData.eventCount == 22;
+    bool AfterOpen => playerData.eventCount == 23 && playerData.jjabFight;
+    public override bool Waits => playerData != null && (FightOpen || AfterOpen);
+
     public override void Awake()
     {
         flowChart1 = world.Find("Flowchart1");
@@ -32,14 +36,14 @@ public sealed class KidNPC : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount >= 24) Hide(quest1);
+        Mark(quest1, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        bool near = dis > -2f && dis < 2f;
-        if (playerData.eventCount == 22 && near)
+        bool near = InWindow(dis);
+        if (FightOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;
@@ -48,7 +52,7 @@ public sealed class KidNPC : StoryCharacter
             playerData.stageCount = world.random.Range(1, 3);
             Kinematic(playerPreFab);
         }
-        if (playerData.eventCount == 23 && playerData.jjabFight && near)
+        if (AfterOpen && near)
         {
             playerData.jjabFight = false;
             StopPlayer();

@@ -17,6 +17,10 @@ public sealed class MCCheckNPC : StoryCharacter
     public Vector3 portalPos;
     public float distan;
 
+    bool FightOpen => playerData.bossCount == 2 && playerData.eventCount == 18;
+    bool AfterOpen => playerData.bossCount == 3 && playerData.eventCount == 19;
+    public override bool Waits => playerData != null && (FightOpen || AfterOpen);
+
     public override void Awake()
     {
         flowChart01 = world.Find("Flowchart01");
@@ -36,8 +40,7 @@ public sealed class MCCheckNPC : StoryCharacter
 
     public override void Update()
     {
-        int step = playerData.eventCount;
-        if (step == 18 || (step == 19 && playerData.bossCount == 3)) Show(quest1);
+        Mark(quest1, Waits);
         if (playerObj == null) return;
         playerPos = playerObj.transform.position;
         portalPos = transform.position;
@@ -46,15 +49,15 @@ public sealed class MCCheckNPC : StoryCharacter
 
     public override void OnClick()
     {
-        bool near = distan > -2f && distan < 2f;
-        if (playerData.bossCount == 3 && near && playerData.eventCount == 19)
+        bool near = InWindow(distan);
+        if (AfterOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;
             Hide(quest1);
             Talk(flowChart02);
         }
-        if (playerData.bossCount != 3 && playerData.bossCount == 2 && near && playerData.eventCount == 18)
+        if (playerData.bossCount != 3 && FightOpen && near)
         {
             Talk(flowChart01);
             saveLoad?.AutoSave();

@@ -15,6 +15,10 @@ public sealed class MCSnapNPC : StoryCharacter
     public GameObject? quest2;
     public float dis;
 
+    bool FirstOpen => playerData.eventCount == 7;
+    bool ReturnOpen => playerData.eventCount == 9;
+    public override bool Waits => playerData != null && (FirstOpen || ReturnOpen);
+
     public override void Awake()
     {
         flowChart1 = world.Find("Flowchart1");
@@ -35,22 +39,21 @@ public sealed class MCSnapNPC : StoryCharacter
 
     public override void Update()
     {
-        int step = playerData.eventCount;
-        if (step != 7) Hide(quest1);
-        if (step == 9) Show(quest2);
+        Mark(quest1, FirstOpen);
+        Mark(quest2, ReturnOpen);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        bool near = dis > -2f && dis < 2f;
-        if (playerData.eventCount == 7 && near)
+        bool near = InWindow(dis);
+        if (FirstOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;
             Talk(flowChart1);
         }
-        if (playerData.eventCount == 9 && near)
+        if (ReturnOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;

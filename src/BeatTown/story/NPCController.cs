@@ -17,6 +17,13 @@ public sealed class NPCController : StoryCharacter
     public Vector3 portalPos;
     public float distan;
 
+    bool FightOpen => playerData.bossCount == 0 && playerData.eventCount == 3;
+    bool AfterOpen => playerData.eventCount == 4;
+    // Through the talk that leads into the fight the step already reads as after it; the talk after waits for the win.
+    public override bool Waits => playerData != null && (FightOpen || (AfterOpen && playerData.bossCount >= 1));
+    /// <summary>Only from his left.</summary>
+    public override float WindowLow => 0f;
+
     public override void Awake()
     {
         flowChart = world.Find("Flowchart");
@@ -35,7 +42,7 @@ public sealed class NPCController : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount >= 5) Hide(quest1);
+        Mark(quest1, Waits);
         if (playerObj == null) return;
         playerPos = playerObj.transform.position;
         portalPos = transform.position;
@@ -44,8 +51,8 @@ public sealed class NPCController : StoryCharacter
 
     public override void OnClick()
     {
-        bool near = distan > 0f && distan < 2f;
-        if (playerData.bossCount == 0 && near && playerData.eventCount == 3)
+        bool near = InWindow(distan);
+        if (FightOpen && near)
         {
             saveLoad?.AutoSave();
             StopPlayer();
@@ -56,7 +63,7 @@ public sealed class NPCController : StoryCharacter
             Talk(flowChart);
             return;
         }
-        if (playerData.eventCount == 4 && near)
+        if (AfterOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;

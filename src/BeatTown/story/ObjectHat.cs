@@ -13,6 +13,8 @@ public sealed class ObjectHat : StoryCharacter
     public GameObject? quest3;
     public float dis;
 
+    public override bool Waits => playerData != null && playerData.eventCount == 8;
+
     public override void Awake()
     {
         flowChart02 = world.Find("Flowchart02");
@@ -30,13 +32,13 @@ public sealed class ObjectHat : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount == 8) Show(quest3);
+        Mark(quest3, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        if (playerData.eventCount == 8 && dis > -2f && dis < 2f)
+        if (Waits && InWindow(dis))
         {
             StopPlayer();
             playerData.eventCount += 1;

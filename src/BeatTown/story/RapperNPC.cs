@@ -19,6 +19,10 @@ public sealed class RapperNPC : StoryCharacter
     public GameObject? quest2;
     public float dis;
 
+    bool ChallengeOpen => playerData.eventCount == 5;
+    bool AfterOpen => playerData.eventCount == 6 && playerData.jjabFight;
+    public override bool Waits => playerData != null && (ChallengeOpen || AfterOpen);
+
     public override void Awake()
     {
         flowChart03 = world.Find("Flowchart03");
@@ -50,16 +54,16 @@ public sealed class RapperNPC : StoryCharacter
 
     public override void Update()
     {
-        int step = playerData.eventCount;
-        if (step >= 5) Hide(quest1);
-        if (step != 6) Hide(quest2);
+        // The challenge wears the first marker, the talk after the won fight the second.
+        Mark(quest1, ChallengeOpen);
+        Mark(quest2, AfterOpen);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        bool near = dis > -2f && dis < 2f;
-        if (playerData.eventCount == 5 && near)
+        bool near = InWindow(dis);
+        if (ChallengeOpen && near)
         {
             StopPlayer();
             playerData.eventCount += 1;
@@ -67,7 +71,7 @@ public sealed class RapperNPC : StoryCharacter
             Kinematic(playerPreFab);
             Talk(flowChart03);
         }
-        if (playerData.eventCount == 6 && playerData.jjabFight && near)
+        if (AfterOpen && near)
         {
             playerData.jjabFight = false;
             StopPlayer();

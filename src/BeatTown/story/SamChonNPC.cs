@@ -14,6 +14,8 @@ public sealed class SamChonNPC : StoryCharacter
     /// <summary>How far the player stands from Uncle, either side.</summary>
     public float dis;
 
+    public override bool Waits => playerData != null && playerData.eventCount == 12;
+
     public override void Awake()
     {
         flowChart04 = world.Find("Flowchart04");
@@ -36,13 +38,13 @@ public sealed class SamChonNPC : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount != 12) Hide(quest3);
+        Mark(quest3, Waits);
         dis = MathF.Abs(OffsetTo(playerObj));
     }
 
     public override void OnClick()
     {
-        if (playerData.eventCount == 12 && dis < 2f)
+        if (Waits && dis < 2f)
         {
             StopPlayer();
             playerData.eventCount += 1;

@@ -13,6 +13,18 @@ public abstract class StoryCharacter : Behaviour
     public PalyerController? palyerController;
     public AniController? aniController;
 
+    /// <summary>
+    /// The story waits for this character now: a click from inside its window would be taken. Its quest
+    /// marker stands exactly while this holds, and a click from farther away walks the player up to it.
+    /// </summary>
+    public virtual bool Waits => false;
+
+    /// <summary>The talk window: the character's x minus the player's must lie strictly between these.</summary>
+    public virtual float WindowLow => -2f;
+    public virtual float WindowHigh => 2f;
+
+    public bool InWindow(float offset) => offset > WindowLow && offset < WindowHigh;
+
     /// <summary>Looks up the walk and the poses, the first time the player has to be stopped.</summary>
     protected void FindPlayerControls()
     {
@@ -46,6 +58,12 @@ public abstract class StoryCharacter : Behaviour
     protected static void Talk(GameObject? chart) => chart?.SetActive(true);
 
     protected static void Show(GameObject? marker) => marker?.SetActive(true);
+
+    /// <summary>A quest marker stands while the branch it points to is open, and only then.</summary>
+    protected static void Mark(GameObject? marker, bool open)
+    {
+        if (marker != null && marker.activeSelf != open) marker.SetActive(open);
+    }
 
     protected static void Hide(GameObject? marker) => marker?.SetActive(false);
 }

@@ -13,7 +13,13 @@ public sealed class SceneChange01 : StoryCharacter
     public GameObject? controller;
     public GameObject? flowChart;
     public TutorialText02? tutorialText;
+    public GameObject? quest1;
     public float dis;
+
+    /// <summary>Uncle waits for the first talk once the intro's tap has been made.</summary>
+    public override bool Waits => tutorialText != null && tutorialText.tutorialCount == 1;
+    /// <summary>Only from his left.</summary>
+    public override float WindowLow => 0f;
 
     public override void Awake()
     {
@@ -28,16 +34,18 @@ public sealed class SceneChange01 : StoryCharacter
         playerPreFab = world.Find("PlayerPreFab");
         controller = world.Find("Controller");
         tutorialText = world.FindOfType<TutorialText02>();
+        quest1 = world.Find("Quest1");
     }
 
     public override void Update()
     {
+        Mark(quest1, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        if (tutorialText == null || tutorialText.tutorialCount != 1 || !(dis > 0f && dis < 2f)) return;
+        if (tutorialText == null || !Waits || !InWindow(dis)) return;
         tutorialText.check = true;
         StopPlayer();
         playerData.eventCount += 1;

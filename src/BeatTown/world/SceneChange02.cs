@@ -14,6 +14,10 @@ public sealed class SceneChange02 : StoryCharacter
     public GameObject? quest1;
     public float dis;
 
+    public override bool Waits => playerData != null && playerData.eventCount == 1;
+    /// <summary>Only from his left.</summary>
+    public override float WindowLow => 0f;
+
     public override void Awake()
     {
         flowChart = world.Find("Flowchart");
@@ -30,13 +34,13 @@ public sealed class SceneChange02 : StoryCharacter
 
     public override void Update()
     {
-        if (playerData.eventCount >= 2) Hide(quest1);
+        Mark(quest1, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        if (playerData.eventCount != 1 || !(dis > 0f && dis < 2f)) return;
+        if (!Waits || !InWindow(dis)) return;
         StopPlayer();
         playerData.stageCount = 1;
         Kinematic(playerPreFab);

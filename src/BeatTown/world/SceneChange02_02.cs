@@ -15,6 +15,8 @@ public sealed class SceneChange02_02 : StoryCharacter
     public GameObject? quest2;
     public float dis;
 
+    public override bool Waits => playerData != null && playerData.eventCount == 2;
+
     public override void Awake()
     {
         quest2 = world.Find("Quest2");
@@ -32,12 +34,13 @@ public sealed class SceneChange02_02 : StoryCharacter
 
     public override void Update()
     {
+        Mark(quest2, Waits);
         dis = OffsetTo(playerObj);
     }
 
     public override void OnClick()
     {
-        if (playerData.eventCount != 2 || !(dis > -2f && dis < 2f)) return;
+        if (!Waits || !InWindow(dis)) return;
         StopPlayer();
         playerData.eventCount += 1;
         Hide(quest2);

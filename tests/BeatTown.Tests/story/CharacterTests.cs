@@ -221,7 +221,8 @@ public class CharacterTests
     [Theory, MemberData(nameof(Markers))]
     public void Quest_markers_follow_the_story_step(string scene, string marker, int step, int bossCount, bool shown)
     {
-        var run = new StoryRun().Enter(scene, step, bossCount);
+        // At 6 and 23 the story has just won the stage fight it waits on.
+        var run = new StoryRun().Enter(scene, step, bossCount, jjab: step is 6 or 23);
         run.host.Step();
         var go = run.world.Objects.First(o => o.name == marker && o.transform.parent != null);
         Assert.Equal(shown, go.activeInHierarchy);
@@ -254,31 +255,6 @@ public class CharacterTests
             run.Enter(scene, step, boss);
             Assert.Null(run.Talking);
         }
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_marked_character_clicked_from_too_far_says_to_come_closer_and_a_taken_click_says_nothing(bool byEnter)
-    {
-        var run = new StoryRun().Enter("Chapter1Part2", 7, bossCount: 1);
-        var snap = run.Find("MCSnapNPC");
-        var hint = snap.FindChild("CloserHint")!;
-        run.StandOff(snap, 2.5f);
-        if (byEnter) run.Press(Key.Enter); else run.Click(snap);
-        Assert.Equal(7, run.data.eventCount);                  // the rule stands: too far, nothing taken
-        Assert.True(hint.activeSelf);
-        Assert.Equal(CloserHint.Words, hint.text!.text);
-        run.host.Step((int)(CloserHint.ShowFor * 60) + 2);
-        Assert.False(hint.activeSelf);
-
-        run.StandOff(snap, 1f);
-        if (byEnter) run.Press(Key.Enter); else run.Click(snap);
-        Assert.Equal(8, run.data.eventCount);
-        Assert.False(hint.activeSelf);
-
-        run.FinishTalk().StandOff(snap, 2.5f).Click(snap);     // no marker up: nothing to say, no hint
-        Assert.False(hint.activeSelf);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public static class Chapter1Talk
         book["Chapter1Part1/Flowchart01"] = Talk(
             Rapper, "요, 신입! 비트 타운 광장에 온 걸 환영한다.",
             Rapper, "여긴 하루 스물네 시간 비트가 안 꺼지는 동네야.",
-            Rapper, "근데 신입이면 신고식은 해야지? 준비되면 나한테 말 걸어.");
+            Rapper, "근데 신입이면 신고식은 해야지? 난 광장 오른쪽 끝에 있다. 준비되면 와서 말 걸어.");
         book["Chapter1Part1/Flowchart03"] = Talk(
             Rapper, "왔네? 도망갈 줄 알았는데.",
             Me, "신고식 하러 왔어요. 빨리 끝내죠.",

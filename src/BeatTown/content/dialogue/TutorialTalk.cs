@@ -9,7 +9,7 @@ public static class TutorialTalk
 {
     // "{Action}" names the action's control on the device the player uses (see KeyHint).
     public const string Hint01 = "클릭하거나 {Confirm}를 눌러 시작하고\n{WalkRight} 방향키로 엉클에게 걸어가 보세요";
-    public const string Hint02 = "엉클 바로 왼쪽에 바짝 붙어 서서\n클릭하거나 {Confirm}로 말을 걸어 보세요";
+    public const string Hint02 = "엉클을 클릭하거나, 가까이 가서 {Confirm}를 누르면\n엉클에게 걸어가 말을 걸어요";
     public const string Hint03 = "포털 앞에서 {Portal} 방향키를 누르면\n다음 장소로 이동해요";
     public const string Hint04 = "노트가 오른쪽 상자에 들어올 때 {Strike}를 누르거나\n패드를 클릭하세요! 맞힐 때마다 점수가 쌓여요";
     public const string Hint05 = "점수로 스킬을 살 수 있어요! 반짝이는 버튼을 클릭하거나\n옆에 적힌 키를 누르세요. 상대는 스킬로만 쓰러져요";
