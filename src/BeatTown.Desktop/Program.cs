@@ -81,7 +81,7 @@ if (regularFont == null || boldFont == null)
 // A log that cannot be written says so on the console itself, once, and the window shows it too.
 using var logFile = new LogFile(Path.Combine(dataDir, "beattown.log"), options.verbose);
 var log = new DebugLog { sink = logFile.Write };
-var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log, BeatTown.State.SavedGame.Forms);
+var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log, BeatTown.State.SavedGame.Forms, accepts: BeatTown.State.SavedGame.Accepts);
 var world = new World(scenes, store, log, new RandomSource());
 var settings = new BeatTown.Desktop.Settings.SettingsKeeper(dataDir, log);
 // S, A and L are the developer's keys (save and quit, raise stats, reload the save) and sit beside F: they

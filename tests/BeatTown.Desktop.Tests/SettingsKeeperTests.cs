@@ -43,5 +43,31 @@ public sealed class SettingsKeeperTests : IDisposable
         Assert.Single(aside);
         Assert.Equal(content, File.ReadAllText(aside[0]));
         Assert.Contains(log.Lines(), l => l.StartsWith("설정(" + SettingsKeeper.FileName + ")을 쓸 수 없어 기본값으로 시작합니다"));
+        // Told in the window as the save's troubles are, once.
+        Assert.Equal(1, log.toldCount);
+        Assert.StartsWith("설정(" + SettingsKeeper.FileName + ")을 쓸 수 없어 기본값으로 시작합니다", log.told);
+    }
+
+    [Fact]
+    public void A_change_that_cannot_be_written_is_told_in_the_window_and_taken_back_so_the_panel_shows_what_is_kept()
+    {
+        var log = new DebugLog();
+        var keeper = new SettingsKeeper(dir, log);
+        keeper.settings.musicVolume = 3;
+        keeper.settings.changed = true;
+        Assert.True(keeper.TakeChanges());
+        Assert.Equal(3, new SettingsKeeper(dir, new DebugLog()).settings.musicVolume);
+
+        // A folder that is not empty under the temporary name: no temporary file can be made.
+        Directory.CreateDirectory(Path.Combine(dir, SettingsKeeper.FileName + ".tmp", "inside"));
+        keeper.settings.musicVolume = 9;
+        keeper.settings.fullscreen = true;
+        keeper.settings.changed = true;
+        Assert.True(keeper.TakeChanges());
+        Assert.Equal((3, false), (keeper.settings.musicVolume, keeper.settings.fullscreen));
+        Assert.False(keeper.settings.changed);
+        Assert.Equal(1, log.toldCount);
+        Assert.Equal("저장하지 못했습니다: settings.json.tmp 자리에 지울 수 없는 것이 있습니다.", log.told);
+        Assert.Equal(3, new SettingsKeeper(dir, new DebugLog()).settings.musicVolume);
     }
 }

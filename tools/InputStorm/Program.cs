@@ -20,7 +20,7 @@ int stretch = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture)
 
 var names = GameSetup.CreateScenes(new GameOptions()).Names.Order(StringComparer.Ordinal).ToArray();
 var log = new DebugLog();
-KeyValueStore store = args.Length > 3 ? new JsonFileStore(Path.Combine(args[3], "prefs.json"), log, BeatTown.State.SavedGame.Forms) : new KeyValueStore();
+KeyValueStore store = args.Length > 3 ? new JsonFileStore(Path.Combine(args[3], "prefs.json"), log, BeatTown.State.SavedGame.Forms, accepts: BeatTown.State.SavedGame.Accepts) : new KeyValueStore();
 var storm = new InputStorm(seed, store);
 var watch = Stopwatch.StartNew();
 int stretches = 0, problems = 0, stories = 0;

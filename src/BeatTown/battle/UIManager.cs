@@ -85,7 +85,7 @@ public sealed class UIManager : Behaviour
         {
             case 1: bossDirector.bossHP -= 2 * atk; break;
             case 2: scoreManager.currentScore += 100; break;
-            case 3: playerData.mentalGage += 500.0f; break;
+            case 3: playerData.mentalGage = State.Limits.AddGauge(playerData.mentalGage, 500.0f); break;
             case 4: bossDirector.skillTimmer = 0f; break;
         }
         battleManager.BossHPDecrease(bossDirector.bossHP, bossDirector.bossMaxHP);

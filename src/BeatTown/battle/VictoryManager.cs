@@ -44,8 +44,8 @@ public sealed class VictoryManager : Behaviour
 
         if (playerData.bossFight)
         {
-            playerData.notePage += world.random.Range(1, 5);
-            playerData.playerGold += 10000 * playerData.bossCount + 20000;
+            playerData.notePage = State.Limits.Add(playerData.notePage, world.random.Range(1, 5), State.Limits.MaxNotePages);
+            playerData.playerGold = State.Limits.Add(playerData.playerGold, 10000 * playerData.bossCount + 20000, State.Limits.MaxGold);
         }
         playerData.mentalGage = playerData.maxMentalGage;
         playerObj?.transform.Translate(new Vector3(0f, -10f, 0f));

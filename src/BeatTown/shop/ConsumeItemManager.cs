@@ -144,7 +144,7 @@ public sealed class ConsumeItemManager : Behaviour
         if (dialog == null) return;
         if (dialog.IsItemBuy)
         {
-            int count = Have(index) + 1;
+            int count = Limits.Add(Have(index), 1, Limits.MaxSnacks);
             Keep(index, count);
             var label = AmountText(index);
             if (label != null) label.text = "+" + ShopText.Number(count);

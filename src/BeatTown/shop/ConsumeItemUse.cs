@@ -107,10 +107,10 @@ public sealed class ConsumeItemUse : Behaviour
         if (shop == null || Pdata == null) return;
         // What the snack would give: all of its effect, or what is left below the number's ceiling.
         int stat = index % 3;
-        float gauge = Pdata.mentalGage + Effect[index];
+        float gauge = Limits.AddGauge(Pdata.mentalGage, Effect[index]);
         int gain = stat switch
         {
-            0 => (int)MathF.Min(gauge - Pdata.mentalGage, int.MaxValue),
+            0 => (int)(gauge - Pdata.mentalGage),
             1 => Room(Pdata.gaoForce, (int)Effect[index]),
             _ => Room(Pdata.reroreroForce, (int)Effect[index]),
         };
@@ -136,8 +136,8 @@ public sealed class ConsumeItemUse : Behaviour
         if (count <= 0 && label != null) label.text = "+ 0";
     }
 
-    /// <summary>How much of a raise a power can still take before the largest whole number.</summary>
-    static int Room(int now, int raise) => now >= int.MaxValue - raise ? Math.Max(0, int.MaxValue - now) : raise;
+    /// <summary>How much of a raise a power can still take below its cap.</summary>
+    static int Room(int now, int raise) => Math.Clamp(Limits.MaxStat - now, 0, raise);
 
     void Note(string line)
     {

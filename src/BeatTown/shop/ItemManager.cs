@@ -117,9 +117,9 @@ public sealed class ItemManager : Behaviour
         {
             switch (index % 3)
             {
-                case 0: playerStat.reroreroForce += Raise[index]; break;
-                case 1: playerStat.gaoForce += Raise[index]; break;
-                default: playerStat.maxMentalGage += Raise[index]; break;
+                case 0: playerStat.reroreroForce = Limits.Add(playerStat.reroreroForce, Raise[index], Limits.MaxStat); break;
+                case 1: playerStat.gaoForce = Limits.Add(playerStat.gaoForce, Raise[index], Limits.MaxStat); break;
+                default: playerStat.maxMentalGage = Limits.Add(playerStat.maxMentalGage, Raise[index], Limits.MaxStat); break;
             }
         }
         var equipped = (index % 3) switch { 0 => EquippedSh, 1 => EquippedNK, _ => EquippedHP };

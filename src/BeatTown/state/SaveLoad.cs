@@ -24,7 +24,7 @@ public sealed class SaveLoad : Behaviour
 
     public void AutoSave() => SavedGame.AutoSave(world.store, playerData, tutorialText02);
 
-    /// <summary>Save and quit. A save that cannot be written keeps the game running (the store has told the player why).</summary>
+    /// <summary>Save and quit. A save that cannot be written keeps the game running (the store has told the player why) and offers to quit without it.</summary>
     public void SaveData()
     {
         // During a boss fight the story step has already moved on while the boss count has not: saving
@@ -33,8 +33,13 @@ public sealed class SaveLoad : Behaviour
         if (!playerData.bossFight)
         {
             SavedGame.SaveForQuit(world.store, playerData, tutorialText02);
-            // Written now, not at the frame's end, so the quit waits on a save that is really on the disk.
-            if (!world.store.Flush()) return;
+            // Written now, not at the frame's end, so the quit waits on a save that is really on the disk; one
+            // that cannot be written offers the way out without it.
+            if (!world.store.Flush())
+            {
+                UnsavedQuit.Offer(world);
+                return;
+            }
         }
         world.Quit();
         if (!playerData.bossFight) world.log.Write("저장됨");
@@ -56,7 +61,7 @@ public sealed class SaveLoad : Behaviour
 
     public void AddStat()
     {
-        playerData.gaoForce += 100;
-        playerData.reroreroForce += 50;
+        playerData.gaoForce = Limits.Add(playerData.gaoForce, 100, Limits.MaxStat);
+        playerData.reroreroForce = Limits.Add(playerData.reroreroForce, 50, Limits.MaxStat);
     }
 }

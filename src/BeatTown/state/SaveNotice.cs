@@ -31,6 +31,7 @@ public sealed class SaveNotice : RunNotice<SaveNotice>
         text.text.bold = true;
         text.text.outline = new Color(0f, 0f, 0f, 0.95f);
         canvas.Add(new SaveNotice { line = line, text = text, updateWhenPaused = true });
+        UnsavedQuit.Build(world, canvas);
     }
 
     public override void Awake() => KeepOne(line);

@@ -43,6 +43,37 @@ public static class SavedGame
         [SnacksKey] = StoreKind.Text,
     };
 
+    /// <summary>
+    /// Whether a value read from the file is one the game can have made: counts and stats at least zero and
+    /// within their caps, the story and the tutorial within their steps. Anything else is damage.
+    /// </summary>
+    public static bool Accepts(string key, StoreValue value) => key switch
+    {
+        MentalKey => value.floatValue >= -Limits.MaxStat && value.floatValue <= Limits.MaxStat,
+        MaxMentalKey or GaoKey or ReroreroKey => Within(value, 0, Limits.MaxStat),
+        GoldKey => Within(value, 0, Limits.MaxGold),
+        SkillKey => Within(value, Limits.FirstSkill, Limits.LastSkill),
+        EventKey => Within(value, 0, Limits.LastStoryStep),
+        BossKey => Within(value, 0, Limits.LastBossCount),
+        NotePageKey => Within(value, 0, Limits.MaxNotePages),
+        TutorialKey => Within(value, 0, Limits.LastTutorialStep),
+        SnacksKey => SnacksWithin(value.textValue ?? ""),
+        _ => true,
+    };
+
+    static bool Within(StoreValue value, int min, int max) => value.intValue >= min && value.intValue <= max;
+
+    /// <summary>A list of counts read as the load reads it; one that cannot be read is none owned, not damage.</summary>
+    static bool SnacksWithin(string text)
+    {
+        var counts = new int[9];
+        ReadSnacks(text, counts, out bool readable);
+        if (!readable) return true;
+        foreach (int n in counts)
+            if (n < 0 || n > Limits.MaxSnacks) return false;
+        return true;
+    }
+
     /// <summary>Story steps at which a won stage fight waits for its giver's after-fight talk.</summary>
     static bool AwaitsStageTalk(int eventCount) => eventCount == 6 || eventCount == 23;
 
@@ -92,15 +123,19 @@ public static class SavedGame
     }
 
     /// <summary>The owned counts from their text; an absent or unreadable text means none owned.</summary>
-    static void ReadSnacks(string text, int[] counts)
+    static void ReadSnacks(string text, int[] counts) => ReadSnacks(text, counts, out _);
+
+    static void ReadSnacks(string text, int[] counts, out bool readable)
     {
         Array.Clear(counts);
+        readable = false;
         var parts = text.Split(',');
         if (parts.Length != counts.Length) return;
         var read = new int[counts.Length];
         for (int i = 0; i < parts.Length; i++)
             if (!int.TryParse(parts[i], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out read[i])) return;
         read.CopyTo(counts, 0);
+        readable = true;
     }
 
     static string SnacksText(int[] counts) => string.Join(",", counts);

@@ -53,6 +53,23 @@ public class VictoryAndDefeatTests
     }
 
     [Theory]
+    [InlineData(999_999_999 - 20000, 999_999_999)]
+    [InlineData(999_999_998, 999_999_999)]
+    [InlineData(999_999_999, 999_999_999)]
+    public void A_boss_victory_near_the_gold_cap_stops_at_it_and_never_wraps(int before, int after)
+    {
+        var f = Won(true, 0);
+        f.player.playerGold = before;
+        f.player.notePage = Limits.MaxNotePages;
+
+        Assert.True(f.host.RunUntil(() => f.victory!.granted, 400));
+
+        Assert.Equal(after, f.player.playerGold);
+        Assert.Equal(Limits.MaxNotePages, f.player.notePage);
+        Assert.True(SavedGame.Accepts(SavedGame.GoldKey, StoreValue.Of(f.player.playerGold)));
+    }
+
+    [Theory]
     [InlineData(0, 20000)]
     [InlineData(1, 30000)]
     [InlineData(2, 40000)]

@@ -1,3 +1,4 @@
+using BeatTown.State;
 using BeatTown.Content.Art;
 using BeatTown.Shop;
 using Xunit;
@@ -12,6 +13,21 @@ public class EquipmentShopTests
         var s = new ShopStreet(bossCount: 1, gold: gold);
         s.Tap("EquipmentSeller");
         return s;
+    }
+
+    [Theory]
+    [InlineData(Limits.MaxStat - 100, Limits.MaxStat)]
+    [InlineData(Limits.MaxStat, Limits.MaxStat)]
+    [InlineData(Limits.MaxStat - 800, Limits.MaxStat)]
+    [InlineData(Limits.MaxStat - 801, Limits.MaxStat - 1)]
+    public void A_raise_near_the_stat_cap_stops_at_it(int before, int after)
+    {
+        var s = OpenShop(10000);
+        s.player.maxMentalGage = before;
+        s.Tap("Slot8Button");
+        s.Tap("YesButton");
+        Assert.True(s.Shown("SuccToBuying"));
+        Assert.Equal(after, s.player.maxMentalGage);
     }
 
     [Theory]

@@ -74,14 +74,14 @@ public class InventoryTests
     }
 
     [Fact]
-    public void A_power_just_under_the_largest_number_takes_what_fits_and_says_so()
+    public void A_power_just_under_its_cap_takes_what_fits_and_says_so()
     {
         var s = WithStock(4, 1);
-        s.player.gaoForce = int.MaxValue - 10;
+        s.player.gaoForce = BeatTown.State.Limits.MaxStat - 10;
 
         s.Tap("ItemImage4");
 
-        Assert.Equal(int.MaxValue, s.player.gaoForce);
+        Assert.Equal(BeatTown.State.Limits.MaxStat, s.player.gaoForce);
         Assert.Equal("가오력 +10", s.Text("SnackUseNote"));
         Assert.Equal(0, s.player.haveItems[4]);
     }

@@ -77,6 +77,70 @@ public sealed class SaveAndQuitTests : IDisposable
         Assert.Contains("저장됨 [file there]", lines);
     }
 
+    bool Shown(HeadlessHost host, string name) => host.world.Find(name) != null;
+
+    [Theory]
+    [InlineData(Quit.SKey)]
+    [InlineData(Quit.CloseButton)]
+    public void A_save_that_keeps_failing_offers_to_quit_without_it_and_asks_once_more(Quit how)
+    {
+        var (host, lines) = Game("TutorialPart1");
+        Directory.CreateDirectory(file);
+        Ask(host, how);
+
+        Assert.True(Shown(host, "UnsavedQuitPanel"));
+        Assert.Equal("저장하지 못했습니다: prefs.json 자리에 폴더가 있습니다.", host.world.Find("UnsavedQuitText")!.text!.text);
+        Assert.Equal("저장하지 않고 나가기", host.world.Find("UnsavedQuitButtonText")!.text!.text);
+        host.Tap(host.world.Find("UnsavedQuitButton")!).Step();
+        Assert.False(Shown(host, "UnsavedQuitPanel"));
+        Assert.Equal(UnsavedQuit.ConfirmText, host.world.Find("UnsavedConfirmText")!.text!.text);
+        Assert.False(host.world.quitRequested);
+
+        // Back out of the question to the offer, and ask again with the keys: Esc is back.
+        host.Tap(host.world.Find("UnsavedBackButton")!).Step();
+        Assert.True(Shown(host, "UnsavedQuitPanel"));
+        host.Tap(host.world.Find("UnsavedQuitButton")!).Step();
+        host.Press(Key.Escape).Step();
+        Assert.True(Shown(host, "UnsavedQuitPanel"));
+        Assert.False(Shown(host, "UnsavedConfirmPanel"));
+
+        host.Tap(host.world.Find("UnsavedQuitButton")!).Step();
+        host.Tap(host.world.Find("UnsavedConfirmButton")!).Step();
+        Assert.True(host.world.quitRequested);
+        host.world.store.Flush();   // as the window does on its way out
+        Assert.DoesNotContain(lines, l => l.StartsWith("저장됨"));
+        Assert.Contains("저장하지 않고 나감 [no file]", lines);
+        Assert.True(Directory.Exists(file));
+        Assert.Empty(Directory.GetFileSystemEntries(dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void Staying_after_a_failed_save_goes_back_to_the_game_and_the_next_save_and_quit_tries_again()
+    {
+        var (host, lines) = Game("TutorialPart1");
+        Directory.CreateDirectory(file);
+        Ask(host, Quit.CloseButton);
+        host.Tap(host.world.Find("UnsavedStayButton")!).Step();
+        Assert.False(Shown(host, "UnsavedQuitPanel"));
+        Assert.False(host.world.quitRequested);
+
+        Directory.Delete(file);
+        Ask(host, Quit.CloseButton);
+        Assert.True(host.world.quitRequested);
+        Assert.False(Shown(host, "UnsavedQuitPanel"));
+        Assert.Contains("저장됨 [file there]", lines);
+    }
+
+    [Fact]
+    public void A_sentence_about_another_file_of_the_game_is_shown_on_the_notice_line()
+    {
+        var (host, _) = Game("TutorialPart1");
+        host.world.log.Tell("기록 파일(beattown.log)에 더 쓸 수 없어 기록 없이 계속합니다: 디스크 공간이 부족합니다.");
+        host.Step();
+        Assert.Equal("기록 파일(beattown.log)에 더 쓸 수 없어 기록 없이 계속합니다: 디스크 공간이 부족합니다.", host.world.Find("SaveNoticeText")?.text?.text);
+        Assert.True(host.world.log.Contains("기록 파일(beattown.log)에 더 쓸 수 없어 기록 없이 계속합니다: 디스크 공간이 부족합니다."));
+    }
+
     [Fact]
     public void A_failed_save_from_the_pause_panel_is_told_while_the_game_stays_paused()
     {

@@ -392,4 +392,73 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal("not the game's to remove", File.ReadAllText(real + ".tmp"));
         Assert.Equal(7, Open().GetInt(SavedGame.GoldKey));
     }
+
+    // ---------------------------------------------------------------- ranges
+
+    [Theory]
+    [InlineData(SavedGame.GoldKey, "{\"int\": 999999999}", true)]
+    [InlineData(SavedGame.GoldKey, "{\"int\": 0}", true)]
+    [InlineData(SavedGame.GoldKey, "{\"int\": 1000000000}", false)]
+    [InlineData(SavedGame.GoldKey, "{\"int\": 2147483647}", false)]
+    [InlineData(SavedGame.GoldKey, "{\"int\": -1}", false)]
+    [InlineData(SavedGame.GaoKey, "{\"int\": 9999999}", true)]
+    [InlineData(SavedGame.GaoKey, "{\"int\": 10000000}", false)]
+    [InlineData(SavedGame.ReroreroKey, "{\"int\": -1}", false)]
+    [InlineData(SavedGame.MaxMentalKey, "{\"int\": -5}", false)]
+    [InlineData(SavedGame.MentalKey, "{\"float\": -9999999.0}", true)]
+    [InlineData(SavedGame.MentalKey, "{\"float\": 1e8}", false)]
+    [InlineData(SavedGame.EventKey, "{\"int\": 33}", true)]
+    [InlineData(SavedGame.EventKey, "{\"int\": 34}", false)]
+    [InlineData(SavedGame.EventKey, "{\"int\": -1}", false)]
+    [InlineData(SavedGame.BossKey, "{\"int\": 6}", true)]
+    [InlineData(SavedGame.BossKey, "{\"int\": 7}", false)]
+    [InlineData(SavedGame.TutorialKey, "{\"int\": 8}", false)]
+    [InlineData(SavedGame.SkillKey, "{\"int\": 4}", true)]
+    [InlineData(SavedGame.SkillKey, "{\"int\": 0}", false)]
+    [InlineData(SavedGame.NotePageKey, "{\"int\": 9999}", true)]
+    [InlineData(SavedGame.NotePageKey, "{\"int\": 10000}", false)]
+    [InlineData(SavedGame.SnacksKey, "{\"text\": \"999,0,0,0,0,0,0,0,7\"}", true)]
+    [InlineData(SavedGame.SnacksKey, "{\"text\": \"1000,0,0,0,0,0,0,0,0\"}", false)]
+    [InlineData(SavedGame.SnacksKey, "{\"text\": \"0,0,-2,0,0,0,0,0,0\"}", false)]
+    public void A_saved_value_past_its_range_is_damage_kept_aside_never_taken_or_wrapped(string key, string value, bool taken)
+    {
+        string json = Json((key, value));
+        File.WriteAllText(file, json);
+        var log = new DebugLog();
+        var store = new JsonFileStore(file, log, SavedGame.Forms, accepts: SavedGame.Accepts);
+        if (taken)
+        {
+            Assert.Null(store.problem);
+            Assert.True(store.HasKey(key));
+            Assert.Empty(Aside());
+            return;
+        }
+        Assert.Equal("저장된 기록(prefs.json)을 쓸 수 없어 처음부터 시작합니다: \"" + key + "\" 값이 쓸 수 있는 범위를 벗어났습니다. 원래 파일은 "
+            + Path.GetFileName(Aside().Single()) + "(으)로 보관했습니다.", store.problem);
+        Assert.Equal(json, File.ReadAllText(Aside().Single()));
+        Assert.Equal(Defaults, Loaded(store));
+        Assert.Empty(store.All);
+    }
+
+    [Fact]
+    public void A_rewritten_save_keeps_its_permissions_and_its_group()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(file, Json());
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        File.SetUnixFileMode(file, Private);
+        // Root may give the file any group; anyone else keeps their own.
+        if (Environment.IsPrivilegedProcess) Sh($"chgrp 65534 '{file}'");
+        FileProbe.Owner(file, out _, out int group);
+
+        var store = Open();
+        store.SetInt(SavedGame.GoldKey, 5);
+        Assert.True(store.Flush());
+
+        Assert.Equal(5, Open().GetInt(SavedGame.GoldKey));
+        Assert.True(FileProbe.Owner(file, out var mode, out int after));
+        Assert.Equal(Private, mode);
+        Assert.Equal(group, after);
+        if (Environment.IsPrivilegedProcess) Assert.Equal(65534, after);
+    }
 }
