@@ -308,7 +308,7 @@ public sealed class BeatTownGame : Game
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The screenshot could not be saved to \"{path}\" ({e.Message.TrimEnd('.')}).");
-            exitCode = 1;
+            exitCode = CommandLine.UsageExitCode;
         }
     }
 

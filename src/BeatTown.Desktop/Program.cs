@@ -11,6 +11,7 @@ using BeatTown.Scenes;
 using Microsoft.Xna.Framework.Graphics;
 
 const string NoDisplay = "Beat Town needs a graphical display (X11 or Wayland) with OpenGL; none was found.";
+const string NoOpenGl = "Beat Town needs OpenGL 3.0 or newer, which this display does not offer; update the graphics driver or start the game on a display that has it.";
 
 var options = CommandLine.Parse(args, out string? error);
 if (options == null)
@@ -130,7 +131,7 @@ try
 }
 catch (Exception e) when (IsDisplayFailure(e))
 {
-    Console.Error.WriteLine(NoDisplay);
+    Console.Error.WriteLine(DisplayProblem());
     return CommandLine.UsageExitCode;
 }
 
@@ -142,7 +143,7 @@ try
 }
 catch (Exception e) when (!game.running && IsDisplayFailure(e))
 {
-    Console.Error.WriteLine(NoDisplay);
+    Console.Error.WriteLine(DisplayProblem());
     return CommandLine.UsageExitCode;
 }
 catch (Exception e)
@@ -160,6 +161,21 @@ int code = game.exitCode;
 game.Dispose();
 if (stats != null) Console.Out.WriteLine(stats.Report());
 return code;
+
+// A display the window system opened is there: what it could not give is the OpenGL the game draws with.
+static string DisplayProblem()
+{
+    string driver;
+    try
+    {
+        driver = SdlEventWatch.VideoDriver();
+    }
+    catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+    {
+        driver = "";
+    }
+    return driver is "x11" or "wayland" or "windows" or "cocoa" ? NoOpenGl : NoDisplay;
+}
 
 static bool IsDisplayFailure(Exception e) =>
     e is NoSuitableGraphicsDeviceException or DllNotFoundException or EntryPointNotFoundException
