@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Content.Art;
 using BeatTown.Content.Dialogue;
 using BeatTown.Platform;
 using BeatTown.Story;
@@ -41,6 +42,14 @@ public static class EndingScene
         var canvas = Ui.Canvas(world, "EndingCanvas");
         var bad = Ui.Picture(world, canvas, "BadEnding", "bad_ending", Vector2.Zero, new Vector2(Camera.CanvasWidth, Camera.CanvasHeight));
         bad.blocksPointer = true;
+        // The player as he always looks, head hung, in the lamp's light; the figure's feet stand on the spot.
+        const float figureHeight = 210f;
+        var player = ArtBook.Get("player_down");
+        var feet = new Vector2(StoryArt.BadEndingFeetX - Camera.CanvasWidth * 0.5f, Camera.CanvasHeight * 0.5f - StoryArt.BadEndingFeetY);
+        var figure = Ui.Picture(world, bad, "BadEndingPlayer", "player_down", feet + new Vector2(0f, figureHeight * 0.5f),
+            new Vector2(figureHeight * player.width / player.height, figureHeight));
+        figure.image!.color = new Color(0.72f, 0.76f, 0.95f, 1f);
+        Figures.Idle(figure, "player");
         var title = Ui.Label(world, bad, "BadEndingTitle", EndingTalk.BadEndingTitle, new Vector2(0f, 250f), 72f, Color.Hex(0xb8c4ff));
         title.text!.bold = true;
         var words = Ui.Label(world, bad, "BadEndingWords", EndingTalk.BadEndingText, new Vector2(0f, 150f), 30f, Color.Hex(0xe8ecff));

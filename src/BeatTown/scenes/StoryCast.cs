@@ -78,6 +78,8 @@ public static class StoryCast
             {
                 var snap = Person(world, "MCSnapNPC", "snap", Spot(sceneName, "MCSnap"));
                 snap.Add(new MCSnapNPC());
+                // The hat goes back on his head as he takes it (the click that moves the story to 10).
+                snap.Add(new StepLook { fromStep = 10, before = ArtBook.Get("snap_idle"), after = ArtBook.Get("snap_capped_idle") });
                 Marker(world, snap, "Quest1");
                 Marker(world, snap, "Quest2");
                 Chart(world, snap, sceneName, "Flowchart1");

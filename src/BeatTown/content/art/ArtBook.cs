@@ -66,6 +66,7 @@ public static class ArtBook
         Figure("player_walk2", PlayerArt.Look, () => PlayerArt.Walk(1));
         Figure("player_strike", PlayerArt.Look, PlayerArt.Strike);
         Figure("player_hurt", PlayerArt.Look, PlayerArt.Hurt);
+        Figure("player_down", PlayerArt.Look, PlayerArt.Dejected);
         for (int n = 0; n < BossArt.Count; n++)
         {
             int b = n;
@@ -87,6 +88,8 @@ public static class ArtBook
             Figure(who + "_hit", () => CastArt.Look(who), FigurePose.Hit);
             Figure(who + "_attack", () => CastArt.Look(who), FigurePose.Attack);
         }
+        // MC.Snap with his hat on stands only, once it is back; he never fights.
+        Figure("snap_capped_idle", () => CastArt.Look("snap_capped"), FigurePose.Idle);
         void Add(string name, Func<string, Sprite> paint) => list.Add((name, () => paint(name)));
         Add("note", UiArt.Note);
         Add("lane", UiArt.Lane);

@@ -20,6 +20,7 @@ public static class CastArt
         "wannabe" => Wannabe(),
         "rapper" => Rapper(),
         "snap" => Snap(),
+        "snap_capped" => Snap(capped: true),
         "kid" => Kid(),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
@@ -131,8 +132,8 @@ public static class CastArt
         return sp;
     }
 
-    /// <summary>MC.Snap: a loud yellow hoodie and, once it is found, his snapback.</summary>
-    private static FigureLook Snap()
+    /// <summary>MC.Snap: a loud yellow hoodie and, once it is back, his red snapback (the one lying in the label's corner).</summary>
+    private static FigureLook Snap(bool capped = false)
     {
         var sp = Base();
         sp.scale = 1.0f; sp.headRadius = 58;
@@ -142,7 +143,9 @@ public static class CastArt
         sp.shoe = ArtColor.Hex(0xFFFFFF); sp.shoeAccent = ArtColor.Hex(0x23242E);
         sp.hair = ArtColor.Hex(0x5A3A22);
         sp.body = f => Wardrobe.Hoodie(f, f.look.top, ArtColor.Hex(0xE0A820));
-        sp.headGear = f => Wardrobe.SpikyHair(f, f.look.hair);
+        sp.headGear = capped
+            ? f => Wardrobe.Cap(f, ArtColor.Hex(0xE8323F), ArtColor.Hex(0x23242E), ArtColor.Hex(0xFFE14A), backwards: true)
+            : f => Wardrobe.SpikyHair(f, f.look.hair);
         return sp;
     }
 

@@ -48,6 +48,17 @@ public static class PlayerArt
         return p;
     }
 
+    /// <summary>The bad ending: shoulders down, head hung, the mic hanging at his side.</summary>
+    public static FigurePose Dejected()
+    {
+        var p = FigurePose.Idle();
+        p.face = Expression.Hurt;
+        p.lean = 5; p.headTilt = 14;
+        p.frontUpper = 3; p.frontFore = 0; p.frontHand = HandKind.Mic;
+        p.backUpper = -3; p.backFore = -1;
+        return p;
+    }
+
     public static FigurePose Hurt()
     {
         var p = FigurePose.Hit();

@@ -64,7 +64,10 @@ public static class StoryArt
         return c.ToSprite(name, PixelsPerUnit, 0.5f, 0f);
     }
 
-    /// <summary>The bad ending: the player alone under one streetlight in the rain, the square's lights far off.</summary>
+    /// <summary>Where the player's feet stand in the bad ending's picture (pixels from its left and its top), in the lamp's light.</summary>
+    public const float BadEndingFeetX = 325f, BadEndingFeetY = 600f;
+
+    /// <summary>The bad ending: one streetlight in the rain, the square's lights far off; the player stands in its light.</summary>
     public static Sprite BadEnding(string name)
     {
         const int w = 1280, h = 720;
@@ -84,11 +87,7 @@ public static class StoryArt
         c.Fill(Shape.Polygon(new Vector2(300, 210), new Vector2(350, 210), new Vector2(470, 600), new Vector2(180, 600)), ArtColor.Hex(0xFFE0A0, 0.12f));
         c.Glow(325, 210, 40, ArtColor.Hex(0xFFE0A0, 0.9f));
         c.FillEllipse(325, 600, 150, 22, ArtColor.Hex(0xFFE0A0, 0.18f));
-        // The player, small and from behind: hood up, mic down.
-        var hoodie = ArtColor.Hex(0xFFAE2B).Shade(0.55f);
-        c.FillOutlined(Shape.Blob(new Vector2(300, 600), new Vector2(296, 500), new Vector2(325, 470), new Vector2(354, 500), new Vector2(350, 600)), hoodie, Ink, 3);
-        c.FillOutlined(Shape.Circle(325, 462, 24), hoodie.Shade(0.85f), Ink, 3);
-        c.FillOutlined(Shape.Rect(346, 540, 8, 26, 3), ArtColor.Hex(0x6A6A80), Ink, 2);
+        // The player's own figure is drawn over this, at the feet's spot.
         // Rain.
         var random = new ArtRandom(9);
         for (int i = 0; i < 260; i++)
