@@ -16,17 +16,21 @@ public sealed class RewardNotice : RunNotice<RewardNotice>
     public const float ShowFor = 4f;
     /// <summary>Over every scene's own canvas, which is made later in the run; under the menu and the talk box.</summary>
     public const int SortOrder = 50;
+    /// <summary>The name of the object a scene places where the notice stands in it, clear of its own words (the ending's title).</summary>
+    public const string SpotName = "NoticeSpot";
+    public static readonly Vector2 UsualSpot = new(0f, 200f);
     public GameObject panel = null!;
     public GameObject goldLine = null!;
     public GameObject pageLine = null!;
     PlayerData? data;
     int lastGold, lastPages;
+    string placedIn = "";
 
     public static void Build(World world)
     {
         var canvas = Ui.Canvas(world, "NoticeCanvas");
         canvas.sortOrder = SortOrder;
-        var panel = Ui.Picture(world, canvas, "RewardPanel", "button_wide", new Vector2(0f, 200f), new Vector2(460f, 170f));
+        var panel = Ui.Picture(world, canvas, "RewardPanel", "button_wide", UsualSpot, new Vector2(460f, 170f));
         var title = Ui.Label(world, panel, "RewardTitle", "승리 보상", new Vector2(0f, 48f), 34f, Color.Hex(0xffe45c));
         title.text!.bold = true;
         var gold = Ui.Label(world, panel, "RewardGold", "", new Vector2(0f, 0f), 30f, Color.White);
@@ -52,7 +56,18 @@ public sealed class RewardNotice : RunNotice<RewardNotice>
         if (gold > 0 && pages > 0) Show(gold, pages);
         lastGold = data.playerGold;
         lastPages = data.notePage;
+        if (placedIn != world.sceneName) Place();
         CountDown(panel);
+    }
+
+    /// <summary>Stands the notice where the scene just loaded wants it (its spot's place and size), or where it usually stands.</summary>
+    void Place()
+    {
+        placedIn = world.sceneName;
+        var spot = world.Find(SpotName);
+        var t = panel.transform;
+        t.localPosition = spot != null ? spot.transform.position : new Vector3(UsualSpot, 0f);
+        t.localScale = spot != null ? spot.transform.localScale : Vector3.One;
     }
 
     void Show(int gold, int pages)

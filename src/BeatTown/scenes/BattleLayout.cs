@@ -11,6 +11,11 @@ public static class BattleLayout
     public const float LaneY = -232f;
     public const float SpawnX = -600f;
     public const float CenterX = 330f;
+    /// <summary>The fever picture's place and size before it grows (four and six times as it does).</summary>
+    public static readonly System.Numerics.Vector2 FeverBadgeAt = new(0f, 24f);
+    public const float FeverBadgeSize = 44f;
+    /// <summary>The row of the fever's press count and countdown, above the grown picture and under the score.</summary>
+    public const float FeverRowY = 190f;
     public static readonly float[] BoxWidths = { 36f, 72f, 108f, 128f };
     public const float NoteSize = 56f;
     public const float NoteColliderSize = 50f;

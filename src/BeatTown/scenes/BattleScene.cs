@@ -44,8 +44,9 @@ public static class BattleScene
         world.Create("BackBgmPlay").Add(new BackBgmPlay());
 
         var canvas = Ui.Canvas(world);
-        // The fever picture first, so the bars, the score, the combo and the lane stay readable over it.
-        var feverImage = Ui.Picture(world, canvas, "FeverImage", "fever_image", new Vector2(0f, 60f), new Vector2(64f, 64f));
+        // The fever picture first, so the bars, the score, the combo and the lane stay readable over it. Grown to
+        // its largest it still ends under the row of the press count and the countdown.
+        var feverImage = Ui.Picture(world, canvas, "FeverImage", "fever_image", FeverBadgeAt, new Vector2(FeverBadgeSize, FeverBadgeSize));
         feverImage.image!.color = new Color(1f, 1f, 1f, 0.7f);
         Bars(world, canvas);
         var lane = world.Create("NoteLane", canvas);
@@ -118,7 +119,7 @@ public static class BattleScene
         var skills = new UIManager();
         Controls(world, canvas, skills);
         // Built with the first text fever shows, count and all, so its glyphs are made with the scene, not mid-fight.
-        var feverPrompt = Ui.Label(world, canvas, "FeverPrompt", FeverPrompt.Caption + " 0", new Vector2(0f, 172f), 44f, Color.Hex(0xffffff));
+        var feverPrompt = Ui.Label(world, canvas, "FeverPrompt", FeverPrompt.Caption + " 0", new Vector2(0f, FeverRowY), 44f, Color.Hex(0xffffff));
         feverPrompt.text!.bold = true;
         feverPrompt.text.outline = Color.Hex(0xff2e88);
         world.Create("BossDirector").Add(new BossDirector());
@@ -181,7 +182,8 @@ public static class BattleScene
         SkillButton(world, canvas, "Skill2", "icon_skill2", "스킬 50", PlayerAction.Skill2, new Vector2(560f, 60f), skills.ReleaseSkill2, 2);
         SkillButton(world, canvas, "Fever!!", "icon_fever", "피버 75", PlayerAction.Skill3, new Vector2(560f, 180f), skills.ReleaseSkill3, 3);
 
-        var feverTime = Ui.Label(world, canvas, "FeverTime", "5.0", new Vector2(0f, -8f), 80f, Color.Hex(0xffd84a));
+        // The countdown on the press count's row, to its left, off the fever picture.
+        var feverTime = Ui.Label(world, canvas, "FeverTime", "5.0", new Vector2(-230f, FeverRowY), 56f, Color.Hex(0xffd84a));
         feverTime.text!.bold = true;
         Ui.Button(world, canvas, "MenuButton", "icon_menu", new Vector2(-590f, 320f), new Vector2(64f, 64f), null);
     }

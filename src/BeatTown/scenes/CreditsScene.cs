@@ -14,6 +14,8 @@ public static class CreditsScene
     public static readonly Vector2 SpaceCentre = new(500f, 1450f);
     public const float SpaceScale = 0.8f;
     public const float RollLineSpacing = 150f;
+    /// <summary>How far right of the credits' own column the roll rises, in credit units.</summary>
+    public const float RollShift = 255f;
 
     public static void Build(World world)
     {
@@ -34,7 +36,10 @@ public static class CreditsScene
         Credit(world, space, "TextMo", new Vector2(-2000f, 1500f), "리듬 배틀", "보스 다섯 · 라이벌 넷").Add(new TextMo());
         Credit(world, space, "TextMov", new Vector2(-1600f, 1500f), "거리", "상점 · 스킬 · 피버 타임").Add(new TextMov());
 
-        var roll = world.Create("TextMove", space);
+        // The roll rises right of the last roof's neon sign, never across it.
+        var column = world.Create("RollColumn", space);
+        column.transform.localPosition = new Vector3(RollShift, 0f, 0f);
+        var roll = world.Create("TextMove", column);
         roll.transform.localPosition = new Vector3(TextMove.RollX, TextMove.RollFrom, 0f);
         string[] lines =
         {

@@ -55,6 +55,10 @@ public static class EndingScene
         var words = Ui.Label(world, bad, "BadEndingWords", EndingTalk.BadEndingText, new Vector2(0f, 150f), 30f, Color.Hex(0xe8ecff));
         words.text!.wrapWidth = 1100f;
 
+        // A victory's notice still up as the ending opens stands smaller at the right, clear of the title and the figures.
+        var spot = world.Create(Battle.RewardNotice.SpotName, canvas);
+        spot.transform.localPosition = new Vector3(460f, 10f, 0f);
+        spot.transform.localScale = new Vector3(0.75f, 0.75f, 1f);
         var prompt = Ui.Label(world, canvas, "WinText", "클릭하거나 Enter를 누르면 크레딧으로", new Vector2(0f, -300f), 40f, Color.White);
         prompt.Add(new BlinkAnim());
         prompt.SetActive(false);

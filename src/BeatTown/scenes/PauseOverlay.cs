@@ -63,7 +63,9 @@ public static class PauseOverlay
         tap.pad = Ui.Button(world, sp, "TapPad", "button_round", new Vector2(-40f, -195f), new Vector2(96f, 96f), null);
         tap.pad.button!.onPress = tap.Tap;
         tap.pad.button.action = (int)PlayerAction.Strike;
-        tap.result = Ui.Label(world, sp, "TapResult", TapTest.Hint, new Vector2(180f, -175f), 22f, Cyan);
+        // Wrapped within the board, right of the pad: a hint or a result takes two lines there.
+        tap.result = Ui.Label(world, sp, "TapResult", TapTest.Hint, new Vector2(TapResultAt, -165f), 21f, Cyan);
+        tap.result.text!.wrapWidth = TapResultWidth;
         tap.useButton = Ui.TextButton(world, sp, "TapUseButton", "적용", new Vector2(180f, -225f), new Vector2(140f, 52f), menu.UseProposal);
         menu.panel = sp;
         menu.tapTest = tap;
@@ -74,6 +76,8 @@ public static class PauseOverlay
         canvas.Add(tap);
         return canvas;
     }
+
+    const float TapResultAt = 200f, TapResultWidth = 340f;
 
     /// <summary>A screen-wide dark veil that takes every press and the input while shown.</summary>
     static GameObject Dimmer(World world, GameObject canvas, string name)

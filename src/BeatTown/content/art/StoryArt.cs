@@ -99,6 +99,10 @@ public static class StoryArt
     }
 
     /// <summary>The good ending's stage: the square lit up, a crowd of heads and raised hands, spotlights crossing.</summary>
+    /// <summary>The good ending's title over the stage: its words, the middle of its letters (pixels from the top of the 1280 × 720 picture) and their height.</summary>
+    public const string EndingTitle = "BEAT TOWN";
+    public const float EndingTitleY = 120f, EndingTitleHeight = 90f;
+
     public static Sprite EndingStage(string name)
     {
         const int w = 1280, h = 720;
@@ -112,7 +116,7 @@ public static class StoryArt
             var foot = top + dir * 620;
             c.Fill(Shape.Polygon(top - side * 20, top + side * 20, foot + side * 150, foot - side * 150), ArtColor.Hex(col, 0.18f));
         }
-        BlockFont.Draw(c, "BEAT TOWN", 640, 120, 90, ArtColor.Hex(0xFFE14A), ArtColor.Hex(0xFF2E88), 5);
+        BlockFont.Draw(c, EndingTitle, 640, EndingTitleY, EndingTitleHeight, ArtColor.Hex(0xFFE14A), ArtColor.Hex(0xFF2E88), 5);
         c.FillRect(0, 520, w, 200, ArtColor.Hex(0x1A0E2A));
         c.FillRect(0, 510, w, 14, ArtColor.Hex(0xFFB020));
         var random = new ArtRandom(21);
@@ -130,6 +134,9 @@ public static class StoryArt
     /// The credits' town, 40 × 22.5 units centred 3 units up: the street at y = −3, a row of buildings whose
     /// roofs rise to y = 3 … 6, and on the roof at x = −4.2, where the ride ends, the town's neon sign.
     /// </summary>
+    /// <summary>The credits' neon sign on the last roof, in world units: its middle, half its width, its foot and its top.</summary>
+    public const float CreditsSignX = -8.1f, CreditsSignHalfWidth = 2f, CreditsSignBottom = 4.3f, CreditsSignTop = 6.9f;
+
     public static Sprite CreditsTown(string name)
     {
         const int w = 2560, h = 1440;
@@ -154,13 +161,17 @@ public static class StoryArt
                 for (int k = 0; k < 3; k++)
                     if (((i * 7 + r * 3 + k) % 5) != 0) c.FillRect(x + 12 + k * 28, top + 28 + r * 56, 16, 24, ArtColor.Hex(0xFFC870, 0.3f + 0.12f * (k % 2)));
         }
-        // The last roof: a water tank and the neon sign the ride comes to rest on.
+        // The last roof: a water tank and the neon sign the ride comes to rest on, stacked at the roof's left end
+        // so the closing roll rises through the dark sky beside it.
         var roof = P(-4.2f, 4.2f);
         c.FillOutlined(Shape.Rect(roof.X - 330, roof.Y, 660, street - roof.Y + 4), ArtColor.Hex(0x22183A), Ink, 4);
         c.FillOutlined(Shape.Rect(roof.X + 170, roof.Y - 150, 110, 150, 10), ArtColor.Hex(0x3A2A4A), Ink, 4);
-        BackdropArt.DrawTube(c, [new Vector2(roof.X - 300, roof.Y - 26), new Vector2(roof.X + 120, roof.Y - 26)], ArtColor.Hex(0xFF2E88), 6);
-        BlockFont.Draw(c, "BEAT TOWN", roof.X - 90, roof.Y - 90, 64, ArtColor.Hex(0x3FE0FF), ArtColor.Hex(0xFF2E88), 4);
-        c.Glow(roof.X - 90, roof.Y - 90, 260, ArtColor.Hex(0x3FE0FF, 0.18f));
+        var sign = P(CreditsSignX, CreditsSignBottom);
+        float half = CreditsSignHalfWidth * ppu, tall = (CreditsSignTop - CreditsSignBottom) * ppu;
+        c.Glow(sign.X, sign.Y - tall * 0.5f, half * 1.1f, ArtColor.Hex(0x3FE0FF, 0.18f));
+        BackdropArt.DrawTube(c, [new Vector2(sign.X - half + 12, sign.Y - 14), new Vector2(sign.X + half - 12, sign.Y - 14)], ArtColor.Hex(0xFF2E88), 6);
+        BlockFont.Draw(c, "BEAT", sign.X, sign.Y - tall * 0.72f, 56, ArtColor.Hex(0x3FE0FF), ArtColor.Hex(0xFF2E88), 4);
+        BlockFont.Draw(c, "TOWN", sign.X, sign.Y - tall * 0.34f, 56, ArtColor.Hex(0x3FE0FF), ArtColor.Hex(0xFF2E88), 4);
         c.FillRect(0, street, w, h - street, ArtColor.Hex(0x120C20));
         c.FillRect(0, street - 4, w, 8, ArtColor.Hex(0xFFB020, 0.6f));
         return c.ToSprite(name, ppu);

@@ -230,9 +230,12 @@ public static class TownArt
         return Standing(c, name);
     }
 
+    /// <summary>The kindergarten's sign on its front, in pixels from the picture's top (the picture is 440 high, standing on its bottom row).</summary>
+    public const float KinderWidth = 440f, KinderHeight = 440f, KinderSignLeft = 60f, KinderSignWidth = 320f, KinderSignTop = 142f, KinderSignHeight = 50f;
+
     public static Sprite Kindergarten(string name)
     {
-        var c = new PixelCanvas(440, 440);
+        var c = new PixelCanvas((int)KinderWidth, (int)KinderHeight);
         var rnd = new ArtRandom(Seed(name));
         c.FillOutlined(Shape.Rect(20, 120, 400, 320), Paint.Vertical(120, 440, ArtColor.Hex(0xFFE6B8), ArtColor.Hex(0xF2C88A)), Ink, 3);
         uint[] roof = { 0xE8323F, 0xFFB21A, 0x3FD85A, 0x2E7BFF, 0xA85AFF };
@@ -241,15 +244,16 @@ public static class TownArt
             float x = 0 + k * 88;
             c.FillOutlined(Shape.Polygon(new Vector2(x, 130), new Vector2(x + 44, 40), new Vector2(x + 88, 130)), ArtColor.Hex(roof[k]), Ink, 3);
         }
+        // The sign hangs right under the roof, over the heads of whoever stands in front of the building.
+        c.FillOutlined(Shape.Rect(KinderSignLeft, KinderSignTop, KinderSignWidth, KinderSignHeight, 10), ArtColor.White, Ink, 3);
+        BlockFont.Draw(c, "YO KIDS", KinderWidth * 0.5f, KinderSignTop + 26, 30, ArtColor.Hex(0xE8323F), Ink, 1.5f);
         for (int k = 0; k < 4; k++)
         {
             float x = 50 + k * 96;
-            c.FillOutlined(Shape.Circle(x + 20, 200, 30), ArtColor.Hex(rnd.Next() < 0.6f ? 0xFFF2C8u : 0x8AC8FFu), Ink, 3);
-            c.DrawLine(x + 20, 170, x + 20, 230, 3, Ink);
-            c.DrawLine(x - 10, 200, x + 50, 200, 3, Ink);
+            c.FillOutlined(Shape.Circle(x + 20, 252, 30), ArtColor.Hex(rnd.Next() < 0.6f ? 0xFFF2C8u : 0x8AC8FFu), Ink, 3);
+            c.DrawLine(x + 20, 222, x + 20, 282, 3, Ink);
+            c.DrawLine(x - 10, 252, x + 50, 252, 3, Ink);
         }
-        c.FillOutlined(Shape.Rect(60, 270, 320, 50, 10), ArtColor.White, Ink, 3);
-        BlockFont.Draw(c, "YO KIDS", 220, 296, 30, ArtColor.Hex(0xE8323F), Ink, 1.5f);
         for (int k = 0; k < 6; k++) c.FillCircle(50 + k * 68, 380, 14, ArtColor.Hex(roof[k % roof.Length], 0.8f));
         return Standing(c, name);
     }
