@@ -1,6 +1,7 @@
 using System.Numerics;
 using BeatTown.Battle;
 using BeatTown.Content.Art;
+using BeatTown.Controls;
 using BeatTown.Desktop.Rendering;
 using BeatTown.Dev;
 using BeatTown.Platform;
@@ -124,15 +125,20 @@ public sealed class LayoutTests : IDisposable
             var c = Label(countdown);
             Assert.False(c.Crosses(badgeBox), $"countdown {shown} {c} on the picture {badgeBox}");
             Assert.False(c.Crosses(score), $"countdown {c} on the score {score}");
-            Assert.False(c.Crosses(Label(presses)), "countdown on the press count");
         }
-        foreach (var count in new[] { 0, 16, 36, 99 })
+        // The count as the fever shows it, with the keys or the pad's buttons that make it.
+        foreach (var (pad, count) in new[] { (false, 0), (false, 16), (false, 99), (true, 36), (true, 99) })
         {
-            presses.text!.text = FeverPrompt.Caption + " " + count;
+            presses.text!.text = KeyHint.Fill(FeverPrompt.Caption, w.input.bindings, pad) + " " + count;
             var p = Label(presses);
             Assert.False(p.Crosses(badgeBox), $"press count {p} on the picture {badgeBox}");
             Assert.False(p.Crosses(score), $"press count {p} on the score {score}");
             Assert.False(p.Crosses(bossBar), "press count on the boss skill bar");
+            foreach (var shown in new[] { "5.0", "-10.0" })
+            {
+                countdown.text!.text = shown;
+                Assert.False(Label(countdown).Crosses(p), $"countdown {shown} on the press count {p.left}..{p.right}");
+            }
         }
     }
 
