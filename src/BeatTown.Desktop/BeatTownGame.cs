@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
 using BeatTown.Desktop.Audio;
 using BeatTown.Desktop.Diagnostics;
 using BeatTown.Desktop.Hosting;
@@ -107,9 +108,15 @@ public sealed class BeatTownGame : Game
         lastTick = now;
 
         DeliverInput();
+        ReadPad();
         // Without vsync the game runs one step per drawn frame, as fast as it can draw.
         int steps = options.noVsync ? 1 : clock.StepsDue(elapsed);
-        for (int i = 0; i < steps && !world.quitRequested; i++) world.Step(HeadlessHost.FrameTime);
+        for (int i = 0; i < steps && !world.quitRequested; i++)
+        {
+            world.Step(HeadlessHost.FrameTime);
+            // A pad button bound to full screen reaches the game; the keyboard's never does (kept above).
+            if (world.input.GetActionDown((int)BeatTown.Controls.PlayerAction.Fullscreen)) ToggleFullscreenAndKeep();
+        }
         if (!ReferenceEquals(world.sceneName, loadedScene))
         {
             loadedScene = world.sceneName;
@@ -166,8 +173,7 @@ public sealed class BeatTownGame : Game
                     if (KeyMap.IsFullscreenToggle(e.scancode, e.modifiers, world.input.bindings, (int)BeatTown.Controls.PlayerAction.Fullscreen))
                     {
                         Swallow(e.scancode, true);
-                        ToggleFullscreen();
-                        if (settings != null) { settings.settings.fullscreen = graphics.IsFullScreen; settings.settings.changed = true; }
+                        ToggleFullscreenAndKeep();
                         break;
                     }
                     var key = KeyMap.FromScancode(e.scancode);
@@ -184,6 +190,43 @@ public sealed class BeatTownGame : Game
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The first gamepad (an SDL game controller, through MonoGame) read once a frame into the game's input;
+    /// the stick's dead zone is the game's own.
+    /// </summary>
+    void ReadPad()
+    {
+        var s = GamePad.GetState(PlayerIndex.One, GamePadDeadZone.None);
+        var pad = new PadState { connected = s.IsConnected };
+        if (s.IsConnected)
+        {
+            pad.stickX = s.ThumbSticks.Left.X;
+            pad.stickY = s.ThumbSticks.Left.Y;
+            var b = s.Buttons;
+            pad.Set(Key.PadA, b.A == ButtonState.Pressed);
+            pad.Set(Key.PadB, b.B == ButtonState.Pressed);
+            pad.Set(Key.PadX, b.X == ButtonState.Pressed);
+            pad.Set(Key.PadY, b.Y == ButtonState.Pressed);
+            pad.Set(Key.PadLB, b.LeftShoulder == ButtonState.Pressed);
+            pad.Set(Key.PadRB, b.RightShoulder == ButtonState.Pressed);
+            pad.Set(Key.PadBack, b.Back == ButtonState.Pressed);
+            pad.Set(Key.PadStart, b.Start == ButtonState.Pressed);
+            pad.Set(Key.PadLT, s.Triggers.Left > 0.5f);
+            pad.Set(Key.PadRT, s.Triggers.Right > 0.5f);
+            pad.Set(Key.PadUp, s.DPad.Up == ButtonState.Pressed);
+            pad.Set(Key.PadDown, s.DPad.Down == ButtonState.Pressed);
+            pad.Set(Key.PadLeft, s.DPad.Left == ButtonState.Pressed);
+            pad.Set(Key.PadRight, s.DPad.Right == ButtonState.Pressed);
+        }
+        world.pad.Feed(world.input, pad);
+    }
+
+    void ToggleFullscreenAndKeep()
+    {
+        ToggleFullscreen();
+        if (settings != null) { settings.settings.fullscreen = graphics.IsFullScreen; settings.settings.changed = true; }
     }
 
     /// <summary>Marks (down) or clears (up) a key kept by the front end; on up, tells whether it was kept.</summary>

@@ -34,7 +34,7 @@ public sealed class ControlTable
         new(PlayerAction.FocusDown, "선택 아래로", Panels, new[] { Key.Down }, Key.PadDown),
         new(PlayerAction.FocusLeft, "선택 왼쪽으로", Panels, new[] { Key.Left }, Key.PadLeft),
         new(PlayerAction.FocusRight, "선택 오른쪽으로", Panels, new[] { Key.Right }, Key.PadRight),
-        new(PlayerAction.FocusNext, "다음 선택", Panels, new[] { Key.Tab }, Key.None),
+        new(PlayerAction.FocusNext, "다음 선택", Panels, new[] { Key.Tab }, Key.PadRB),
         new(PlayerAction.DebugSave, "저장하고 나가기", ActionContext.Everywhere, new[] { Key.S }, Key.None, debug: true),
         new(PlayerAction.DebugStat, "능력치 올리기", ActionContext.Everywhere, new[] { Key.A }, Key.None, debug: true),
         new(PlayerAction.DebugReload, "다시 불러오기", ActionContext.Everywhere, new[] { Key.L }, Key.None, debug: true),

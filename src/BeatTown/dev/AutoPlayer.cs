@@ -16,6 +16,8 @@ namespace BeatTown.Dev;
 /// </summary>
 public sealed class AutoPlayer : Behaviour
 {
+    /// <summary>The keyboard and mouse, or the pretend gamepad alone (the story's auto player's, when there is one).</summary>
+    public AutoInput input = new();
     public TimmingManager timing = null!;
     public NoteManager notes = null!;
     public FeverDirector fever = null!;
@@ -33,6 +35,7 @@ public sealed class AutoPlayer : Behaviour
     public override void Awake()
     {
         timing = world.FindOfType<TimmingManager>()!;
+        if (world.FindOfType<StoryAutoPlayer>() is { } story) input = story.input;
         notes = world.FindOfType<NoteManager>()!;
         fever = world.FindOfType<FeverDirector>()!;
         skill1 = world.Find("Skill1")!;
@@ -51,7 +54,12 @@ public sealed class AutoPlayer : Behaviour
         }
         if (!notes.noteActive)
         {
-            if (++startTapWait >= 30) { startTapWait = 0; Tap(new Vector2(0f, 120f)); }
+            if (++startTapWait >= 30)
+            {
+                startTapWait = 0;
+                // With the pad alone the strike button starts the notes, as the strike key does.
+                if (input.pad) input.Press(world, PlayerAction.Strike); else input.TapAt(world, new Vector2(0f, 120f));
+            }
         }
         StrikeWhenDue();
         UseSkills();
@@ -93,16 +101,6 @@ public sealed class AutoPlayer : Behaviour
     static bool Beats(GameObject? button) =>
         button?.button != null && button.activeInHierarchy && button.Get<SkillPulse>() is { pulsing: true };
 
-    void Press(PlayerAction action)
-    {
-        var key = world.input.bindings.First((int)action, pad: false);
-        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
-        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key));
-    }
+    void Press(PlayerAction action) => input.Press(world, action);
 
-    void Tap(Vector2 canvas)
-    {
-        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerDown, canvas));
-        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerUp, canvas));
-    }
 }

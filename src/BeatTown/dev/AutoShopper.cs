@@ -33,6 +33,10 @@ public sealed class AutoShopper
     object? visit;
     int wait;
     public int bought, eaten;
+    /// <summary>Off, the auto mode never shops.</summary>
+    public bool enabled = true;
+    /// <summary>How it clicks: the story's auto player's own controls.</summary>
+    public AutoInput input = new();
 
     /// <summary>
     /// One frame on a street: whether shopping is done for this visit, wants the player at <paramref name="walkTo"/>,
@@ -41,6 +45,7 @@ public sealed class AutoShopper
     public Step Next(World world, float playerX, bool eat, out float walkTo)
     {
         walkTo = playerX;
+        if (!enabled) return Step.Done;
         var data = world.FindOfType<PlayerData>();
         var menu = world.FindOfType<ConsumeItemManager>();
         if (data == null || menu == null) return Step.Done;
@@ -148,9 +153,7 @@ public sealed class AutoShopper
     void TapObject(World world, GameObject? go)
     {
         wait = TapEvery;
-        if (go == null) return;
-        var p = go.transform.position;
-        Tap(world, new Vector2(p.X, p.Y));
+        input.Tap(world, go);
     }
 
     void TapWorld(World world, GameObject go)
@@ -160,12 +163,6 @@ public sealed class AutoShopper
         if (cam == null) return;
         var c = cam.gameObject.transform.position;
         var p = go.transform.position + new Vector3(0f, 1.6f, 0f);
-        Tap(world, new Vector2(p.X - c.X, p.Y - c.Y) / cam.unitsPerCanvasUnit);
-    }
-
-    static void Tap(World world, Vector2 canvas)
-    {
-        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerDown, canvas));
-        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerUp, canvas));
+        input.TapAt(world, new Vector2(p.X - c.X, p.Y - c.Y) / cam.unitsPerCanvasUnit);
     }
 }

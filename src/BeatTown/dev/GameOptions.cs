@@ -12,6 +12,8 @@ public sealed class GameOptions
     /// button beats, and never drums through fever time.
     /// </summary>
     public bool careful;
+    /// <summary>The auto mode plays with a pretend gamepad alone, fed as a real one is: no key, no click.</summary>
+    public bool pad;
     /// <summary>An opponent to fight at once, "boss:N" or "stage:N", or null.</summary>
     public string? fight;
 

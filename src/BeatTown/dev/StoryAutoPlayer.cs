@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Content.World;
+using BeatTown.Controls;
 using BeatTown.Exploration;
 using BeatTown.Platform;
 using BeatTown.State;
@@ -54,19 +55,25 @@ public sealed class StoryAutoPlayer : Behaviour
     public GameObject? root;
     public int defeats;
     public readonly AutoShopper shopper = new();
-    Key held = Key.None;
+    /// <summary>The keyboard and mouse, or the pretend gamepad alone.</summary>
+    public readonly AutoInput input = new();
+    PlayerAction held = PlayerAction.Count;
     int wait;
     string lastScene = "";
     readonly Queue<string> path = new();
     readonly Dictionary<string, string> cameFrom = new();
 
     /// <summary>Makes the run's one auto player in the first scene that has none.</summary>
-    public static void Ensure(World world)
+    public static void Ensure(World world, bool pad = false)
     {
         if (world.FindOfType<StoryAutoPlayer>() != null) return;
         var go = world.Create("StoryAutoPlayer");
         world.DontDestroyOnLoad(go);
-        go.Add(new StoryAutoPlayer());
+        var player = go.Add(new StoryAutoPlayer());
+        player.input.pad = pad;
+        // A seller opens to a click only, so with the pad alone the auto mode walks past the shops.
+        player.shopper.enabled = !pad;
+        player.shopper.input = player.input;
     }
 
     public override void Update()
@@ -76,23 +83,22 @@ public sealed class StoryAutoPlayer : Behaviour
         if (world.dialogue.running)
         {
             Let();
-            Press(Key.Enter);
+            Press(PlayerAction.Confirm);
             return;
         }
         switch (world.sceneName)
         {
             case "Title":
-                var start = world.Find("StartButton");
-                if (start != null) Tap(new Vector2(start.transform.position.X, start.transform.position.Y));
+                input.Tap(world, world.Find("StartButton"));
                 wait = 30;
                 return;
             case "GameOver":
-                Tap(Vector2.Zero);
+                TapScreen();
                 wait = 60;
                 return;
             case "Ending":
                 var ending = world.FindOfType<EndingCamera>();
-                if (ending != null && ending.time >= EndingCamera.TapAfter) { Tap(Vector2.Zero); wait = 30; }
+                if (ending != null && ending.time >= EndingCamera.TapAfter) { TapScreen(); wait = 30; }
                 return;
         }
         if (MapScale.IndexOf(world.sceneName) < 0 || playerData == null || tutorial == null || root == null) return;
@@ -103,7 +109,8 @@ public sealed class StoryAutoPlayer : Behaviour
     {
         if (world.sceneName == "GameOver") defeats++;
         lastScene = world.sceneName;
-        held = Key.None;
+        // A walk held through the way is let go in the new part, by its real release.
+        Let();
         wait = 20;
         playerData = world.FindOfType<PlayerData>();
         tutorial = world.FindOfType<TutorialText02>();
@@ -113,7 +120,7 @@ public sealed class StoryAutoPlayer : Behaviour
     /// <summary>One frame on a street: towards the waiting character, or the portal on the way there.</summary>
     void Walk()
     {
-        if (tutorial!.tutorialCount == 0) { Press(Key.Enter); return; }
+        if (tutorial!.tutorialCount == 0) { Press(PlayerAction.Confirm); return; }
         var (scene, character) = TargetOf(playerData!.eventCount, tutorial.tutorialCount);
         var row = MapParts.Row(world.sceneName)!;
         float x = root!.transform.position.X;
@@ -130,21 +137,21 @@ public sealed class StoryAutoPlayer : Behaviour
             if (who == null) return;
             float goal = Math.Clamp(who.transform.position.X - StandOff, row.walkLeft + 0.1f, row.walkRight - 0.1f);
             if (!Reach(x, goal)) return;
-            Press(Key.Enter);
+            Press(PlayerAction.Confirm);
             return;
         }
         var portal = PortalTowards(scene);
         if (portal == null) return;
         float door = Math.Clamp(portal.x, row.walkLeft + 0.1f, row.walkRight - 0.1f);
         if (!Reach(x, door)) return;
-        Press(Key.Up);
+        Press(PlayerAction.Portal);
     }
 
     /// <summary>Holds the arrow towards the goal; true once the player stands there, standing still.</summary>
     bool Reach(float x, float goal)
     {
         if (MathF.Abs(goal - x) <= Arrived) { Let(); return true; }
-        Hold(goal > x ? Key.Right : Key.Left);
+        Hold(goal > x ? PlayerAction.WalkRight : PlayerAction.WalkLeft);
         return false;
     }
 
@@ -182,31 +189,31 @@ public sealed class StoryAutoPlayer : Behaviour
     bool Opens(PortalRoute route) =>
         playerData!.eventCount >= route.minStep && (!route.needsTutorialCheck || tutorial!.check);
 
-    void Hold(Key key)
+    void Hold(PlayerAction action)
     {
-        if (held == key) return;
+        if (held == action) return;
         Let();
-        held = key;
-        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
+        held = action;
+        input.Down(world, action);
     }
 
     void Let()
     {
-        if (held == Key.None) return;
-        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, held));
-        held = Key.None;
+        if (held == PlayerAction.Count) return;
+        input.Up(world, held);
+        held = PlayerAction.Count;
     }
 
-    void Press(Key key)
+    void Press(PlayerAction action)
     {
-        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
-        world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key));
+        input.Press(world, action);
         wait = PressEvery;
     }
 
-    void Tap(Vector2 canvas)
+    /// <summary>A tap anywhere on a story screen: a click, or the pad's confirm button.</summary>
+    void TapScreen()
     {
-        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerDown, canvas));
-        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerUp, canvas));
+        if (input.pad) input.Press(world, PlayerAction.Confirm);
+        else input.TapAt(world, Vector2.Zero);
     }
 }

@@ -398,6 +398,9 @@ public sealed class InputRouter
         if (b.interactable) b.onClick?.Invoke();
     }
 
+    /// <summary>Where the next-control key would take the focus from a control, in the scope on top.</summary>
+    public GameObject? NextFocus(GameObject from) => focusScope == null ? null : NextInOrder(focusScope, from);
+
     /// <summary>The focusable control after one in build order under the scope, round to the first.</summary>
     static GameObject? NextInOrder(GameObject scope, GameObject from)
     {

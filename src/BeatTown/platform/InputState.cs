@@ -18,6 +18,8 @@ public sealed class InputState
     public ActionBindings bindings = new(0);
     /// <summary>The device of the last press the player made.</summary>
     public InputDevice lastDevice = InputDevice.Keyboard;
+    /// <summary>Presses delivered since the run began, by device.</summary>
+    public readonly int[] pressesBy = new int[3];
     /// <summary>Set for the frame in which a gamepad was plugged in or lost.</summary>
     public bool padConnectionChanged;
 
@@ -74,11 +76,13 @@ public sealed class InputState
             case InputKind.PointerDown:
                 pointerPosition = e.position;
                 lastDevice = InputDevice.Pointer;
+                pressesBy[(int)InputDevice.Pointer]++;
                 if (seen) { pointerPressedThisFrame = true; pointerHeld = true; }
                 break;
             case InputKind.PointerUp: pointerHeld = false; pointerPosition = e.position; break;
             case InputKind.KeyDown:
                 lastDevice = ActionBindings.IsPad(e.key) ? InputDevice.Pad : InputDevice.Keyboard;
+                pressesBy[(int)lastDevice]++;
                 if (seen) { downThisFrame[(int)e.key] = true; held[(int)e.key] = true; }
                 break;
             case InputKind.KeyUp: held[(int)e.key] = false; break;

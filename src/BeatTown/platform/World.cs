@@ -11,6 +11,8 @@ public sealed class World
 {
     public readonly SceneRegistry scenes;
     public readonly InputState input = new();
+    /// <summary>The gamepad, read by the front end (or pretended by the auto mode) into <see cref="input"/>.</summary>
+    public readonly PadInput pad = new();
     public readonly KeyValueStore store;
     public readonly DebugLog log;
     public readonly RandomSource random;

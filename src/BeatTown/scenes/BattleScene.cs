@@ -138,7 +138,7 @@ public static class BattleScene
         alert.text!.bold = true;
         alert.animator = Pop("Show");
         world.Create("BattleStage").Add(new BattleStage { camera = cam, opponent = opponent, tapHint = hint, opponentName = opponentName, skillAlert = alert });
-        if (options.autoplay) world.Create("AutoPlayer").Add(new AutoPlayer { careful = options.careful });
+        if (options.autoplay) world.Create("AutoPlayer").Add(new AutoPlayer { careful = options.careful, input = new AutoInput { pad = options.pad } });
     };
 
     /// <summary>
