@@ -41,8 +41,8 @@ public sealed class AutoInput
     }
 
     /// <summary>
-    /// A tap on a control: with the keyboard and mouse a click on it; with the pad the focus is stepped on
-    /// to it (the next-control button) and confirmed. False when the pad's focus cannot reach it.
+    /// A tap on a control: with the keyboard and mouse a click on it; with the pad its action's button, or
+    /// the focus stepped on to it (the next-control button) and confirmed. False when the pad cannot reach it.
     /// </summary>
     public bool Tap(World world, GameObject? control)
     {
@@ -51,6 +51,12 @@ public sealed class AutoInput
         {
             var p = control.transform.position;
             TapAt(world, new Vector2(p.X, p.Y));
+            return true;
+        }
+        // A control of its own action (the bag, the menu) is pressed by its button.
+        if (control.button is { action: >= 0 } b && b.action < (int)PlayerAction.Count)
+        {
+            Press(world, (PlayerAction)b.action);
             return true;
         }
         var router = world.router;

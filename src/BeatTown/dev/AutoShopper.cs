@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Shop;
 using BeatTown.State;
@@ -159,6 +160,8 @@ public sealed class AutoShopper
     void TapWorld(World world, GameObject go)
     {
         wait = TapEvery;
+        // With the pad the confirm button opens the nearest shop, as Enter does.
+        if (input.pad) { input.Press(world, PlayerAction.Confirm); return; }
         var cam = world.MainCamera();
         if (cam == null) return;
         var c = cam.gameObject.transform.position;

@@ -71,8 +71,6 @@ public sealed class StoryAutoPlayer : Behaviour
         world.DontDestroyOnLoad(go);
         var player = go.Add(new StoryAutoPlayer());
         player.input.pad = pad;
-        // A seller opens to a click only, so with the pad alone the auto mode walks past the shops.
-        player.shopper.enabled = !pad;
         player.shopper.input = player.input;
     }
 
