@@ -8,6 +8,8 @@ public sealed class Note : Behaviour
     /// <summary>Lane units per second.</summary>
     public float noteSpeed = 400.0f;
     public Image? noteImage;
+    /// <summary>The schedule's timer rule that sent the note, for the tools that check it against the music.</summary>
+    public BeatRule? rule;
 
     public override void OnEnable()
     {

@@ -91,7 +91,7 @@ public sealed class NoteManager : Behaviour
             ref double timer = ref Timer(rule.timer);
             if (timer < rule.threshold || standardTime >= rule.window) continue;
             if (rule.line != null) world.log.Write(rule.line);
-            MakeNote();
+            MakeNote(rule);
             // One note per timer per frame: a long frame leaves the timer due and it catches up frame by frame.
             timer -= rule.interval;
         }
@@ -108,7 +108,7 @@ public sealed class NoteManager : Behaviour
         }
     }
 
-    void MakeNote()
+    void MakeNote(BeatRule rule)
     {
         var pool = ObjectPool.instance;
         if (pool == null || pool.noteQueue.Count == 0)
@@ -120,6 +120,8 @@ public sealed class NoteManager : Behaviour
         var note = pool.noteQueue.Dequeue();
         note.transform.position = tfNoteAppear.position;
         note.SetActive(true);
+        var behaviour = note.Get<Note>();
+        if (behaviour != null) behaviour.rule = rule;
         theTimingManager.boxNoteList.Add(note);
     }
 

@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Globalization;
+using BeatTown.Content.Audio;
+using BeatTown.Rhythm;
+using BeatTown.Tools;
+
+// Plays fights in the game's window with the auto mode, its sound recorded by OpenAL's wave-file device, and
+// measures how the claps of the strikes sit on the track's beats. Prints a line per fight and then
+//   sync: mean X ms, spread Y ms, worst Z ms, drift W ms/min
+// over all of them (mean of |clap − beat|, spread the standard deviation of clap − beat, drift per minute).
+//   SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync] [--keep DIR]
+// Without --fight it plays every fight. It starts its own virtual display when DISPLAY is not set.
+var inv = CultureInfo.InvariantCulture;
+var fights = new List<string>();
+double seconds = 60;
+bool noVsync = false;
+string? keep = null;
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--fight" when i + 1 < args.Length: fights.Add(args[++i]); break;
+        case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, inv, out seconds): i++; break;
+        case "--no-vsync": noVsync = true; break;
+        case "--keep" when i + 1 < args.Length: keep = args[++i]; break;
+        default:
+            Console.Error.WriteLine("Usage: SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync] [--keep DIR]");
+            return 2;
+    }
+}
+if (fights.Count == 0)
+{
+    for (int b = 0; b <= 5; b++) fights.Add("boss:" + b);
+    for (int s = 1; s <= 3; s++) fights.Add("stage:" + s);
+}
+
+string root = AppContext.BaseDirectory;
+while (!File.Exists(Path.Combine(root, "BeatTown.slnx")))
+{
+    var up = Path.GetDirectoryName(root.TrimEnd('/'));
+    if (up == null || up == root) { Console.Error.WriteLine("SyncCheck runs from the game's source tree."); return 2; }
+    root = up;
+}
+var build = Process.Start(new ProcessStartInfo("dotnet", "build -v q -nologo -c Release src/BeatTown.Desktop/BeatTown.Desktop.csproj")
+    { WorkingDirectory = root, RedirectStandardOutput = true })!;
+build.StandardOutput.ReadToEnd();
+build.WaitForExit();
+if (build.ExitCode != 0) { Console.Error.WriteLine("The game did not build."); return 2; }
+string game = Path.Combine(root, "src/BeatTown.Desktop/bin/Release/net10.0/BeatTown.Desktop.dll");
+
+Process? xvfb = null;
+string? display = Environment.GetEnvironmentVariable("DISPLAY");
+if (string.IsNullOrEmpty(display))
+{
+    int n = 150 + Environment.ProcessId % 100;
+    display = ":" + n;
+    xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true });
+    Thread.Sleep(1500);
+}
+
+var all = new SyncAnalysis();
+double worstDrift = 0;
+int failed = 0;
+try
+{
+    foreach (var fight in fights)
+    {
+        var schedule = ScheduleOf(fight);
+        if (schedule == null) { Console.Error.WriteLine($"No such fight: {fight}"); return 2; }
+        string data = keep != null ? Path.Combine(keep, fight.Replace(':', '-')) : Directory.CreateTempSubdirectory("synccheck.").FullName;
+        Directory.CreateDirectory(data);
+        foreach (var f in Directory.GetFiles(data)) File.Delete(f);
+        string wavPath = Path.Combine(data, "out.wav");
+        File.WriteAllText(Path.Combine(data, "alsoft.conf"),
+            $"[general]\ndrivers=wave\nfrequency=44100\ndither=false\noutput-limiter=false\n[wave]\nfile={wavPath}\n");
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { game, "--data-dir", data, "--fight", fight, "--autoplay" }) start.ArgumentList.Add(a);
+        if (noVsync) start.ArgumentList.Add("--no-vsync");
+        start.Environment["ALSOFT_CONF"] = Path.Combine(data, "alsoft.conf");
+        start.Environment["DISPLAY"] = display;
+        using var run = Process.Start(start)!;
+        run.OutputDataReceived += (_, _) => { };
+        run.ErrorDataReceived += (_, _) => { };
+        run.BeginOutputReadLine();
+        run.BeginErrorReadLine();
+        string log = Path.Combine(data, "beattown.log");
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 90 && !run.HasExited && !(File.Exists(log) && File.ReadAllText(log).Contains("Scene loaded: Battle")))
+            Thread.Sleep(200);
+        clock.Restart();
+        while (clock.Elapsed.TotalSeconds < seconds && !run.HasExited) Thread.Sleep(200);
+        if (!run.HasExited)
+        {
+            Process.Start("kill", "-TERM " + run.Id.ToString(inv))!.WaitForExit();
+            if (!run.WaitForExit(15000)) run.Kill();
+        }
+        run.WaitForExit();
+
+        var (trackAt, strikes) = ReadLog(log);
+        var wav = WavFile.Read(wavPath, out string error);
+        SyncAnalysis r;
+        if (wav == null) { r = new SyncAnalysis { problem = error }; }
+        else if (trackAt == null) { r = new SyncAnalysis { problem = "the battle track never started" }; }
+        else
+        {
+            var music = MusicBook.Track(schedule.musicIndex).Samples();
+            var clap = MusicBook.Clap().Samples().Select(s => s / 32768f).ToArray();
+            r = SyncAnalysis.Run(wav, music, clap.Select(c => (short)(c * 32767)).ToArray(), schedule, trackAt.Value, strikes);
+        }
+        if (r.problem != "") { Console.WriteLine($"{fight,-8} {r.problem}"); failed++; continue; }
+        Console.WriteLine(string.Create(inv,
+            $"{fight,-8} {r.claps,4} claps, {r.onBeat,4} on the beat: clap − beat {r.mean,7:F2} ms (|mean| {r.meanAbs:F2}), spread {r.spread:F2} ms, worst {r.worst:F2} ms, drift {r.drift:F2} ms/min"));
+        all.errorsMs.AddRange(r.errorsMs);
+        all.atMinutes.AddRange(r.atMinutes);
+        if (!double.IsNaN(r.drift) && Math.Abs(r.drift) > Math.Abs(worstDrift)) worstDrift = r.drift;
+    }
+}
+finally
+{
+    if (xvfb != null && !xvfb.HasExited) { xvfb.Kill(); xvfb.WaitForExit(); }
+}
+Console.WriteLine(string.Create(inv, $"sync: mean {all.meanAbs:F2} ms, spread {all.spread:F2} ms, worst {all.worst:F2} ms, drift {worstDrift:F2} ms/min"));
+return failed > 0 || all.errorsMs.Count == 0 ? 1 : 0;
+
+static BeatSchedule? ScheduleOf(string fight) => fight switch
+{
+    "boss:0" => BeatSchedule.Boss0, "boss:1" => BeatSchedule.Boss1, "boss:2" => BeatSchedule.Boss2,
+    "boss:3" => BeatSchedule.Boss3, "boss:4" => BeatSchedule.Boss4, "boss:5" => BeatSchedule.Boss5,
+    "stage:1" => BeatSchedule.Stage1, "stage:2" => BeatSchedule.Stage2, "stage:3" => BeatSchedule.Stage3,
+    _ => null,
+};
+
+static (double? track, List<(int timer, double time)> strikes) ReadLog(string path)
+{
+    double? track = null;
+    var strikes = new List<(int, double)>();
+    if (!File.Exists(path)) return (null, strikes);
+    foreach (var line in File.ReadLines(path))
+    {
+        int at = line.IndexOf("Sync: ", StringComparison.Ordinal);
+        if (at < 0) continue;
+        var parts = line[(at + 6)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 3) continue;
+        if (parts[0] == "track" && track == null) track = double.Parse(parts[2], CultureInfo.InvariantCulture);
+        else if (parts[0] == "strike") strikes.Add((int.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture)));
+    }
+    return (track, strikes);
+}

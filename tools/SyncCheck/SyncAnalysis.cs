@@ -1,0 +1,183 @@
+using BeatTown.Rhythm;
+
+namespace BeatTown.Tools;
+
+/// <summary>
+/// Finds in a recording of a fight where its track starts (by matching the track's own samples), takes the
+/// track out, finds the claps that are left, and measures each clap of a note the schedule puts on a beat
+/// against the track's beat grid: clap − beat, its spread and its drift over the fight.
+/// </summary>
+public sealed class SyncAnalysis
+{
+    public int claps, onBeat;
+    public readonly List<double> errorsMs = new();
+    public readonly List<double> atMinutes = new();
+    public double trackStartSeconds;
+    public string problem = "";
+
+    public double meanAbs => errorsMs.Count == 0 ? double.NaN : errorsMs.Average(Math.Abs);
+    public double mean => errorsMs.Count == 0 ? double.NaN : errorsMs.Average();
+    public double spread
+    {
+        get
+        {
+            if (errorsMs.Count < 2) return double.NaN;
+            double m = mean;
+            return Math.Sqrt(errorsMs.Sum(e => (e - m) * (e - m)) / (errorsMs.Count - 1));
+        }
+    }
+    public double worst => errorsMs.Count == 0 ? double.NaN : errorsMs.Max(Math.Abs);
+
+    /// <summary>Milliseconds per minute the claps gain on the beats (least squares).</summary>
+    public double drift
+    {
+        get
+        {
+            int n = errorsMs.Count;
+            if (n < 3) return double.NaN;
+            double mx = atMinutes.Average(), my = errorsMs.Average(), sxy = 0, sxx = 0;
+            for (int i = 0; i < n; i++) { sxy += (atMinutes[i] - mx) * (errorsMs[i] - my); sxx += (atMinutes[i] - mx) * (atMinutes[i] - mx); }
+            return sxx < 1e-9 ? double.NaN : sxy / sxx;
+        }
+    }
+
+    /// <param name="strikes">The auto mode's strikes: the timer that sent the note and the time of the strike, on the clock the track's start was logged on.</param>
+    public static SyncAnalysis Run(WavFile wav, short[] track, short[] clap, BeatSchedule schedule, double trackLogged, List<(int timer, double time)> strikes)
+    {
+        var result = new SyncAnalysis();
+        int rate = wav.rate, ch = wav.channels;
+        if (ch != 2 || rate != 44100) { result.problem = $"the recording is {ch} channels at {rate} Hz, not stereo at 44100"; return result; }
+        int frames = wav.frames, loop = track.Length / 2;
+        var rec = wav.samples;
+
+        // The first loud sample is near the start (nothing sounds in a fight before its track); the
+        // track's own samples then place it to the sample.
+        int first = 0;
+        while (first < frames && Math.Abs(rec[first * 2]) + Math.Abs(rec[first * 2 + 1]) < 0.01f) first++;
+        if (first >= frames) { result.problem = "the recording is silent"; return result; }
+        int span = Math.Min(rate * 2, loop);
+        double Match(int start, int stride)
+        {
+            double s = 0;
+            for (int i = 0; i < span; i += stride)
+            {
+                int at = start + i;
+                if (at < 0 || at >= frames) continue;
+                s += rec[at * 2] * track[i * 2] + rec[at * 2 + 1] * track[i * 2 + 1];
+            }
+            return s;
+        }
+        int best = first; double bestScore = double.MinValue;
+        for (int lag = -rate / 10; lag <= rate / 50; lag += 2)
+        {
+            double s = Match(first + lag, 4);
+            if (s > bestScore) { bestScore = s; best = first + lag; }
+        }
+        int coarse = best; bestScore = double.MinValue;
+        for (int lag = -6; lag <= 6; lag++)
+        {
+            double s = Match(coarse + lag, 1);
+            if (s > bestScore) { bestScore = s; best = coarse + lag; }
+        }
+        int start = best;
+        result.trackStartSeconds = start / (double)rate;
+
+        // Where the analysis ends: a little after the last strike (the fight may end and its track stop).
+        double lastStrike = strikes.Count == 0 ? 0 : strikes[^1].time - trackLogged;
+        int end = Math.Min(frames, start + (int)((lastStrike + 0.6) * rate));
+
+        // The track's level in each channel, by least squares over its first seconds.
+        double gain(int c)
+        {
+            double rt = 0, tt = 0;
+            for (int i = 0; i < Math.Min(rate * 8, end - start); i++)
+            {
+                double t = track[(i % loop) * 2 + c];
+                rt += rec[(start + i) * 2 + c] * t; tt += t * t;
+            }
+            return tt == 0 ? 0 : rt / tt;
+        }
+        double gl = gain(0), gr = gain(1);
+        var rest = new float[Math.Max(0, end - start)];
+        for (int i = 0; i < rest.Length; i++)
+        {
+            int t = (i % loop) * 2;
+            rest[i] = (float)(rec[(start + i) * 2] - gl * track[t] + rec[(start + i) * 2 + 1] - gr * track[t + 1]);
+        }
+
+        // Claps: the energy of 1 ms blocks of what is left rising well above its floor, each placed to the
+        // sample by the clap's own first 30 ms.
+        int block = rate / 1000;
+        int blocks = rest.Length / block;
+        var energy = new double[blocks];
+        for (int b = 0; b < blocks; b++)
+        {
+            double s = 0;
+            for (int i = 0; i < block; i++) { double v = rest[b * block + i]; s += v * v; }
+            energy[b] = s;
+        }
+        var sorted = energy.Where(e => e > 0).OrderBy(e => e).ToArray();
+        double floor = sorted.Length == 0 ? 0 : sorted[sorted.Length / 5];
+        double peak = sorted.Length == 0 ? 0 : sorted[(int)(sorted.Length * 0.995)];
+        double threshold = Math.Max(floor * 30, peak * 0.02);
+        int head = Math.Min(clap.Length, rate * 30 / 1000);
+        var found = new List<double>();
+        int quietUntil = 0;
+        for (int b = 8; b < blocks; b++)
+        {
+            if (b < quietUntil || energy[b] < threshold) continue;
+            double before = 0;
+            for (int k = b - 8; k < b - 2; k++) before = Math.Max(before, energy[k]);
+            if (energy[b] < before * 4) continue;
+            int centre = b * block, bestAt = centre; double bestC = double.MinValue;
+            for (int at = centre - 6 * block; at <= centre + 3 * block; at++)
+            {
+                if (at < 0 || at + head >= rest.Length) continue;
+                double c = 0;
+                for (int i = 0; i < head; i++) c += rest[at + i] * clap[i];
+                if (c > bestC) { bestC = c; bestAt = at; }
+            }
+            found.Add(bestAt / (double)rate);
+            quietUntil = b + 60;
+        }
+        result.claps = found.Count;
+        if (Environment.GetEnvironmentVariable("SYNCCHECK_DEBUG") != null)
+        {
+            Console.WriteLine($"start {start} ({result.trackStartSeconds:F4} s), gains {gl:F4} {gr:F4}, floor {floor:E2} peak {peak:E2}");
+            Console.WriteLine("claps: " + string.Join(" ", found.Take(40).Select(f => f.ToString("F3"))));
+            Console.WriteLine("strikes: " + string.Join(" ", strikes.Take(40).Select(f => (f.time - trackLogged).ToString("F3") + "/" + f.timer)));
+        }
+
+        // Each clap is the strike whose logged time (against the logged track start) is nearest; only notes the
+        // schedule puts on a beat are measured.
+        double beat = 60.0 / schedule.bpm;
+        double firstThreshold = schedule.rules[0].threshold;
+        bool OnBeat(int timer)
+        {
+            foreach (var r in schedule.rules)
+            {
+                if (r.timer != timer) continue;
+                double a = (r.threshold - firstThreshold) / beat, b = r.interval / beat;
+                return Math.Abs(a - Math.Round(a)) < 1e-6 && Math.Abs(b - Math.Round(b)) < 1e-6;
+            }
+            return false;
+        }
+        double loopSeconds = loop / (double)rate;
+        foreach (var t in found)
+        {
+            int nearest = -1; double gap = 0.12;
+            for (int s = 0; s < strikes.Count; s++)
+            {
+                double g = Math.Abs(strikes[s].time - trackLogged - t);
+                if (g < gap) { gap = g; nearest = s; }
+            }
+            if (nearest < 0 || !OnBeat(strikes[nearest].timer)) continue;
+            double inLoop = t % loopSeconds;
+            double e = inLoop - Math.Round(inLoop / beat) * beat;
+            result.errorsMs.Add(e * 1000);
+            result.atMinutes.Add(t / 60);
+        }
+        result.onBeat = result.errorsMs.Count;
+        return result;
+    }
+}
