@@ -111,8 +111,12 @@ public sealed class BeatTownGame : Game
         ReadPad();
         // Without vsync the game runs one step per drawn frame, as fast as it can draw.
         int steps = options.noVsync ? 1 : clock.StepsDue(elapsed);
+        // Each step stands for its own moment: the steps a frame owes are spread back over the time it covered.
+        world.hostKeepsTime = true;
+        double nowSeconds = now / (double)Stopwatch.Frequency;
         for (int i = 0; i < steps && !world.quitRequested; i++)
         {
+            world.hostTime = Math.Max(world.hostTime, nowSeconds - (steps - 1 - i) * StepClock.StepSeconds);
             world.Step(HeadlessHost.FrameTime);
             // A pad button bound to full screen reaches the game; the keyboard's never does (kept above).
             if (world.input.GetActionDown((int)BeatTown.Controls.PlayerAction.Fullscreen)) ToggleFullscreenAndKeep();
@@ -165,7 +169,7 @@ public sealed class BeatTownGame : Game
                 case RawInputKind.MouseUp:
                 {
                     var p = box.WindowToCanvas(e.x, e.y, client.Width, client.Height, pp.BackBufferWidth, pp.BackBufferHeight);
-                    world.input.Enqueue(InputEvent.Pointer(e.kind == RawInputKind.MouseDown ? InputKind.PointerDown : InputKind.PointerUp, p));
+                    world.input.Enqueue(InputEvent.Pointer(e.kind == RawInputKind.MouseDown ? InputKind.PointerDown : InputKind.PointerUp, p).At(e.time));
                     break;
                 }
                 case RawInputKind.KeyDown:
@@ -177,7 +181,7 @@ public sealed class BeatTownGame : Game
                         break;
                     }
                     var key = KeyMap.FromScancode(e.scancode);
-                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
+                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key).At(e.time));
                     break;
                 }
                 case RawInputKind.KeyUp:
@@ -185,7 +189,7 @@ public sealed class BeatTownGame : Game
                     // The release of a key the front end kept for itself is its own too.
                     if (Swallow(e.scancode, false)) break;
                     var key = KeyMap.FromScancode(e.scancode);
-                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key));
+                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key).At(e.time));
                     break;
                 }
             }
@@ -220,7 +224,8 @@ public sealed class BeatTownGame : Game
             pad.Set(Key.PadLeft, s.DPad.Left == ButtonState.Pressed);
             pad.Set(Key.PadRight, s.DPad.Right == ButtonState.Pressed);
         }
-        world.pad.Feed(world.input, pad);
+        // A polled pad's presses are stamped with the moment it was read.
+        world.pad.Feed(world.input, pad, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
     }
 
     void ToggleFullscreenAndKeep()

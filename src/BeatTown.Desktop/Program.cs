@@ -26,7 +26,7 @@ if (options.help)
 }
 
 NativeHeap.MapLargeBlocks();
-var gameOptions = new GameOptions { autoplay = options.autoplay, careful = options.careful, fight = options.fight };
+var gameOptions = new GameOptions { autoplay = options.autoplay, careful = options.careful, fight = options.fight, syncLog = options.syncLog };
 if (options.scene != null) gameOptions.startScene = options.scene;
 else if (options.fight != null) gameOptions.startScene = "Battle";
 var scenes = GameSetup.CreateScenes(gameOptions);

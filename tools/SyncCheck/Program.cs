@@ -74,7 +74,7 @@ try
         File.WriteAllText(Path.Combine(data, "alsoft.conf"),
             $"[general]\ndrivers=wave\nfrequency=44100\ndither=false\noutput-limiter=false\n[wave]\nfile={wavPath}\n");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { game, "--data-dir", data, "--fight", fight, "--autoplay" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { game, "--data-dir", data, "--fight", fight, "--autoplay", "--sync-log" }) start.ArgumentList.Add(a);
         if (noVsync) start.ArgumentList.Add("--no-vsync");
         start.Environment["ALSOFT_CONF"] = Path.Combine(data, "alsoft.conf");
         start.Environment["DISPLAY"] = display;

@@ -50,7 +50,8 @@ public sealed class SyncAnalysis
         int frames = wav.frames, loop = track.Length / 2;
         var rec = wav.samples;
 
-        // The first loud sample is near the start (nothing sounds in a fight before its track); the
+        // The first loud sample is near the start (nothing sounds in a fight before its track, which may open
+        // with a moment of its loop's end); the
         // track's own samples then place it to the sample.
         int first = 0;
         while (first < frames && Math.Abs(rec[first * 2]) + Math.Abs(rec[first * 2 + 1]) < 0.01f) first++;
@@ -68,7 +69,7 @@ public sealed class SyncAnalysis
             return s;
         }
         int best = first; double bestScore = double.MinValue;
-        for (int lag = -rate / 10; lag <= rate / 50; lag += 2)
+        for (int lag = -rate / 10; lag <= rate / 4; lag += 2)
         {
             double s = Match(first + lag, 4);
             if (s > bestScore) { bestScore = s; best = first + lag; }
@@ -98,11 +99,14 @@ public sealed class SyncAnalysis
             return tt == 0 ? 0 : rt / tt;
         }
         double gl = gain(0), gr = gain(1);
-        var rest = new float[Math.Max(0, end - start)];
+        // From a little before the start: the track may open with the end of its loop.
+        int pre = Math.Min(start, rate / 5);
+        var rest = new float[Math.Max(0, end - start + pre)];
         for (int i = 0; i < rest.Length; i++)
         {
-            int t = (i % loop) * 2;
-            rest[i] = (float)(rec[(start + i) * 2] - gl * track[t] + rec[(start + i) * 2 + 1] - gr * track[t + 1]);
+            int t = ((i - pre) % loop + loop) % loop * 2;
+            int at = start - pre + i;
+            rest[i] = (float)(rec[at * 2] - gl * track[t] + rec[at * 2 + 1] - gr * track[t + 1]);
         }
 
         // Claps: the energy of 1 ms blocks of what is left rising well above its floor, each placed to the
@@ -137,7 +141,7 @@ public sealed class SyncAnalysis
                 for (int i = 0; i < head; i++) c += rest[at + i] * clap[i];
                 if (c > bestC) { bestC = c; bestAt = at; }
             }
-            found.Add(bestAt / (double)rate);
+            found.Add((bestAt - pre) / (double)rate);
             quietUntil = b + 60;
         }
         result.claps = found.Count;
@@ -172,7 +176,7 @@ public sealed class SyncAnalysis
                 if (g < gap) { gap = g; nearest = s; }
             }
             if (nearest < 0 || !OnBeat(strikes[nearest].timer)) continue;
-            double inLoop = t % loopSeconds;
+            double inLoop = (t % loopSeconds + loopSeconds) % loopSeconds;
             double e = inLoop - Math.Round(inLoop / beat) * beat;
             result.errorsMs.Add(e * 1000);
             result.atMinutes.Add(t / 60);

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
@@ -18,10 +19,14 @@ namespace BeatTown.Desktop.Audio;
 public sealed class AudioOutput : IDisposable
 {
     public const string NoDeviceMessage = "No sound device found; the game runs without sound.";
+    public const string PositionsLine = "Sound: the device reports where each sound is; fights keep time by their track.";
+    public const string NoPositionsLine = "Sound: the device does not report where a sound is; fights keep time by the game's clock.";
     /// <summary>Frames a sound stays after the last channel let go of it (a scene reloading picks it up again).</summary>
     const long KeepFrames = 120;
     /// <summary>Bytes above which a made sound is a track rather than a short effect.</summary>
     const int LargeSound = 1 << 20;
+    /// <summary>A placed sound this far behind its moment or less is cut to keep its place; later ones play whole.</summary>
+    const double LateCut = 0.02;
 
     sealed class Voice
     {
@@ -33,6 +38,9 @@ public sealed class AudioOutput : IDisposable
         public long seen;
         /// <summary>Asked to play before its sound was ready.</summary>
         public bool waiting;
+        /// <summary>Whole passes of a looping clip played since its start, and the last position read, to count them.</summary>
+        public int loops;
+        public double lastRaw;
     }
 
     /// <summary>A clip's bytes on their way from the maker to the main thread, which lets go of them once used.</summary>
@@ -61,6 +69,8 @@ public sealed class AudioOutput : IDisposable
     readonly SemaphoreSlim handedOver = new(0);
     readonly Thread maker;
     long frame;
+    /// <summary>The device's latency as last reported.</summary>
+    double deviceLatency;
     /// <summary>The player's volumes, 0 to 1: the music channel's and every other channel's.</summary>
     public float musicLevel = 1f, effectsLevel = 1f;
 
@@ -86,6 +96,7 @@ public sealed class AudioOutput : IDisposable
                 // The first sound made opens the device; a tiny one shows whether there is a device at all.
                 using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
             }
+            log.Write(OpenAl.usable ? PositionsLine : NoPositionsLine);
             return new AudioOutput();
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException
@@ -145,6 +156,9 @@ public sealed class AudioOutput : IDisposable
     public void Follow(AudioSystem audio, bool paused)
     {
         frame++;
+        double now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        double latency = OpenAl.DeviceLatency();
+        if (latency >= 0) deviceLatency = latency;
         // One sound handed to the library per frame: each copies its samples into the device.
         // A track's bytes go back to the system only once nothing here holds them, after the hand-over returns.
         if (ready.TryDequeue(out var done) && HandOver(done)) handedOver.Release();
@@ -173,18 +187,19 @@ public sealed class AudioOutput : IDisposable
                 }
                 else Ask(clip);
             }
+            bool hold = paused && !channel.playsWhenPaused;
             if (voice.instance != null)
             {
-                if (paused && voice.instance.State == SoundState.Playing) voice.instance.Pause();
-                else if (!paused && voice.instance.State == SoundState.Paused) voice.instance.Resume();
+                if (hold && voice.instance.State == SoundState.Playing) voice.instance.Pause();
+                else if (!hold && voice.instance.State == SoundState.Paused) voice.instance.Resume();
             }
-            if (paused) continue;
+            if (hold) { Report(voice, now); continue; }
             if (voice.playCount != channel.playCount)
             {
                 voice.playCount = channel.playCount;
-                Start(voice);
+                Start(voice, now);
             }
-            else if (voice.waiting) Start(voice);
+            else if (voice.waiting) Start(voice, now);
             else if (channel.stopped && voice.instance != null && voice.instance.State != SoundState.Stopped)
                 voice.instance.Stop();
             if (voice.instance != null)
@@ -192,6 +207,7 @@ public sealed class AudioOutput : IDisposable
                 float level = Level(channel);
                 if (voice.volume != level) voice.instance.Volume = voice.volume = level;
             }
+            Report(voice, now);
         }
 
         // Channels the world let go of (their scene ended) fall silent.
@@ -247,7 +263,66 @@ public sealed class AudioOutput : IDisposable
         return true;
     }
 
-    void Start(Voice voice)
+    /// <summary>
+    /// Tells the channel where the device has its clip, as heard (unknown when it is not playing), and how far
+    /// ahead the device mixes.
+    /// </summary>
+    void Report(Voice voice, double now)
+    {
+        var channel = voice.channel;
+        var instance = voice.instance;
+        channel.deviceLatency = deviceLatency;
+        if (instance == null || instance.State == SoundState.Stopped || channel.clip == null || channel.clip.length <= 0
+            || !OpenAl.Position(instance, channel.clip.sampleRate, out double raw, out double latency))
+        {
+            channel.devicePosition = -1;
+            return;
+        }
+        channel.devicePosition = Unwrapped(voice, raw) - latency;
+        channel.devicePositionTime = now;
+    }
+
+    /// <summary>A looping clip's position counted on past its end.</summary>
+    static double Unwrapped(Voice voice, double raw)
+    {
+        double length = voice.channel.clip!.length;
+        if (raw < voice.lastRaw - length * 0.5) voice.loops++;
+        voice.lastRaw = raw;
+        return voice.loops * length + raw;
+    }
+
+    /// <summary>Where a channel's clip is in the device now (not yet heard), or NaN.</summary>
+    double RawPosition(AudioChannel channel)
+    {
+        if (!voiceOf.TryGetValue(channel, out var voice) || voice.instance == null || voice.instance.State == SoundState.Stopped
+            || channel.clip == null || !OpenAl.Position(voice.instance, channel.clip.sampleRate, out double raw, out _))
+            return double.NaN;
+        return Unwrapped(voice, raw);
+    }
+
+    /// <summary>
+    /// Seconds into its clip a sound starting now should start from: where its play asked, plus the time
+    /// since that play; or, for a sound placed against another channel, how far that channel has gone past
+    /// the sound's start. NaN when a one-shot would already be over.
+    /// </summary>
+    double StartFrom(AudioChannel channel, double now)
+    {
+        var clip = channel.clip!;
+        double lead = clip.leadIn;
+        double from = lead + channel.playedFrom + Math.Max(0, now - channel.playedAt);
+        if (channel.syncTo != null)
+        {
+            // Against the other channel's mixed position: ahead of it the start moves into the lead-in; a
+            // moment behind it the start is cut that much; well behind (a press the device could not meet)
+            // the whole sound plays at once rather than lose its attack.
+            double past = RawPosition(channel.syncTo) - channel.syncAt;
+            if (!double.IsNaN(past)) from = past > LateCut ? lead : Math.Max(0, lead + past);
+        }
+        if (clip.loop) return from;
+        return from < clip.length ? Math.Max(0, from) : double.NaN;
+    }
+
+    void Start(Voice voice, double now)
     {
         voice.waiting = false;
         var channel = voice.channel;
@@ -264,7 +339,22 @@ public sealed class AudioOutput : IDisposable
         var instance = voice.instance!;
         float level = Level(channel);
         if (voice.volume != level) instance.Volume = voice.volume = level;
+        // Placed against a track the game has started but the device has not yet: it starts with it.
+        if (channel.syncTo != null && channel.syncTo.isPlaying && double.IsNaN(RawPosition(channel.syncTo)))
+        {
+            voice.waiting = true;
+            return;
+        }
+        double from = StartFrom(channel, now);
+        if (double.IsNaN(from)) return;
         instance.Play();
+        // Started where it should be by now: a track a frame late, a clap placed on its press. A loop asked to
+        // start before its top plays its tail first and counts that pass as the one before the first.
+        voice.loops = clip.loop && clip.length > 0 ? (int)Math.Floor(from / clip.length) : 0;
+        double inClip = from - voice.loops * (double)clip.length;
+        int frameAt = (int)(inClip * clip.sampleRate);
+        if (frameAt > 0 && frameAt < clip.frames) OpenAl.Seek(instance, frameAt);
+        voice.lastRaw = inClip;
     }
 
     /// <summary>Makes the sound from a clip's bytes and lets go of them; says whether they were a track's.</summary>

@@ -12,4 +12,6 @@ public struct RawInput
     public int scancode;
     /// <summary>Modifier keys held (SDL's KMOD bits).</summary>
     public int modifiers;
+    /// <summary>When it arrived, in seconds of the high-resolution clock the game steps are timed on.</summary>
+    public double time;
 }

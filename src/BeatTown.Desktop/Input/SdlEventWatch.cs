@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -113,6 +114,9 @@ public static unsafe class SdlEventWatch
         {
             byte* e = (byte*)sdlEvent;
             uint type = *(uint*)e;
+            // SDL calls the watch as it queues the event, the moment it stamps it with its own millisecond
+            // tick; the high-resolution clock read here is that moment, finer.
+            double now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
             switch (type)
             {
                 case SdlMouseButtonDown:
@@ -123,6 +127,7 @@ public static unsafe class SdlEventWatch
                         kind = type == SdlMouseButtonDown ? RawInputKind.MouseDown : RawInputKind.MouseUp,
                         x = *(int*)(e + 20),
                         y = *(int*)(e + 24),
+                        time = now,
                     });
                     break;
                 case SdlKeyDown:
@@ -133,6 +138,7 @@ public static unsafe class SdlEventWatch
                         kind = type == SdlKeyDown ? RawInputKind.KeyDown : RawInputKind.KeyUp,
                         scancode = *(int*)(e + 16),
                         modifiers = *(ushort*)(e + 24),
+                        time = now,
                     });
                     break;
             }

@@ -29,6 +29,7 @@ public static class CommandLine
           --autoplay             the game plays the rhythm controls itself
           --careful              the game plays itself as a careful newcomer: it strikes the
                                  notes and uses a skill only when its button beats
+          --sync-log             with --autoplay: log the battle track's start and each strike (for tools/SyncCheck)
           --fight boss:N|stage:N start a battle against that opponent
           --debug                the S, A and L keys save and quit, raise stats and reload
 
@@ -60,6 +61,7 @@ public static class CommandLine
                 case "--verbose": o.verbose = true; break;
                 case "--autoplay": o.autoplay = true; break;
                 case "--careful": o.autoplay = true; o.careful = true; break;
+                case "--sync-log": o.syncLog = true; break;
                 case "--debug": o.debug = true; break;
                 case "--data-dir":
                     if (!Value(args, ref i, a, out o.dataDir, out error)) return null;

@@ -18,6 +18,8 @@ public sealed class DesktopOptions
     public bool autoplay;
     /// <summary>The auto mode fights as a careful newcomer: notes, and a skill only when its button beats.</summary>
     public bool careful;
+    /// <summary>The auto mode logs the battle track's start and each strike with its song time, for tools/SyncCheck.</summary>
+    public bool syncLog;
     public string? fight;
     /// <summary>The S, A and L keys reach the game (save and quit, raise stats, reload): a developer's keys.</summary>
     public bool debug;

@@ -16,28 +16,32 @@ public sealed class AutoInput
 
     public Key ControlOf(World world, PlayerAction action) => world.input.bindings.First((int)action, pad);
 
-    /// <summary>A press and release of the action's control, delivered in the next frame.</summary>
-    public void Press(World world, PlayerAction action)
+    /// <summary>
+    /// A press and release of the action's control, delivered in the next frame; stamped with a moment on the
+    /// host clock when one is given (a strike timed to its note), else at that frame's own time.
+    /// </summary>
+    public void Press(World world, PlayerAction action, double at = double.NaN)
     {
-        Down(world, action);
-        Up(world, action);
+        Down(world, action, at);
+        Up(world, action, at);
     }
 
-    public void Down(World world, PlayerAction action) => Send(world, ControlOf(world, action), true);
-    public void Up(World world, PlayerAction action) => Send(world, ControlOf(world, action), false);
+    public void Down(World world, PlayerAction action, double at = double.NaN) => Send(world, ControlOf(world, action), true, at);
+    public void Up(World world, PlayerAction action, double at = double.NaN) => Send(world, ControlOf(world, action), false, at);
 
-    void Send(World world, Key control, bool down)
+    void Send(World world, Key control, bool down, double at)
     {
         if (control == Key.None) return;
         if (!pad)
         {
-            world.input.Enqueue(InputEvent.OfKey(down ? InputKind.KeyDown : InputKind.KeyUp, control));
+            var e = InputEvent.OfKey(down ? InputKind.KeyDown : InputKind.KeyUp, control);
+            world.input.Enqueue(double.IsNaN(at) ? e : e.At(at));
             return;
         }
         var state = world.pad.last;
         state.connected = true;
         state.Set(control, down);
-        world.pad.Feed(world.input, state);
+        world.pad.Feed(world.input, state, at);
     }
 
     /// <summary>

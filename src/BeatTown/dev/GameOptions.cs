@@ -16,6 +16,8 @@ public sealed class GameOptions
     public bool pad;
     /// <summary>An opponent to fight at once, "boss:N" or "stage:N", or null.</summary>
     public string? fight;
+    /// <summary>The auto mode logs the battle track's start and each strike with its time, for the sync measurement.</summary>
+    public bool syncLog;
 
     /// <summary>Whether the auto mode has anything to play in a run that opens with this scene: the story and its fights, up to the credits.</summary>
     public static bool Autoplays(string startScene) => startScene != "EndingCredit";

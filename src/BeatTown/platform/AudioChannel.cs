@@ -16,13 +16,44 @@ public sealed class AudioChannel
     public int playCount;
     public bool stopped = true;
     public float elapsed;
+    /// <summary>
+    /// Seconds into the clip the next <see cref="Play"/> starts from (a sound started a little late catches
+    /// up); that play uses it up. A looping clip may start before its top: it plays its last moment first.
+    /// </summary>
+    public double startOffset;
+    /// <summary>Seconds into the clip the last play started from.</summary>
+    public double playedFrom;
+    /// <summary>
+    /// Where the sound device says the clip is, in seconds of the clip as heard (a looping clip counts on
+    /// past its end), read at host time <see cref="devicePositionTime"/>; negative while unknown. The front
+    /// end writes it; headless it stays unknown.
+    /// </summary>
+    public double devicePosition = -1;
+    public double devicePositionTime;
+    /// <summary>Seconds the device holds a sound before it is heard (what it has mixed ahead); 0 headless.</summary>
+    public double deviceLatency;
+    /// <summary>
+    /// When set, the sound's start is placed against another channel: its first sample plays as that
+    /// channel's clip reaches <see cref="syncAt"/> seconds (a hit's clap against the track), however late
+    /// the front end gets to start it.
+    /// </summary>
+    public AudioChannel? syncTo;
+    public double syncAt;
+    /// <summary>Plays on while the game is paused (the count-in's click).</summary>
+    public bool playsWhenPaused;
+    /// <summary>The host time of the last play, so a front end that starts the sound later knows how late it is.</summary>
+    public double playedAt;
+    internal AudioSystem? system;
 
     public AudioChannel(string name, GameObject? owner) { this.name = name; this.owner = owner; }
 
     public void Play()
     {
         if (clip == null) return;
-        elapsed = 0f;
+        playedFrom = startOffset;
+        playedAt = system?.hostTime ?? 0;
+        startOffset = 0;
+        elapsed = (float)playedFrom;
         stopped = false;
         playCount++;
     }

@@ -17,6 +17,11 @@ public sealed class AudioClip
     public readonly float length;
     /// <summary>True for music that repeats until replaced.</summary>
     public readonly bool loop;
+    /// <summary>
+    /// Seconds of silence the clip opens with: a player that starts it at once skips them, and one that must
+    /// place its start a moment ahead (a hit's clap on the beat) starts inside them instead of late.
+    /// </summary>
+    public double leadIn;
     readonly Action<Span<short>> synthesise;
     Lazy<short[]> samples;
 

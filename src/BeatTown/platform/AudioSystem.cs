@@ -4,10 +4,12 @@ namespace BeatTown.Platform;
 public sealed class AudioSystem
 {
     public readonly List<AudioChannel> channels = new();
+    /// <summary>The host time of the step being run: channels stamp their plays with it.</summary>
+    public double hostTime;
 
     public AudioChannel CreateChannel(string name, GameObject? owner)
     {
-        var c = new AudioChannel(name, owner);
+        var c = new AudioChannel(name, owner) { system = this };
         channels.Add(c);
         return c;
     }
@@ -19,8 +21,9 @@ public sealed class AudioSystem
             if (channels[i].owner is { isDestroyed: true }) channels.RemoveAt(i);
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, bool paused = false)
     {
-        for (int i = 0; i < channels.Count; i++) channels[i].Advance(dt);
+        for (int i = 0; i < channels.Count; i++)
+            if (!paused || channels[i].playsWhenPaused) channels[i].Advance(dt);
     }
 }

@@ -12,6 +12,19 @@ public struct InputEvent
     public Key key;
     /// <summary>Pointer position in canvas units: origin at the centre, y up.</summary>
     public Vector2 position;
+    /// <summary>When it happened, on the world's host clock (<see cref="World.hostTime"/>), if <see cref="timed"/>.</summary>
+    public double time;
+    /// <summary>False for an event without its own time: it counts as happening at the step that delivers it.</summary>
+    public bool timed;
+
+    /// <summary>The same event stamped with the moment it happened.</summary>
+    public InputEvent At(double seconds)
+    {
+        var e = this;
+        e.time = seconds;
+        e.timed = true;
+        return e;
+    }
 
     public static InputEvent Pointer(InputKind kind, Vector2 canvas) => new() { kind = kind, position = canvas };
     public static InputEvent OfKey(InputKind kind, Key key) => new() { kind = kind, key = key };

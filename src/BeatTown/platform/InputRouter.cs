@@ -164,6 +164,7 @@ public sealed class InputRouter
     internal void Deliver(InputState input)
     {
         world.registry.BeginPass();
+        input.eventTime = world.hostTime;
         for (int i = 0; i < input.pendingCount; i++)
         {
             var e = input.Pending(i);
@@ -195,6 +196,7 @@ public sealed class InputRouter
             // A load asked for by this event ends the scene's input: the rest was meant for it, not the next
             // one; only its releases still count, so nothing stays held.
             if (world.loader.pending != null) { DeliverReleases(input, i + 1); break; }
+            input.eventTime = world.hostTime;
         }
         input.ClearQueue();
         world.registry.EndPass();

@@ -22,6 +22,11 @@ public sealed class InputState
     public readonly int[] pressesBy = new int[3];
     /// <summary>Set for the frame in which a gamepad was plugged in or lost.</summary>
     public bool padConnectionChanged;
+    /// <summary>
+    /// The moment of the event being delivered now, on the host clock: what a control's press handler reads to
+    /// know when it was pressed. Between deliveries it is the step's own time.
+    /// </summary>
+    public double eventTime;
 
     /// <summary>Queues an event for the next frame. Called by the host, or by the auto mode standing in for the player.</summary>
     public void Enqueue(InputEvent e) => queue.Add(e);
@@ -71,6 +76,7 @@ public sealed class InputState
     /// <summary>Turns an event into this frame's state; a press taken by a capture (a dialog, a conversation) is not seen by the rest of the game.</summary>
     internal void Apply(in InputEvent e, bool seen = true)
     {
+        if (e.timed) eventTime = e.time;
         switch (e.kind)
         {
             case InputKind.PointerDown:

@@ -16,7 +16,8 @@ public sealed class PadInput
     readonly bool[] held = new bool[PadState.ButtonCount];
     bool read;
 
-    public void Feed(InputState input, in PadState now)
+    /// <param name="at">When the pad was read, on the host clock; its presses carry it. NaN: the step's own time.</param>
+    public void Feed(InputState input, in PadState now, double at = double.NaN)
     {
         // The pad found at start-up is no change; one plugged in or lost later is.
         if (read && now.connected != last.connected) input.Enqueue(InputEvent.PadChange());
@@ -27,7 +28,8 @@ public sealed class PadInput
             bool down = now.connected && (now.Holds(key) || Stick(now, key, held[i]));
             if (down == held[i]) continue;
             held[i] = down;
-            input.Enqueue(InputEvent.OfKey(down ? InputKind.KeyDown : InputKind.KeyUp, key));
+            var e = InputEvent.OfKey(down ? InputKind.KeyDown : InputKind.KeyUp, key);
+            input.Enqueue(double.IsNaN(at) ? e : e.At(at));
         }
         last = now;
     }

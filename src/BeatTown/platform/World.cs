@@ -25,6 +25,13 @@ public sealed class World
     /// <summary>Seconds of game time since the run began; it stands still while the game is paused.</summary>
     public double time;
     public long frameCount;
+    /// <summary>
+    /// The host's clock at this step, in seconds: the moment the step stands for. Presses carry times on the
+    /// same clock. Headless, each step adds its delta; a host with a real clock sets it before each step and
+    /// raises <see cref="hostKeepsTime"/>.
+    /// </summary>
+    public double hostTime;
+    public bool hostKeepsTime;
     public string sceneName = "";
     public bool quitRequested;
     /// <summary>
@@ -70,6 +77,8 @@ public sealed class World
     {
         deltaTime = dt;
         frameCount++;
+        if (!hostKeepsTime) hostTime += dt;
+        audio.hostTime = hostTime;
         input.BeginFrame();
 
         if (loader.pending != null) CarryOutLoad();
@@ -98,6 +107,7 @@ public sealed class World
             dialogue.Tick(dt);
             audio.Advance(dt);
         }
+        else audio.Advance(dt, paused: true);
 
         if (registry.destroyPending) registry.RemoveDestroyed(audio);
         if (loader.pending != null) CarryOutLoad();

@@ -55,7 +55,10 @@ public sealed class AudioManager : Behaviour
         bgmPlayer?.Stop();
     }
 
-    public void PlaySFX(string p_sfxName)
+    public void PlaySFX(string p_sfxName) => PlaySFX(p_sfxName, null, 0);
+
+    /// <summary>Plays an effect whose start is placed against another channel's clip (see <see cref="AudioChannel.syncTo"/>).</summary>
+    public void PlaySFX(string p_sfxName, AudioChannel? syncTo, double syncAt)
     {
         Sound? sound = null;
         for (int i = 0; i < sfx.Length; i++)
@@ -71,6 +74,8 @@ public sealed class AudioManager : Behaviour
         {
             if (sfxPlayer[i].isPlaying) continue;
             sfxPlayer[i].clip = sound.clip;
+            sfxPlayer[i].syncTo = syncTo;
+            sfxPlayer[i].syncAt = syncAt;
             sfxPlayer[i].Play();
             return;
         }

@@ -33,6 +33,14 @@ public sealed class NoteManager : Behaviour
     public PlayerData playerData = null!;
     public NoteHit theMusic = null!;
     public AudioManager audioManager = null!;
+    /// <summary>The fight's song clock; without one (a test's bare scene) the schedule runs on the step clock.</summary>
+    public SongClock? clock;
+
+    /// <summary>Song time minus battle clock when the schedule first ran: the notes' place on the music's beat grid.</summary>
+    public double gridOffset = double.NaN;
+    /// <summary>After a stop, the song time at which the battle clock goes on again: the next beat of the grid.</summary>
+    public double resumeAt = double.NaN;
+    bool ranLastStep;
 
     public const string NoteTag = "Note";
     public const string PoolEmptyLine = "Note pool empty: note skipped";
@@ -46,6 +54,7 @@ public sealed class NoteManager : Behaviour
         bossDirector = world.FindOfType<BossDirector>();
         playerData = world.FindOfType<PlayerData>()!;
         audioManager = world.FindOfType<AudioManager>()!;
+        clock ??= world.FindOfType<SongClock>();
     }
 
     /// <summary>The schedule the record asks for, or null when it names none. Stage tests come before bosses 2 to 5.</summary>
@@ -74,10 +83,11 @@ public sealed class NoteManager : Behaviour
         if (theMusic != null) theMusic.bgmName = schedule.trackName;
         bpm = schedule.bpm;
 
-        if (!noteActive) return;
+        if (!noteActive) { ranLastStep = false; return; }
         if (schedule.frameLine != null) world.log.Write(schedule.frameLine);
 
-        double dt = world.deltaTime;
+        double dt = clock != null ? clock.delta : world.deltaTime;
+        if (clock != null && !KeepTheBeat(schedule, ref dt)) return;
         standardTime += dt;
         currentTime += dt;
         currentTime2 += dt;
@@ -91,10 +101,36 @@ public sealed class NoteManager : Behaviour
             ref double timer = ref Timer(rule.timer);
             if (timer < rule.threshold || standardTime >= rule.window) continue;
             if (rule.line != null) world.log.Write(rule.line);
-            MakeNote(rule);
+            // The moment the timer came due, which lies a little before this step: the note starts from there.
+            MakeNote(rule, timer - rule.threshold);
             // One note per timer per frame: a long frame leaves the timer due and it catches up frame by frame.
             timer -= rule.interval;
         }
+    }
+
+    /// <summary>
+    /// A schedule that stopped (fever, a boss skill) goes on at the first beat of the music at or after the
+    /// moment it is switched on again, so every later note still lands on the beat: the battle clock is held
+    /// for the part of a beat that is left. False while it is held.
+    /// </summary>
+    bool KeepTheBeat(BeatSchedule schedule, ref double dt)
+    {
+        double song = clock!.songTime;
+        if (double.IsNaN(gridOffset)) gridOffset = song - dt - standardTime;
+        else if (!ranLastStep)
+        {
+            double beat = 60.0 / schedule.bpm;
+            double lag = song - dt - standardTime - gridOffset;
+            double beats = Math.Ceiling(lag / beat - 1e-9);
+            resumeAt = song - dt + (beats * beat - lag);
+        }
+        ranLastStep = true;
+        if (double.IsNaN(resumeAt)) return true;
+        if (song <= resumeAt) return false;
+        // The clock goes on from the beat itself, not from the step that found it.
+        dt = song - resumeAt;
+        resumeAt = double.NaN;
+        return true;
     }
 
     ref double Timer(int index)
@@ -108,7 +144,7 @@ public sealed class NoteManager : Behaviour
         }
     }
 
-    void MakeNote(BeatRule rule)
+    void MakeNote(BeatRule rule, double late)
     {
         var pool = ObjectPool.instance;
         if (pool == null || pool.noteQueue.Count == 0)
@@ -121,7 +157,15 @@ public sealed class NoteManager : Behaviour
         note.transform.position = tfNoteAppear.position;
         note.SetActive(true);
         var behaviour = note.Get<Note>();
-        if (behaviour != null) behaviour.rule = rule;
+        if (behaviour != null)
+        {
+            behaviour.rule = rule;
+            if (clock != null)
+            {
+                behaviour.Launch(clock, clock.songTime - late);
+                theMusic?.FirstNote(clock, behaviour.ArrivalAt(theTimingManager.CentreX));
+            }
+        }
         theTimingManager.boxNoteList.Add(note);
     }
 

@@ -22,6 +22,13 @@ public sealed class TimmingManager : Behaviour
     public ComboManager theComboManager = null!;
 
     public const string ClapName = "Clap";
+    /// <summary>The fight's song clock, when it has one: presses are then judged at their own song time.</summary>
+    public SongClock? clock;
+    /// <summary>Seconds added to every press's time before it is judged: the player's input offset.</summary>
+    public double inputOffset;
+
+    /// <summary>The x of the judgement centre on the lane.</summary>
+    public float CentreX => Center != null ? Center.localPosition.X : 0f;
 
     public override void Start()
     {
@@ -29,6 +36,7 @@ public sealed class TimmingManager : Behaviour
         timingBox = new Vector2[timingRect.Length];
         theScoreManger = world.FindOfType<ScoreManager>()!;
         theComboManager = world.FindOfType<ComboManager>()!;
+        clock ??= world.FindOfType<SongClock>();
         if (Center == null) return;
         float c = Center.localPosition.X;
         for (int i = 0; i < timingRect.Length; i++)
@@ -38,16 +46,25 @@ public sealed class TimmingManager : Behaviour
         }
     }
 
-    public void CheckTiming()
+    /// <summary>Judges a press made now.</summary>
+    public void CheckTiming() => CheckTiming(clock != null ? clock.At(world.input.eventTime) : double.NaN);
+
+    /// <summary>
+    /// Judges a press made at a song time: each note is taken where it was at that moment, so the grade
+    /// does not depend on the frame that handles the press. Notes placed by hand are taken where they are.
+    /// </summary>
+    public void CheckTiming(double pressSong)
     {
         // With no note on the way the press has nothing to be early or late for (the press that starts
         // the notes is one): it is not the player's miss.
         if (boxNoteList.Count == 0) return;
         int n = timingBox.Length;
+        double song = pressSong + inputOffset;
         for (int i = 0; i < boxNoteList.Count; i++)
         {
             var note = boxNoteList[i];
-            float x = note.transform.localPosition.X;
+            var behaviour = note.Get<Note>();
+            float x = behaviour != null && behaviour.timed && !double.IsNaN(pressSong) ? behaviour.XAt(song) : note.transform.localPosition.X;
             for (int k = 0; k < n; k++)
             {
                 if (timingBox[k].X > x || x > timingBox[k].Y) continue;
@@ -57,7 +74,11 @@ public sealed class TimmingManager : Behaviour
                 if (k < n - 1) theEffect.NoteHitEffect();
                 theEffect.JudgementEffect(k);
                 theScoreManger.IncreaseScore(k);
-                AudioManager.instance?.PlaySFX(ClapName);
+                // The clap starts where the track stood at the press, however late the frame plays it.
+                var music = AudioManager.instance;
+                if (music != null && clock != null && !double.IsNaN(clock.trackStart) && !double.IsNaN(pressSong))
+                    music.PlaySFX(ClapName, music.bgmPlayer, clock.TrackPosition(song));
+                else music?.PlaySFX(ClapName);
                 return;
             }
         }

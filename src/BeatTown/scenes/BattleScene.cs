@@ -30,11 +30,13 @@ public static class BattleScene
         stageBack.visual!.parallax = 0f;
         var opponent = Figures.Opponent(world, "Opponent", "boss0");
 
+        // First in the scene, so every step's notes and presses see the song time of that step.
+        world.Create("SongClock").Add(new SongClock());
         var audio = world.Create("AudioManager");
         var music = audio.Add(new AudioManager
         {
             bgm = Enumerable.Range(0, 11).Select(i => new Sound { name = "BGM" + i, clip = MusicBook.Track(i) }).ToArray(),
-            sfx = new[] { new Sound { name = "Clap", clip = MusicBook.Clap() } },
+            sfx = new[] { new Sound { name = "Clap", clip = MusicBook.HitClap() } },
             bgmPlayer = world.audio.CreateChannel("music", audio),
             sfxPlayer = Enumerable.Range(0, 4).Select(i => world.audio.CreateChannel("sfx" + i, audio)).ToArray(),
         });
@@ -77,7 +79,7 @@ public static class BattleScene
         musicStart.transform.localPosition = new Vector3(CenterX + NoteColliderSize * 0.5f + 1f, 0f, 0f);
         world.AddCollider(musicStart, new Vector2(2f, 40f));
         var noteHit = musicStart.Add(new NoteHit());
-        AudioOffset(world, musicStart, noteHit);
+        noteHit.offset = Settings.SettingsMenu.OffsetSeconds(world);
 
         var hitEffect = Ui.Picture(world, lane, "HitEffect", "hit_effect", new Vector2(CenterX, 0f), new Vector2(170f, 170f));
         hitEffect.animator = Flash("Hit", 0.25f, 0.5f);
@@ -138,19 +140,8 @@ public static class BattleScene
         alert.text!.bold = true;
         alert.animator = Pop("Show");
         world.Create("BattleStage").Add(new BattleStage { camera = cam, opponent = opponent, tapHint = hint, opponentName = opponentName, skillAlert = alert });
-        if (options.autoplay) world.Create("AutoPlayer").Add(new AutoPlayer { careful = options.careful, input = new AutoInput { pad = options.pad } });
+        if (options.autoplay) world.Create("AutoPlayer").Add(new AutoPlayer { careful = options.careful, input = new AutoInput { pad = options.pad }, logSync = options.syncLog });
     };
-
-    /// <summary>
-    /// The player's audio offset: a later track waits after the first note arrives; an earlier one starts
-    /// from a trigger that far up the lane.
-    /// </summary>
-    static void AudioOffset(World world, GameObject trigger, NoteHit hit)
-    {
-        float seconds = Settings.SettingsMenu.OffsetSeconds(world);
-        if (seconds > 0f) hit.delay = seconds;
-        else trigger.transform.localPosition += new Vector3(seconds * NoteSpeed, 0f, 0f);
-    }
 
     static void Bars(World world, GameObject canvas)
     {

@@ -13,7 +13,10 @@ public static class MusicBook
     public const int TrackCount = 11;
 
     static readonly AudioClip[] tracks = MakeTracks();
-    static readonly AudioClip clap = MakeClap();
+    static readonly AudioClip clap = MakeClap(0);
+    static readonly AudioClip hitClap = MakeClap(HitLeadIn);
+    /// <summary>The silence before a hit's clap: room to place its start up to this far ahead of now.</summary>
+    public const double HitLeadIn = 0.1;
     static readonly AudioClip title = FromRecipe(CueRecipes.Title, loop: true);
     static readonly AudioClip victory = FromRecipe(CueRecipes.Victory, loop: false);
     static readonly AudioClip defeat = FromRecipe(CueRecipes.Defeat, loop: false);
@@ -26,6 +29,9 @@ public static class MusicBook
 
     /// <summary>A hand clap, about a quarter second, for hits and cheers.</summary>
     public static AudioClip Clap() => clap;
+
+    /// <summary>The same clap opening with <see cref="HitLeadIn"/> of silence, for hits placed on their beat.</summary>
+    public static AudioClip HitClap() => hitClap;
 
     /// <summary>The title screen's calm loop.</summary>
     public static AudioClip TitleLoop() => title;
@@ -54,17 +60,19 @@ public static class MusicBook
         new(recipe.Name, TrackRenderer.SampleRate, TrackRenderer.Channels, TrackRenderer.FrameCount(recipe), loop,
             samples => TrackRenderer.Render(recipe, samples));
 
-    static AudioClip MakeClap()
+    static AudioClip MakeClap(double leadIn)
     {
         const int rate = TrackRenderer.SampleRate;
         var kit = DrumKit.BoomBap with { ClapDecay = 0.043f, ClapFreq = 1150f };
+        int lead = (int)Math.Round(leadIn * rate);
         // The length is known from the kit without rendering, so the clip can report it before it is made.
-        int frames = kit.ClapFrames(rate);
+        int frames = kit.ClapFrames(rate) + lead;
         return new AudioClip("Clap", rate, 1, frames, false, samples =>
         {
+            samples[..Math.Min(lead, samples.Length)].Clear();
             float[] shot = kit.Render(DrumSound.Clap, rate, 7u);
-            int n = Math.Min(shot.Length, samples.Length);
-            for (int i = 0; i < n; i++) samples[i] = (short)MathF.Round(shot[i] * 0.891f * 32767f);
-        });
+            int n = Math.Min(shot.Length, samples.Length - lead);
+            for (int i = 0; i < n; i++) samples[lead + i] = (short)MathF.Round(shot[i] * 0.891f * 32767f);
+        }) { leadIn = lead / (double)rate };
     }
 }

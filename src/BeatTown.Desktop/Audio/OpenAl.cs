@@ -1,0 +1,123 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Audio;
+
+namespace BeatTown.Desktop.Audio;
+
+/// <summary>
+/// The few OpenAL calls the sound library does not offer: where a playing sound is (with the device's
+/// latency, where the library reports it) and starting a sound part-way in. They go to the OpenAL that
+/// MonoGame loaded, on the source its instance plays on. If any of it is missing, <see cref="usable"/> is
+/// false and the game keeps time by its own clock.
+/// </summary>
+public static unsafe class OpenAl
+{
+    const int AlSampleOffset = 0x1025;
+    const int AlSecOffsetLatencySoft = 0x1201;
+
+    static readonly FieldInfo? sourceIdField = typeof(SoundEffectInstance).GetField("SourceId", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+    static readonly delegate* unmanaged[Cdecl]<int, int, double*, void> getSourcedv;
+    static readonly delegate* unmanaged[Cdecl]<byte*, byte> alIsExtensionPresent;
+    static readonly delegate* unmanaged[Cdecl]<byte*, IntPtr> alGetProcAddress;
+    static readonly delegate* unmanaged[Cdecl]<int, byte> alIsSource;
+    static readonly delegate* unmanaged[Cdecl]<int, int, int*, void> alGetSourcei;
+    static readonly delegate* unmanaged[Cdecl]<int, int, int, void> alSourcei;
+    static readonly delegate* unmanaged[Cdecl]<IntPtr, int, int, long*, void> alcGetInteger64v;
+    static readonly IntPtr device;
+    const int AlcDeviceLatencySoft = 0x1601;
+    public static readonly bool usable;
+
+    static OpenAl()
+    {
+        var lib = Load();
+        if (lib == IntPtr.Zero || sourceIdField == null) return;
+        if (!NativeLibrary.TryGetExport(lib, "alIsExtensionPresent", out var a) || !NativeLibrary.TryGetExport(lib, "alGetProcAddress", out var b)
+            || !NativeLibrary.TryGetExport(lib, "alIsSource", out var c) || !NativeLibrary.TryGetExport(lib, "alGetSourcei", out var d)
+            || !NativeLibrary.TryGetExport(lib, "alSourcei", out var e)) return;
+        alIsExtensionPresent = (delegate* unmanaged[Cdecl]<byte*, byte>)a;
+        alGetProcAddress = (delegate* unmanaged[Cdecl]<byte*, IntPtr>)b;
+        alIsSource = (delegate* unmanaged[Cdecl]<int, byte>)c;
+        alGetSourcei = (delegate* unmanaged[Cdecl]<int, int, int*, void>)d;
+        alSourcei = (delegate* unmanaged[Cdecl]<int, int, int, void>)e;
+        fixed (byte* name = "AL_SOFT_source_latency\0"u8)
+            if (alIsExtensionPresent(name) != 0)
+                fixed (byte* fn = "alGetSourcedvSOFT\0"u8)
+                    getSourcedv = (delegate* unmanaged[Cdecl]<int, int, double*, void>)alGetProcAddress(fn);
+        usable = true;
+        if (NativeLibrary.TryGetExport(lib, "alcGetCurrentContext", out var f) && NativeLibrary.TryGetExport(lib, "alcGetContextsDevice", out var g)
+            && NativeLibrary.TryGetExport(lib, "alcIsExtensionPresent", out var h) && NativeLibrary.TryGetExport(lib, "alcGetProcAddress", out var k))
+        {
+            var context = ((delegate* unmanaged[Cdecl]<IntPtr>)f)();
+            if (context == IntPtr.Zero) return;
+            device = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)g)(context);
+            fixed (byte* name = "ALC_SOFT_device_clock\0"u8)
+                if (device != IntPtr.Zero && ((delegate* unmanaged[Cdecl]<IntPtr, byte*, byte>)h)(device, name) != 0)
+                    fixed (byte* fn = "alcGetInteger64vSOFT\0"u8)
+                        alcGetInteger64v = (delegate* unmanaged[Cdecl]<IntPtr, int, int, long*, void>)((delegate* unmanaged[Cdecl]<IntPtr, byte*, IntPtr>)k)(device, fn);
+        }
+    }
+
+    /// <summary>Seconds the device holds mixed sound before it is heard, or −1 when it cannot tell.</summary>
+    public static double DeviceLatency()
+    {
+        if (alcGetInteger64v == null || device == IntPtr.Zero) return -1;
+        long ns = 0;
+        alcGetInteger64v(device, AlcDeviceLatencySoft, 1, &ns);
+        return ns > 0 ? ns / 1e9 : 0;
+    }
+
+    /// <summary>The copy MonoGame already loaded (its own, beside the game), else the system's.</summary>
+    static IntPtr Load()
+    {
+        string rid = RuntimeInformation.RuntimeIdentifier;
+        string[] files = OperatingSystem.IsWindows() ? new[] { "soft_oal.dll", "openal.dll", "OpenAL32.dll" }
+            : OperatingSystem.IsMacOS() ? new[] { "libopenal.dylib", "libopenal.1.dylib" }
+            : new[] { "libopenal.so", "libopenal.so.1" };
+        foreach (var file in files)
+        {
+            foreach (var dir in new[] { Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native"), Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native"), AppContext.BaseDirectory })
+                if (NativeLibrary.TryLoad(Path.Combine(dir, file), out var handle)) return handle;
+        }
+        foreach (var file in files)
+            if (NativeLibrary.TryLoad(file, out var handle)) return handle;
+        return IntPtr.Zero;
+    }
+
+    static int Source(SoundEffectInstance instance)
+    {
+        if (!usable) return 0;
+        var id = sourceIdField!.GetValue(instance);
+        int source = id is int i ? i : 0;
+        return source != 0 && alIsSource(source) != 0 ? source : 0;
+    }
+
+    /// <summary>
+    /// The sample frame the instance is at in its sound, and how many seconds the device still holds before
+    /// that frame is heard; false when it cannot be told.
+    /// </summary>
+    public static bool Position(SoundEffectInstance instance, int sampleRate, out double seconds, out double latency)
+    {
+        seconds = 0; latency = 0;
+        int source = Source(instance);
+        if (source == 0) return false;
+        if (getSourcedv != null)
+        {
+            double* both = stackalloc double[2];
+            getSourcedv(source, AlSecOffsetLatencySoft, both);
+            seconds = both[0];
+            latency = Math.Max(0, both[1]);
+            return true;
+        }
+        int frame;
+        alGetSourcei(source, AlSampleOffset, &frame);
+        seconds = frame / (double)sampleRate;
+        return true;
+    }
+
+    /// <summary>Moves a playing instance to a sample frame of its sound.</summary>
+    public static void Seek(SoundEffectInstance instance, int frame)
+    {
+        int source = Source(instance);
+        if (source != 0 && frame > 0) alSourcei(source, AlSampleOffset, frame);
+    }
+}
