@@ -220,19 +220,33 @@ public sealed class JsonFileStore : KeyValueStore
     /// <summary>Moves the save aside under a name no other file has, tells the player, and starts from the defaults.</summary>
     void KeepAside(string what)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = path + ".damaged-" + stamp;
-        for (int n = 2; FileProbe.Entry(aside, out _, out _) != FileKind.Missing; n++)
-            aside = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        int error = SafeFile.RenameNew(path, aside);
+        string? aside = MoveAside("damaged", out int error);
         string name = Path.GetFileName(path);
-        if (error == 0)
+        if (aside != null)
         {
             Tell(holds + "(" + name + ")을 쓸 수 없어 " + without + ": " + what + ". 원래 파일은 " + Path.GetFileName(aside) + "(으)로 보관했습니다.");
             return;
         }
         blocked = name + "을(를) 옮길 수 없어 덮어쓰지 않습니다";
         Tell(holds + "(" + name + ")을 쓸 수 없어 " + without + ": " + what + ". 옮길 수도 없어 그대로 두었고, 이번에는 저장하지 않습니다 (" + ErrorText(error) + ").");
+    }
+
+    /// <summary>
+    /// The one way a file of the game is moved aside: whatever stands under its name (only the entry, never
+    /// what a link points to) is renamed to "name.LABEL-UTC time", a number added while that name is taken,
+    /// never replacing anything. The new path, or null and the system's error number. The values in memory stay.
+    /// </summary>
+    public string? MoveAside(string label, out int error)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = path + "." + label + "-" + stamp;
+        for (int n = 2; ; n++)
+        {
+            error = SafeFile.RenameNew(path, aside);
+            if (error == 0) return aside;
+            if (!SafeFile.IsTaken(error) || n > 1000) return null;
+            aside = path + "." + label + "-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     // ---------------------------------------------------------------- writing
