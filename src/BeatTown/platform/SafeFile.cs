@@ -85,7 +85,7 @@ public static class SafeFile
     {
         NotRegular => found switch
         {
-            FileKind.Link => "링크입니다",
+            FileKind.Link => "다른 곳을 가리키는 링크입니다",
             FileKind.Directory => "파일 자리에 폴더가 있습니다",
             FileKind.Regular => "다른 곳의 파일과 이름을 나눠 쓰는 파일입니다",
             _ => "보통 파일이 아닙니다",
