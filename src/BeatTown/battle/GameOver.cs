@@ -27,17 +27,39 @@ public sealed class GameOver : Behaviour
 
     GameObject? body;
 
+    /// <summary>
+    /// Into another part: the same move as the return to the start (down from the stage, ten to the left of
+    /// where the fight was opened), kept on that part's walk.
+    /// </summary>
+    void ReturnTo(string part)
+    {
+        if (mapScale != null) mapScale.mapCount = MapScale.IndexOf(part);
+        var root = world.Find("MainDirector");
+        var row = Content.World.MapParts.Row(part);
+        if (root == null || row == null) return;
+        root.transform.Translate(SceneController.StartOffset);
+        var p = root.transform.position;
+        root.transform.position = new System.Numerics.Vector3(Math.Clamp(p.X, row.walkLeft, row.walkRight), p.Y, p.Z);
+    }
+
     public override void Update()
     {
         // A click, or Enter or Space on a keyboard, as on every other screen that waits for a tap.
         if (!StoryInput.Tapped(world) || playerData == null || tutorial == null) return;
         body?.animator?.SetBool(Scenes.Figures.DefeatedParam, false);
-        if (mapScale != null) mapScale.mapCount = 0;
-        // Back to the start of the first part; the same move takes the player down from the fight's stage.
-        if (sceneController != null) sceneController.partCount = SceneController.ReturnToStart;
         playerData.bossFight = false;
         playerData.jjabFight = false;
         SavedGame.ReloadAfterDefeat(world.store, playerData, tutorial);
-        world.LoadScene(RestartScene);
+        // Back in the part the game was saved in (the auto-save made as the lost fight opened): the first
+        // street for a save that names none, at the start of its walk.
+        string part = SavedGame.SavedPart(world.store);
+        if (part == RestartScene)
+        {
+            if (mapScale != null) mapScale.mapCount = 0;
+            // Back to the start of the first part; the same move takes the player down from the fight's stage.
+            if (sceneController != null) sceneController.partCount = SceneController.ReturnToStart;
+        }
+        else ReturnTo(part);
+        world.LoadScene(part);
     }
 }

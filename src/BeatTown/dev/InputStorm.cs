@@ -247,6 +247,9 @@ public sealed class InputStorm
         string scene = world.sceneName;
         if (scene == "Title")
         {
+            // The new game's question may be up, over the buttons: it is answered with No first.
+            world.FindOfType<State.MainTitle>()?.OnCancelNewGame();
+            Step(1);
             var start = world.Find("StartButton");
             if (start == null) return "the title has no start button";
             host.Tap(start);

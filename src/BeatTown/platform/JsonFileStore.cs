@@ -251,6 +251,37 @@ public sealed class JsonFileStore : KeyValueStore
 
     // ---------------------------------------------------------------- writing
 
+    /// <summary>Writes the values to a new file beside the save ("prefs.json.TAG-20261225T180000Z"), never over another.</summary>
+    public override string? KeepCopy(string tag)
+    {
+        string stem = path + "." + tag + "-" + CopyStamp();
+        string copy = stem;
+        for (int n = 2; FileProbe.Entry(copy, out _, out _) != FileKind.Missing; n++)
+            copy = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        bool made = false;
+        try
+        {
+            string folder = Path.GetDirectoryName(copy)!;
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(copy, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                made = true;
+                stream.Write(Serialize());
+                stream.Flush(flushToDisk: true);
+            }
+            FileProbe.SyncFolder(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            if (made) TryDelete(copy);
+            Tell("이전 기록을 보관하지 못했습니다: " + WriteReason(e, copy) + ".");
+            return null;
+        }
+        string name = Path.GetFileName(copy);
+        Tell(CopyKept(name));
+        return name;
+    }
+
     public override bool Flush()
     {
         if (!dirty) return !unsaved;

@@ -36,6 +36,32 @@ public class KeyValueStore
 
     public IReadOnlyDictionary<string, StoreValue> All => values;
 
+    /// <summary>Takes a key out (the next flush writes the store without it).</summary>
+    public void Remove(string key)
+    {
+        if (values.Remove(key)) dirty = true;
+    }
+
+    /// <summary>The copies kept aside by <see cref="KeepCopy"/> in this store's memory, by name.</summary>
+    public readonly List<(string name, Dictionary<string, StoreValue> values)> keptCopies = new();
+
+    /// <summary>
+    /// Keeps a copy of every value under a name of its own that holds the tag and the UTC time, and tells the
+    /// player where it went; null (and the player told) when it could not be kept. The file store writes the
+    /// copy as a file beside the save.
+    /// </summary>
+    public virtual string? KeepCopy(string tag)
+    {
+        string name = tag + "-" + CopyStamp();
+        keptCopies.Add((name, new Dictionary<string, StoreValue>(values, StringComparer.Ordinal)));
+        Tell(CopyKept(name));
+        return name;
+    }
+
+    protected static string CopyStamp() => DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string CopyKept(string name) => "이전 기록은 " + name + "(으)로 보관했습니다.";
+
     void Set(string key, StoreValue value)
     {
         values[key] = value;

@@ -36,6 +36,7 @@ public static class Bootstrap
 
         world.Create("PlayerData", root).Add(new PlayerData());
         world.Create("TutorialState", root).Add(new TutorialText02());
+        world.Create("SecondLoop", root).Add(new SecondLoop());
         MapPartTracker.Build(world, root);
         RewardNotice.Build(world);
         SaveNotice.Build(world);

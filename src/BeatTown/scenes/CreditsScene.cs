@@ -57,6 +57,12 @@ public static class CreditsScene
             label.text!.bold = i == 0 || lines[i] == "만든 도구" || lines[i] == "글꼴";
         }
         roll.Add(new TextMove());
+
+        // The last frame's word: how to go back to the title, low in the view, under the town's lights.
+        var prompt = Ui.Label(world, canvas, "CreditsPrompt", CreditsEnd.Prompt, new Vector2(0f, -300f), 40f, Color.White);
+        prompt.text!.bold = true;
+        prompt.Add(new BlinkAnim());
+        world.Create("CreditsEnd").Add(new CreditsEnd { prompt = prompt });
     }
 
     /// <summary>A sliding credit: a heading and a line under it, placed where its slide begins.</summary>

@@ -38,6 +38,7 @@ public static class StoryCast
                 Marker(world, wannabe, "Quest1");
                 Marker(world, wannabe, "Quest2");
                 Fight(world, wannabe, sceneName, "Flowchart", "wannabe", Speakers.Wannabe);
+                Rematch(world, wannabe, false, 1, "wannabe", Speakers.Wannabe);
                 Chart(world, wannabe, sceneName, "Flowchart02");
                 break;
             }
@@ -47,6 +48,7 @@ public static class StoryCast
                 elder.Add(new NPCController());
                 Marker(world, elder, "Quest1");
                 Fight(world, elder, sceneName, "Flowchart", null, null);
+                Rematch(world, elder, true, 0, null, Speakers.ElderWannabe);
                 Chart(world, elder, sceneName, "Flowchart02");
                 break;
             }
@@ -68,6 +70,7 @@ public static class StoryCast
                 Marker(world, rapper, "Quest1");
                 Marker(world, rapper, "Quest2");
                 Fight(world, rapper, sceneName, "Flowchart03", "rapper", Speakers.Rapper);
+                Rematch(world, rapper, false, 2, "rapper", Speakers.Rapper);
                 Chart(world, rapper, sceneName, "Flowchart02");
                 // The greeting runs on entry, for the newcomer who has just arrived (the square is first
                 // reached at step 5). Made last, so it is the talk on screen once the others are off.
@@ -103,6 +106,7 @@ public static class StoryCast
                 boss.Add(new BarCodeNPC());
                 Marker(world, boss, "Quest1");
                 Fight(world, boss, sceneName, "Flowchart01", null, null);
+                Rematch(world, boss, true, 1, null, Speakers.Barcode);
                 Chart(world, boss, sceneName, "Flowchart02");
                 break;
             }
@@ -135,6 +139,7 @@ public static class StoryCast
                 check.Add(new MCCheckNPC());
                 Marker(world, check, "Quest1");
                 Fight(world, check, sceneName, "Flowchart01", null, null);
+                Rematch(world, check, true, 2, null, Speakers.Check);
                 Chart(world, check, sceneName, "Flowchart02");
                 break;
             }
@@ -147,6 +152,7 @@ public static class StoryCast
                 kid.Add(new KidNPC());
                 Marker(world, kid, "Quest1").transform.localPosition = new Vector3(0f, 2.9f, 0f);
                 Fight(world, kid, sceneName, "Flowchart1", "kid", Speakers.Kid);
+                Rematch(world, kid, false, 2, "kid", Speakers.Kid);
                 Chart(world, kid, sceneName, "Flowchart2");
                 break;
             }
@@ -156,6 +162,7 @@ public static class StoryCast
                 gugu.Add(new DoveNPC());
                 Marker(world, gugu, "Quest1");
                 Fight(world, gugu, sceneName, "Flowchart01", null, null);
+                Rematch(world, gugu, true, 3, null, Speakers.Gugu);
                 Chart(world, gugu, sceneName, "Flowchart02");
                 break;
             }
@@ -175,6 +182,8 @@ public static class StoryCast
                 Fight(world, tester, sceneName, "Flowchart01", "uncle4", Speakers.Uncle);
                 var guide = Person(world, "C4SamChon02", "uncle4", Spot(sceneName, "Uncle2"));
                 guide.Add(new C4SamChon02());
+                // The tester is gone once his test is passed; the guide who takes his place gives it again.
+                Rematch(world, guide, false, 3, "uncle4", Speakers.Uncle);
                 Marker(world, guide, "Quest2");
                 Chart(world, guide, sceneName, "Flowchart02");
                 break;
@@ -185,6 +194,7 @@ public static class StoryCast
                 master.Add(new CchanNPC());
                 Marker(world, master, "Quest1");
                 Fight(world, master, sceneName, "Flowchart1", null, null);
+                Rematch(world, master, true, 4, null, Speakers.BeatMaster);
                 Chart(world, master, sceneName, "Flowchart2").Get<Flowchart>()!.loadScene = "Ending";
                 break;
             }
@@ -300,6 +310,16 @@ public static class StoryCast
             BattleStage.openerArt = art;
             BattleStage.openerName = shownName;
         };
+    }
+
+    /// <summary>The rematch a character gives once the story is over: a short talk, then the fight.</summary>
+    static void Rematch(World world, GameObject owner, bool boss, int number, string? art, string speaker)
+    {
+        var go = world.Create("RematchTalk", owner);
+        var chart = go.Add(new Flowchart());
+        chart.lines.AddRange(RematchTalk.Lines(speaker));
+        chart.loadScene = "Battle";
+        owner.Add(new Story.Rematch { boss = boss, number = number, art = art, shownName = art != null ? speaker : null, chart = go });
     }
 
     static void Spot(World world, string name, float x)

@@ -10,7 +10,10 @@ namespace BeatTown.Scenes;
 public static class TitleScene
 {
     public static readonly Vector2 StartButtonAt = new(0f, -140f);
-    public static readonly Vector2 ExitButtonAt = new(0f, -250f);
+    public static readonly Vector2 NewGameButtonAt = new(0f, -235f);
+    public static readonly Vector2 ExitButtonAt = new(0f, -318f);
+    public const string ContinueCaption = "이어하기";
+    public const string NewGameCaption = "새 게임";
     public const string TitleMusic = "Title";
 
     public static void Build(World world)
@@ -24,6 +27,9 @@ public static class TitleScene
         var light = Backdrop.Prop(world, "MovingLight", "light_glow", new Vector3(-9f, 0.5f, 0f), order: -20);
         light.visual!.color = new Color(1f, 0.85f, 0.55f, 0.55f);
 
+        // The title stands before any run: one that came back here from the credits ends, and the next
+        // button starts from the store.
+        MainDirector.EndRun(world);
         var director = world.Create("TitleDirector");
         var title = director.Add(new MainTitle());
         director.Add(new TitleAmbience { neon = neon, movingLight = light });
@@ -37,9 +43,28 @@ public static class TitleScene
         name.text.outline = Color.Hex(0xff2e88);
         // Low enough to clear the stars over the skyline.
         Ui.Label(world, canvas, "Subtitle", "리듬 배틀 어드벤처", new Vector2(0f, 12f), 36f, Color.Hex(0x9ff3ff));
-        Ui.TextButton(world, canvas, "StartButton", "게임 시작", StartButtonAt, new Vector2(320f, 90f), title.OnclickGameStartButton);
-        Ui.TextButton(world, canvas, "ExitButton", "나가기", ExitButtonAt, new Vector2(260f, 74f), title.OnClickExitButton);
+        // With a game saved the first button goes on with it and 새 게임 stands under it; without, it starts one.
+        bool saved = SavedGame.HasGame(world.store);
+        Ui.TextButton(world, canvas, "StartButton", saved ? ContinueCaption : NewGameCaption, StartButtonAt, new Vector2(320f, 90f),
+            saved ? title.OnClickContinue : title.OnclickGameStartButton);
+        if (saved) Ui.TextButton(world, canvas, "NewGameButton", NewGameCaption, NewGameButtonAt, new Vector2(280f, 74f), title.OnClickNewGame);
+        Ui.TextButton(world, canvas, "ExitButton", "나가기", ExitButtonAt, new Vector2(240f, 66f), title.OnClickExitButton);
         Ui.TextButton(world, canvas, "TitleSettingsButton", "설정", new Vector2(540f, 300f), new Vector2(180f, 64f), () => world.FindOfType<Settings.SettingsMenu>()?.Open());
+        NewGameConfirm(world, canvas, title);
         SaveNotice.Build(world);
+    }
+
+    /// <summary>The question before a saved game is put aside: start anew, or stay.</summary>
+    static void NewGameConfirm(World world, GameObject canvas, MainTitle title)
+    {
+        var panel = Ui.Picture(world, canvas, "NewGameConfirm", "button_wide", new Vector2(0f, -60f), new Vector2(760f, 300f));
+        panel.image!.color = new Color(0.1f, 0.06f, 0.2f, 0.96f);
+        panel.blocksPointer = true;
+        panel.navigable = true;
+        panel.Add(new Menu.ModalPanel());
+        var words = Ui.Label(world, panel, "NewGameQuestion", MainTitle.NewGameQuestion, new Vector2(0f, 55f), 32f, Color.White);
+        words.text!.wrapWidth = 700f;
+        Ui.TextButton(world, panel, "NewGameYes", "새로 시작", new Vector2(-150f, -80f), new Vector2(240f, 74f), title.OnConfirmNewGame);
+        Ui.TextButton(world, panel, "NewGameNo", "취소", new Vector2(150f, -80f), new Vector2(240f, 74f), title.OnCancelNewGame);
     }
 }

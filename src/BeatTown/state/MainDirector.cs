@@ -37,7 +37,24 @@ public sealed class MainDirector : Behaviour
         skillPage = world.Find("SkillPage");
         skillPage?.SetActive(false);
         SavedGame.StartupLoad(world.store, playerData, tutorial);
+        // A saved game goes on in the part it was saved in: the part row follows the scene it opened with.
+        var map = world.FindOfType<Exploration.MapScale>();
+        int part = Exploration.MapScale.IndexOf(world.sceneName);
+        if (map != null && part >= 0) map.mapCount = part;
     }
 
     public override void Update() { }
+
+    /// <summary>
+    /// Ends the run's player: the bootstrap object and everything under it (the record, the tutorial, the
+    /// part row) and the reward notice that watched them go, so the next scene begins a run from the store.
+    /// </summary>
+    public static void EndRun(World world)
+    {
+        if (instance != null && !instance.gameObject.isDestroyed) world.Destroy(instance.gameObject);
+        instance = null;
+        var notice = Battle.RewardNotice.instance;
+        if (notice != null && !notice.gameObject.isDestroyed) world.Destroy(notice.gameObject);
+        Battle.RewardNotice.instance = null;
+    }
 }

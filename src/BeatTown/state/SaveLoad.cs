@@ -22,7 +22,15 @@ public sealed class SaveLoad : Behaviour
         if (ControlTable.Down(world, PlayerAction.DebugStat)) AddStat();
     }
 
-    public void AutoSave() => SavedGame.AutoSave(world.store, playerData, tutorialText02);
+    public void AutoSave() => SavedGame.AutoSave(world.store, playerData, tutorialText02, CurrentPart(world));
+
+    /// <summary>The map part the player is in: the scene itself on a street, else the part a fight began in.</summary>
+    public static string CurrentPart(World world)
+    {
+        if (Exploration.MapScale.IndexOf(world.sceneName) >= 0) return world.sceneName;
+        var map = world.FindOfType<Exploration.MapScale>();
+        return Exploration.MapScale.SceneOf(map?.mapCount ?? 0);
+    }
 
     /// <summary>Save and quit. A save that cannot be written keeps the game running (the store has told the player why) and offers to quit without it.</summary>
     public void SaveData()
@@ -32,7 +40,7 @@ public sealed class SaveLoad : Behaviour
         // stands, and the game still quits.
         if (!playerData.bossFight)
         {
-            SavedGame.SaveForQuit(world.store, playerData, tutorialText02);
+            SavedGame.SaveForQuit(world.store, playerData, tutorialText02, CurrentPart(world));
             // Written now, not at the frame's end, so the quit waits on a save that is really on the disk; one
             // that cannot be written offers the way out without it.
             if (!world.store.Flush())

@@ -22,6 +22,9 @@ public static class SavedGame
     public const string CheckKey = "튜토리얼체크";
     /// <summary>The snacks owned, nine counts by consumables slot as "0,2,0,…"; absent means none.</summary>
     public const string SnacksKey = "보유아이템";
+    /// <summary>The map part the game was saved in, by its scene's name; absent (an older save) means the first street.</summary>
+    public const string PlaceKey = "저장장소";
+    public const string FirstPart = "TutorialPart1";
 
     /// <summary>
     /// The form each saved value is written in. A save whose value has another form is damage (kept aside,
@@ -41,6 +44,7 @@ public static class SavedGame
         [TutorialKey] = StoreKind.Int,
         [CheckKey] = StoreKind.Text,
         [SnacksKey] = StoreKind.Text,
+        [PlaceKey] = StoreKind.Text,
     };
 
     /// <summary>
@@ -72,6 +76,30 @@ public static class SavedGame
         foreach (int n in counts)
             if (n < 0 || n > Limits.MaxSnacks) return false;
         return true;
+    }
+
+    /// <summary>
+    /// A new game: the saved game is kept aside under a name with the time (never deleted), then its keys
+    /// leave the store. False, and nothing taken out, when the copy could not be kept.
+    /// </summary>
+    public static bool PutAside(KeyValueStore store)
+    {
+        if (store.KeepCopy(AsideTag) == null) return false;
+        foreach (var key in Forms.Keys) store.Remove(key);
+        store.Flush();
+        return true;
+    }
+
+    public const string AsideTag = "before-new-game";
+
+    /// <summary>Whether the store holds a game to go on with: the start-up load reads one only past the tutorial.</summary>
+    public static bool HasGame(KeyValueStore store) => store.GetInt(TutorialKey, 0) >= 7;
+
+    /// <summary>The map part a saved game goes on in: the saved one, or the first street when none (or no part) is named.</summary>
+    public static string SavedPart(KeyValueStore store)
+    {
+        string part = store.GetString(PlaceKey, FirstPart);
+        return Exploration.MapScale.IndexOf(part) >= 0 ? part : FirstPart;
     }
 
     /// <summary>Story steps at which a won stage fight waits for its giver's after-fight talk.</summary>
@@ -143,22 +171,22 @@ public static class SavedGame
     /// <summary>A case-insensitive "True"/"False"; anything else leaves the flag as it was.</summary>
     static bool ParseBool(string text, bool current) => bool.TryParse(text, out var v) ? v : current;
 
-    /// <summary>The auto-save: all eleven keys, in their order.</summary>
-    public static void AutoSave(KeyValueStore store, PlayerData data, TutorialText02 tutorial)
+    /// <summary>The auto-save: all eleven keys, in their order, then the snacks and the map part it was made in (when known).</summary>
+    public static void AutoSave(KeyValueStore store, PlayerData data, TutorialText02 tutorial, string? place = null)
     {
         store.SetFloat(MentalKey, data.mentalGage);
         store.SetInt(MaxMentalKey, data.maxMentalGage);
-        WriteRest(store, data, tutorial);
+        WriteRest(store, data, tutorial, place);
     }
 
     /// <summary>The save before quitting: the auto-save's keys without the gauge maximum.</summary>
-    public static void SaveForQuit(KeyValueStore store, PlayerData data, TutorialText02 tutorial)
+    public static void SaveForQuit(KeyValueStore store, PlayerData data, TutorialText02 tutorial, string? place = null)
     {
         store.SetFloat(MentalKey, data.mentalGage);
-        WriteRest(store, data, tutorial);
+        WriteRest(store, data, tutorial, place);
     }
 
-    static void WriteRest(KeyValueStore store, PlayerData data, TutorialText02 tutorial)
+    static void WriteRest(KeyValueStore store, PlayerData data, TutorialText02 tutorial, string? place)
     {
         store.SetInt(GaoKey, data.gaoForce);
         store.SetInt(ReroreroKey, data.reroreroForce);
@@ -170,5 +198,6 @@ public static class SavedGame
         store.SetInt(TutorialKey, tutorial.tutorialCount);
         store.SetString(CheckKey, tutorial.check ? "True" : "False");
         store.SetString(SnacksKey, SnacksText(data.haveItems));
+        if (place != null) store.SetString(PlaceKey, place);
     }
 }

@@ -41,7 +41,8 @@ public sealed class RapperNPC : StoryCharacter
     public override void Start()
     {
         playerData = world.FindOfType<PlayerData>()!;
-        if (playerData.eventCount >= 7)
+        // He leaves the square once his part of the story is done, and is back for rematches after the ending.
+        if (playerData.eventCount >= 7 && playerData.eventCount < Rematch.StoryDone)
         {
             gameObject.SetActive(false);
             return;

@@ -18,8 +18,8 @@ public class WholeStoryTests
         new(2, "TutorialPart2", 0, false),
         new(3, "TutorialPart2", 0, false),
         new(4, "TutorialPart3", 0, true),
-        // Lost on purpose: the defeat reloads the save made as the fight opened, on the first street.
-        new(3, "TutorialPart1", 0, false),
+        // Lost on purpose: the defeat reloads the save made as the fight opened, in the part it was made in.
+        new(3, "TutorialPart3", 0, false),
         new(4, "TutorialPart3", 0, true),
         new(5, "TutorialPart3", 1, false),
         new(6, "Chapter1Part1", 1, false),
