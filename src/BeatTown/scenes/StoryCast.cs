@@ -199,10 +199,11 @@ public static class StoryCast
                 break;
             }
         }
-        var closer = Ui.Label(world, canvas, "CloserHint", CloserHint.Words, Vector2.Zero, 26f, Color.Hex(0xfff3a0));
-        closer.text!.bold = true;
-        closer.text.outline = new Color(0f, 0f, 0f, 0.85f);
-        var hint = closer.Add(new CloserHint());
+        var closer = Ui.Picture(world, canvas, "CloserHint", "button_wide", Vector2.Zero, new Vector2(CloserHint.HalfWidth * 2f - 20f, CloserHint.HalfHeight * 2f - 6f));
+        closer.image!.color = new Color(0.08f, 0.06f, 0.18f, 0.88f);
+        var words = Ui.Label(world, closer, "CloserHintWords", CloserHint.Words, Vector2.Zero, 26f, Color.Hex(0xfff3a0));
+        words.text!.bold = true;
+        var hint = closer.Add(new CloserHint { words = words });
         closer.SetActive(false);
         world.Create("KeyTap").Add(new KeyTap { closer = hint });
     }
@@ -266,7 +267,7 @@ public static class StoryCast
         nowPanel.image!.color = new Color(0.2f, 0.1f, 0.04f, 0.93f);
         var now = Ui.Label(world, canvas, "QuestNow", "", new Vector2(-470f, 192f), 21f, Color.Hex(0xffd23f));
         now.text!.wrapWidth = 300f;
-        now.Add(new QuestNow { panel = nowPanel });
+        now.Add(new QuestNow { panel = nowPanel, questInfo = label });
     }
 
     /// <summary>A drawn character standing on the street, with a click box over its figure.</summary>

@@ -16,8 +16,10 @@ public sealed class CloserHint : Behaviour
     public const float ShowFor = 1.5f;
     /// <summary>How far over the character's feet the line stands, in world units: just over a quest marker.</summary>
     public const float OverFeet = 5f;
-    /// <summary>Half the line's width and height on the canvas, with a margin, kept inside the screen.</summary>
-    public const float HalfWidth = 230f, HalfHeight = 30f;
+    /// <summary>Half the hint's width and height on the canvas, a margin included, kept inside the screen.</summary>
+    public const float HalfWidth = 230f, HalfHeight = 34f;
+    /// <summary>The label on the hint's panel.</summary>
+    public GameObject? words;
     public StoryCharacter? target;
     public GameObject? player;
     public float shownFor;
@@ -26,10 +28,10 @@ public sealed class CloserHint : Behaviour
     public void Show(StoryCharacter character)
     {
         player ??= world.Find("MainDirector");
-        if (player == null || gameObject.text == null) return;
+        if (player == null || words?.text == null) return;
         target = character;
         shownFor = ShowFor;
-        gameObject.text.text = character.transform.position.X >= player.transform.position.X ? RightWords : LeftWords;
+        words.text.text = character.transform.position.X >= player.transform.position.X ? RightWords : LeftWords;
         gameObject.SetActive(true);
         Place();
     }

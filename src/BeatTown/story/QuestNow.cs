@@ -6,12 +6,16 @@ namespace BeatTown.Story;
 /// <summary>
 /// A line under the quest that names what to do right now, where the quest still standing no longer says it:
 /// between two quests (a talk after a won fight, the next character in the same place), and where the quest
-/// sends the player to the place they already stand in. Elsewhere the line and its panel are hidden.
+/// sends the player to the place they already stand in. Elsewhere, and while a conversation runs, the line
+/// and its panel are hidden.
 /// </summary>
 public sealed class QuestNow : Behaviour
 {
     public PlayerData? playerData;
     public GameObject? panel;
+    /// <summary>The quest's own label: before the first quest the line stands in its empty place.</summary>
+    public GameObject? questInfo;
+    public System.Numerics.Vector3 under;
 
     /// <summary>The lines: the story step, the part the line belongs to (null: any part), the line.</summary>
     public static readonly (int step, string? scene, string line)[] lines =
@@ -37,6 +41,7 @@ public sealed class QuestNow : Behaviour
     public override void Start()
     {
         playerData = world.FindOfType<PlayerData>();
+        under = transform.localPosition;
         Show();
     }
 
@@ -45,9 +50,13 @@ public sealed class QuestNow : Behaviour
     void Show()
     {
         if (playerData == null || gameObject.text == null) return;
-        string line = LineAt(playerData.eventCount, world.sceneName);
+        // A conversation says for itself what comes next (and one that leads into a fight has already moved the step past it).
+        string line = world.dialogue.running ? "" : LineAt(playerData.eventCount, world.sceneName);
         if (!ReferenceEquals(gameObject.text.text, line)) gameObject.text.text = line;
-        bool shown = line.Length > 0;
+        bool alone = questInfo?.text != null && questInfo.text.text.Length == 0;
+        var at = alone ? questInfo!.transform.localPosition : under;
+        if (transform.localPosition != at) transform.localPosition = at;
+        bool shown = line.Length > 0 && !alone;
         if (panel != null && panel.activeSelf != shown) panel.SetActive(shown);
     }
 

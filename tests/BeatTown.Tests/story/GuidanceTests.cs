@@ -88,6 +88,8 @@ public class GuidanceTests
         { "Chapter4Part3", 33, 6, 7, null, ToMaster, "" },
     };
 
+    static string Words(GameObject hint) => hint.FindChild("CloserHintWords")!.text!.text;
+
     static StoryRun At(string scene, int step, int bossCount, int tutorialCount)
     {
         var run = new StoryRun().Enter(scene, step, bossCount, jjab: step is 6 or 23, tutorialCount: tutorialCount, check: step > 0);
@@ -111,7 +113,8 @@ public class GuidanceTests
         Assert.Equal(quest, run.Find("QuestInfo").text!.text);
         var line = run.world.Objects.First(o => o.name == "QuestNow");
         Assert.Equal(now, line.text!.text);
-        Assert.Equal(now.Length > 0, run.world.Objects.First(o => o.name == "QuestNowPanel").activeSelf);
+        // Before the first quest the line stands in the quest's own panel.
+        Assert.Equal(now.Length > 0 && quest.Length > 0, run.world.Objects.First(o => o.name == "QuestNowPanel").activeSelf);
     }
 
     public static IEnumerable<object[]> Marked_rows() =>
@@ -199,7 +202,7 @@ public class GuidanceTests
         var hint = run.world.Objects.First(o => o.name == "CloserHint");
         run.StandOff(snap, offset).Press(key);
         Assert.Equal(!talks, hint.activeSelf);
-        if (!talks) Assert.Equal(offset > 0f ? CloserHint.RightWords : CloserHint.LeftWords, hint.text!.text);
+        if (!talks) Assert.Equal(offset > 0f ? CloserHint.RightWords : CloserHint.LeftWords, Words(hint));
         run.host.RunUntil(() => run.Talking != null, 60 * 2);
         Assert.Equal(talks, run.Talking == "Flowchart1");
         Assert.Equal(talks ? 8 : 7, run.data.eventCount);
@@ -221,7 +224,7 @@ public class GuidanceTests
         Assert.InRange(at.Y, -Camera.CanvasHeight / 2 + CloserHint.HalfHeight, Camera.CanvasHeight / 2 - CloserHint.HalfHeight);
         var target = run.world.Objects.First(o => o.activeInHierarchy && ClickToTalk.Waiting(o) != null);
         bool right = target.transform.position.X > x;
-        Assert.Equal(right ? CloserHint.RightWords : CloserHint.LeftWords, hint.text!.text);
+        Assert.Equal(right ? CloserHint.RightWords : CloserHint.LeftWords, Words(hint));
         Assert.True(right ? at.X > 0f : at.X < 0f);
         run.host.Step((int)(CloserHint.ShowFor * 60) + 2);
         Assert.False(hint.activeSelf);
@@ -241,7 +244,22 @@ public class GuidanceTests
         run.host.Step((int)(KeyTap.AfterTalk * 60));
         run.Press(Key.Enter);
         Assert.True(hint.activeSelf);
-        Assert.Equal(CloserHint.RightWords, hint.text!.text);
+        Assert.Equal(CloserHint.RightWords, Words(hint));
+    }
+
+    [Fact]
+    public void The_line_under_the_quest_steps_aside_while_a_conversation_runs()
+    {
+        // The rapper's challenge moves the step to 6 before the fight: "talk to him again" is not yet true.
+        var run = At("Chapter1Part1", 5, 1, 7);
+        var line = run.world.Objects.First(o => o.name == "QuestNow");
+        Assert.Equal("광장 오른쪽 끝의\n래퍼에게 가시오", line.text!.text);
+        var rapper = run.Find("RapperNPC");
+        run.StandOff(rapper, 1f).Click(rapper);
+        Assert.Equal("Flowchart03", run.Talking);
+        run.host.Step();
+        Assert.Equal("", line.text!.text);
+        Assert.False(run.world.Objects.First(o => o.name == "QuestNowPanel").activeSelf);
     }
 
     [Fact]
