@@ -36,7 +36,7 @@ public static class IdleArt
             "dream_tree" => [Sway(4.3f, 0.9f)],
             "prop_arch" => [Flicker(4.7f, 0.4f)],
             "portal_gate" => [Flicker(6.3f, 0.35f)],
-            "building_b" => [Flicker(3.7f, 0.3f)],
+            "building_b" => [Flicker(3.7f, 0.2f)],
             "prop_barrel" => [Flicker(1.3f, 0.25f)],
             _ when art.StartsWith("boss", StringComparison.Ordinal) || art.StartsWith("stage", StringComparison.Ordinal) => [Breath(2.2f, 0.02f)],
             _ => [],
