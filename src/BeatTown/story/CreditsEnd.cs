@@ -16,6 +16,7 @@ public sealed class CreditsEnd : Behaviour
 
     public const string Prompt = "클릭하거나 Enter를 누르면 타이틀로";
     public const string TitleScene = "Title";
+    public const string EndedLine = "Credits over: a click or Enter goes back to the title";
 
     public override void Start()
     {
@@ -30,6 +31,7 @@ public sealed class CreditsEnd : Behaviour
             if (roll != null && !roll.isDestroyed) return;
             ended = true;
             prompt.SetActive(true);
+            world.log.Write(EndedLine);
             return;
         }
         if (!StoryInput.Tapped(world)) return;
