@@ -82,6 +82,24 @@ public sealed class TextRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts the glyph pages afresh for a new scene: the pages hold only what this scene shows, packed
+    /// together, so text late in a run draws from as few pages (and as few draw calls) as on a fresh start,
+    /// and the pages of scenes gone are given back.
+    /// </summary>
+    public void NewScene()
+    {
+        Forget(regular);
+        Forget(bold);
+        numbersMet.Clear();
+    }
+
+    static void Forget(FontSystem fonts)
+    {
+        foreach (var atlas in fonts.Atlases) atlas.Texture?.Dispose();
+        fonts.Reset();
+    }
+
     static bool HasDigit(string text)
     {
         for (int i = 0; i < text.Length; i++)
@@ -156,12 +174,13 @@ public sealed class TextRenderer : IDisposable
     /// Draws a layout with its block's top-left corner at (left, top) in canvas pixels (y down), each line
     /// aligned within boxWidth; only the first visibleChars characters of the text are shown.
     /// </summary>
-    public void Draw(SpriteBatch batch, TextLayout layout, float left, float top, float boxWidth, TextAlign align,
+    public void Draw(PixelBatch pixels, TextLayout layout, float left, float top, float boxWidth, TextAlign align,
         XnaColor color, XnaColor outline, int visibleChars = int.MaxValue)
     {
         var font = (layout.bold ? bold : regular).GetFont(layout.pixelSize);
         float s = screenScale;
         float k = layout.scale;
+        var batch = pixels.ForText(k);
         var scale = new Vector2(k / s);
         float outlinePx = MathF.Max(1f, MathF.Round(layout.pixelSize / 18f));
         bool outlined = outline.A > 0;
