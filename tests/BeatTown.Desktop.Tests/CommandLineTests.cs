@@ -46,7 +46,12 @@ public sealed class CommandLineTests
     [InlineData("stage:3")]
     public void Fight_takes_a_boss_or_a_stage(string value) => Assert.Equal(value, Ok("--fight", value).fight);
 
+    [Fact]
+    public void Tap_takes_the_names_in_their_order() =>
+        Assert.Equal(new[] { "PorionStore", "Pslot3", "PYesButton" }, Ok("--tap", "PorionStore, Pslot3,,PYesButton").taps);
+
     [Theory]
+    [InlineData(new[] { "--tap" }, "--tap needs a value")]
     [InlineData(new[] { "--bogus" }, "Unknown option \"--bogus\"")]
     [InlineData(new[] { "stray" }, "Unexpected argument \"stray\"")]
     [InlineData(new[] { "--frames" }, "--frames needs a value")]

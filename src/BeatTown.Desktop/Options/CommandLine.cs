@@ -32,6 +32,8 @@ public static class CommandLine
           --sync-log             with --autoplay: log the battle track's start and each strike (for tools/SyncCheck)
           --fight boss:N|stage:N start a battle against that opponent
           --debug                the S, A and L keys save and quit, raise stats and reload
+          --tap NAME[,NAME...]   once the first scene has settled, tap these objects by name, one
+                                 every half second (to open a panel for a screenshot or a measurement)
 
         Exit codes: 0 done, 2 bad command line or no usable display.
         """;
@@ -80,6 +82,12 @@ public static class CommandLine
                         error = $"--frames needs a whole number of at least 1, not \"{text}\".";
                         return null;
                     }
+                    break;
+                }
+                case "--tap":
+                {
+                    if (!Value(args, ref i, a, out var names, out error)) return null;
+                    o.taps = names!.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
                     break;
                 }
                 case "--fight":

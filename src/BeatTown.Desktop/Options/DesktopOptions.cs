@@ -23,4 +23,6 @@ public sealed class DesktopOptions
     public string? fight;
     /// <summary>The S, A and L keys reach the game (save and quit, raise stats, reload): a developer's keys.</summary>
     public bool debug;
+    /// <summary>Objects to tap by name once the first scene has settled, one every half second: opens a panel for a screenshot or a measurement.</summary>
+    public string[] taps = System.Array.Empty<string>();
 }

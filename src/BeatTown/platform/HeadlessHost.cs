@@ -74,13 +74,5 @@ public sealed class HeadlessHost
     public HeadlessHost KeyDown(Key key) { world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key)); return this; }
     public HeadlessHost KeyUp(Key key) { world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key)); return this; }
 
-    public Vector2 CanvasPointOf(GameObject target)
-    {
-        var p = target.transform.position;
-        if (target.onCanvas) return new Vector2(p.X, p.Y);
-        var cam = world.MainCamera();
-        if (cam == null) return Vector2.Zero;
-        var c = cam.gameObject.transform.position;
-        return new Vector2(p.X - c.X, p.Y - c.Y) / cam.unitsPerCanvasUnit;
-    }
+    public Vector2 CanvasPointOf(GameObject target) => world.CanvasPointOf(target);
 }

@@ -238,6 +238,17 @@ public sealed class World
         return null;
     }
 
+    /// <summary>Where an object is on the canvas: a widget's centre, or a world object through the camera.</summary>
+    public System.Numerics.Vector2 CanvasPointOf(GameObject target)
+    {
+        var p = target.transform.position;
+        if (target.onCanvas) return new System.Numerics.Vector2(p.X, p.Y);
+        var cam = MainCamera();
+        if (cam == null) return System.Numerics.Vector2.Zero;
+        var c = cam.gameObject.transform.position;
+        return new System.Numerics.Vector2(p.X - c.X, p.Y - c.Y) / cam.unitsPerCanvasUnit;
+    }
+
     /// <summary>The scene's light, if it has one.</summary>
     public Light? SceneLight()
     {
