@@ -46,6 +46,8 @@ public sealed class BeatTownGame : Game
     public Settings.SettingsKeeper? settings;
 
     SpriteBatch? batch;
+    PixelBatch? pixels;
+    readonly Occluders covers = new();
     Texture2D? white;
     TextureCache? textures;
     TextRenderer? text;
@@ -91,6 +93,7 @@ public sealed class BeatTownGame : Game
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
+        pixels = new PixelBatch(batch);
         white = new Texture2D(GraphicsDevice, 1, 1);
         white.SetData(new[] { XnaColor.White });
         textures = new TextureCache(GraphicsDevice);
@@ -109,6 +112,7 @@ public sealed class BeatTownGame : Game
 
         DeliverInput();
         ReadPad();
+        TapAsked();
         // Without vsync the game runs one step per drawn frame, as fast as it can draw.
         int steps = options.noVsync ? 1 : clock.StepsDue(elapsed);
         // Each step stands for its own moment: the steps a frame owes are spread back over the time it covered.
@@ -125,6 +129,7 @@ public sealed class BeatTownGame : Game
         {
             loadedScene = world.sceneName;
             textures?.Preload(world);
+            text?.NewScene();
             prepareText = true;
             preloadAgain = true;
             // The old scene, its textures' pixels and its build's garbage go back to the system with the load.
@@ -151,6 +156,19 @@ public sealed class BeatTownGame : Game
         }
         if (world.quitRequested || quitAsked) Close();
         stats?.EndUpdate();
+    }
+
+    int tapsDone;
+
+    /// <summary>The --tap option: the named objects tapped in turn, the first a second into the run, then one every half second.</summary>
+    void TapAsked()
+    {
+        if (tapsDone >= options.taps.Length || framesDrawn < 60 + 30 * tapsDone) return;
+        var target = world.Find(options.taps[tapsDone++]);
+        if (target == null) return;
+        var p = world.CanvasPointOf(target);
+        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerDown, p));
+        world.input.Enqueue(InputEvent.Pointer(InputKind.PointerUp, p));
     }
 
     void DeliverInput()
@@ -311,19 +329,22 @@ public sealed class BeatTownGame : Game
         device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
         text!.screenScale = box.scale;
 
-        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            RasterizerState.CullNone, null, Matrix.CreateScale(box.scale, box.scale, 1f));
+        pixels!.Begin(box.scale);
         if (!filled)
-            batch.Draw(white, Microsoft.Xna.Framework.Vector2.Zero, null, backgroundColor, 0f, Microsoft.Xna.Framework.Vector2.Zero,
+            pixels.Any.Draw(white, Microsoft.Xna.Framework.Vector2.Zero, null, backgroundColor, 0f, Microsoft.Xna.Framework.Vector2.Zero,
                 new Microsoft.Xna.Framework.Vector2(Camera.CanvasWidth, Camera.CanvasHeight), SpriteEffects.None, 0f);
         if (prepareText)
         {
             prepareText = false;
-            text.Prepare(batch, world);
+            text.Prepare(pixels.Any, world);
         }
-        worldRenderer!.Draw(batch, world);
-        canvasRenderer!.Draw(batch, world);
-        batch.End();
+        // Opaque pictures first, so nothing they hide is shaded; then the world and the canvas over it.
+        covers.Clear();
+        int worldPictures = worldRenderer!.Collect(world, covers);
+        canvasRenderer!.Collect(world, covers, worldPictures);
+        worldRenderer.Draw(pixels, world, covers);
+        canvasRenderer.Draw(pixels, world);
+        pixels.End();
         device.Viewport = full;
 
         framesDrawn++;

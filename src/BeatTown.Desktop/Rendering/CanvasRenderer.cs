@@ -44,9 +44,25 @@ public sealed class CanvasRenderer
     }
 
     GameObject? focus;
+    Occluders covers = null!;
+    int firstOrder, order;
 
-    public void Draw(SpriteBatch batch, World world)
+    /// <summary>
+    /// Adds the canvas's opaque pictures to the covers, numbered from firstOrder on in drawing order, so the
+    /// world and the panels under an opaque board are not shaded where it hides them.
+    /// </summary>
+    public void Collect(World world, Occluders covers, int firstOrder)
     {
+        this.covers = covers;
+        this.firstOrder = firstOrder;
+        Walk(null, world);
+    }
+
+    public void Draw(PixelBatch batch, World world) => Walk(batch, world);
+
+    void Walk(PixelBatch? batch, World world)
+    {
+        order = firstOrder;
         // The focus shows while the player uses keys or a pad; a click hides it until the next key.
         focus = world.input.lastDevice == InputDevice.Pointer ? null : world.router.focus;
         // The router's order, bottom first: what is hit first is drawn last, on top.
@@ -55,7 +71,8 @@ public sealed class CanvasRenderer
         for (int i = roots.Count - 1; i >= 0; i--) DrawTree(batch, roots[i], root);
     }
 
-    void DrawTree(SpriteBatch batch, GameObject go, Group group)
+    /// <summary>One object and its children: drawn when a batch is given, else only their covers are added.</summary>
+    void DrawTree(PixelBatch? batch, GameObject go, Group group)
     {
         var t = go.transform;
         var pos = t.position;
@@ -78,8 +95,8 @@ public sealed class CanvasRenderer
         {
             float sx = inner.ApplyX(pos.X), sy = inner.ApplyY(pos.Y);
             var scale = t.lossyScale;
-            if (go.image is { enabled: true } image) DrawImage(batch, go, image, sx, sy, scale.X * inner.k, scale.Y * inner.k * effect.stretch, t.angleZ + effect.angle, inner.tint);
-            if (go.text is { enabled: true } label && label.text.Length > 0)
+            if (go.image is { enabled: true } image) DrawImage(batch, go, image, sx, sy, scale.X * inner.k, scale.Y * inner.k * effect.stretch, t.angleZ + effect.angle, inner.tint, order++);
+            if (batch != null && go.text is { enabled: true } label && label.text.Length > 0)
             {
                 RectSize? rect = go.rect;
                 Vector2? box = rect == null ? null : new Vector2(rect.width * MathF.Abs(scale.X) * inner.k, rect.height * MathF.Abs(scale.Y) * inner.k);
@@ -94,7 +111,7 @@ public sealed class CanvasRenderer
             if (!child.activeSelf || child.isDestroyed) continue;
             DrawTree(batch, child, inner);
         }
-        if (go == focus && go.rect != null) DrawFocus(batch, go, inner);
+        if (batch != null && go == focus && go.rect != null) DrawFocus(batch.Any, go, inner);
     }
 
     void DrawFocus(SpriteBatch batch, GameObject go, Group g)
@@ -113,7 +130,7 @@ public sealed class CanvasRenderer
     void Bar(SpriteBatch batch, float x, float y, float w, float h) =>
         batch.Draw(white, new Vector2(x, y), null, FocusColor, 0f, Vector2.Zero, new Vector2(w, h), SpriteEffects.None, 0f);
 
-    void DrawImage(SpriteBatch batch, GameObject go, Image image, float cx, float cy, float scaleX, float scaleY, float degrees, Tint tint)
+    void DrawImage(PixelBatch? batch, GameObject go, Image image, float cx, float cy, float scaleX, float scaleY, float degrees, Tint tint, int place)
     {
         var sprite = image.sprite;
         float w, h, pivotX = 0.5f, pivotY = 0.5f;
@@ -161,8 +178,31 @@ public sealed class CanvasRenderer
         }
         float flipX = scaleX < 0f ? -1f : 1f, flipY = scaleY < 0f ? -1f : 1f;
         var scale = new Vector2(flipX * keptW / source.Width, flipY * keptH / source.Height);
+        bool upright = rad == 0f && scale.X > 0f && scale.Y > 0f;
+        float atX = px + HalfWidth - keptW * 0.5f, atY = HalfHeight - py - keptH * 0.5f;
+        if (batch == null)
+        {
+            if (!upright || image.color.a < 1f || tint.alpha < 1f) return;
+            if (sprite == null) covers.Add(place, atX, atY, atX + keptW, atY + keptH);
+            else
+            {
+                var core = textures.Core(sprite);
+                float l = Math.Max(core.left, source.X), t = Math.Max(core.top, source.Y);
+                float r = Math.Min(core.right, source.Right), b = Math.Min(core.bottom, source.Bottom);
+                if (r > l && b > t)
+                    covers.Add(place, atX + (l - source.X) * scale.X, atY + (t - source.Y) * scale.Y,
+                        atX + (r - source.X) * scale.X, atY + (b - source.Y) * scale.Y);
+            }
+            return;
+        }
+        if (upright)
+        {
+            covers.Draw(batch, place, texture, source, atX, atY, scale.X, scale.Y, tint.Apply(image.color), flat: sprite == null);
+            return;
+        }
+        var sprites = sprite == null ? batch.Any : batch.For(scale.X, scale.Y, rad);
         var origin = new Vector2(source.Width * 0.5f, source.Height * 0.5f);
-        batch.Draw(texture, new Vector2(px + HalfWidth, HalfHeight - py), source, tint.Apply(image.color), -rad, origin,
+        sprites.Draw(texture, new Vector2(px + HalfWidth, HalfHeight - py), source, tint.Apply(image.color), -rad, origin,
             scale, SpriteEffects.None, 0f);
     }
 
@@ -172,7 +212,7 @@ public sealed class CanvasRenderer
     /// </summary>
     /// <param name="k">The label's own scale (its transform's); its glyphs are made at that size.</param>
     /// <param name="grow">A passing effect's growth on top (a pop, a pressed button): only the drawing grows.</param>
-    public static void DrawText(SpriteBatch batch, TextRenderer text, TextLabel label, float cx, float cy, float k, Vector2? box, Tint tint, float grow = 1f)
+    public static void DrawText(PixelBatch batch, TextRenderer text, TextLabel label, float cx, float cy, float k, Vector2? box, Tint tint, float grow = 1f)
     {
         float size = label.size * k;
         if (size * grow < 0.5f || size < 0.5f) return;

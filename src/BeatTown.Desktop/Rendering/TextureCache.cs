@@ -15,11 +15,16 @@ public sealed class TextureCache : IDisposable
 {
     readonly GraphicsDevice device;
     readonly Dictionary<Sprite, Texture2D> entries = new(256, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, OpaqueCore> cores = new(256, ReferenceEqualityComparer.Instance);
     readonly HashSet<Sprite> wanted = new(256, ReferenceEqualityComparer.Instance);
     readonly List<Sprite> stale = new(64);
     // One strip buffer for every upload, so a new sprite costs the GPU copy and no pixel buffer of its size.
     const int StripBytes = 64 * 1024;
     byte[] strip = new byte[StripBytes];
+    // Each row's opaque run through the middle column, for the opaque core; reused by every upload.
+    int[] runLeft = new int[1024], runRight = new int[1024];
+    // Smaller pictures hide too little to be worth clipping what lies under them.
+    const int CoreMinimumPixels = 64 * 64;
 
     public TextureCache(GraphicsDevice device) { this.device = device; }
 
@@ -29,10 +34,18 @@ public sealed class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(sprite, out var texture))
         {
-            texture = Upload(sprite);
+            texture = Upload(sprite, out var core);
             entries.Add(sprite, texture);
+            cores[sprite] = core;
         }
         return texture;
+    }
+
+    /// <summary>The largest fully opaque rectangle about the picture's middle, in texels (empty for a small or see-through one).</summary>
+    public OpaqueCore Core(Sprite sprite)
+    {
+        Get(sprite);
+        return cores[sprite];
     }
 
     /// <summary>
@@ -51,15 +64,22 @@ public sealed class TextureCache : IDisposable
         {
             entries[sprite].Dispose();
             entries.Remove(sprite);
+            cores.Remove(sprite);
         }
         stale.Clear();
         foreach (var sprite in wanted) Get(sprite);
         wanted.Clear();
     }
 
-    Texture2D Upload(Sprite sprite)
+    Texture2D Upload(Sprite sprite, out OpaqueCore core)
     {
         int w = Math.Max(1, sprite.width), h = Math.Max(1, sprite.height);
+        bool findCore = w * h >= CoreMinimumPixels;
+        if (findCore && runLeft.Length < h)
+        {
+            runLeft = new int[h];
+            runRight = new int[h];
+        }
         int rowBytes = w * 4;
         var texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
         if (strip.Length < rowBytes) strip = new byte[rowBytes];
@@ -79,8 +99,11 @@ public sealed class TextureCache : IDisposable
                 pixels[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
                 pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
             }
+            if (findCore)
+                for (int r = 0; r < rows; r++) OpaqueCore.Run(pixels.AsSpan(r * rowBytes, rowBytes), out runLeft[y + r], out runRight[y + r]);
             texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, w, rows), pixels, 0, n);
         }
+        core = findCore ? OpaqueCore.Largest(runLeft, runRight, h) : default;
         return texture;
     }
 
@@ -88,5 +111,6 @@ public sealed class TextureCache : IDisposable
     {
         foreach (var texture in entries.Values) texture.Dispose();
         entries.Clear();
+        cores.Clear();
     }
 }

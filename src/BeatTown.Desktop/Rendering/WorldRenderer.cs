@@ -27,20 +27,32 @@ public sealed class WorldRenderer
         this.text = text;
     }
 
-    public void Draw(SpriteBatch batch, World world)
+    int count, textCount;
+    float camX, camY, upc;
+    Tint tint;
+    bool ready;
+
+    /// <summary>
+    /// Sorts this frame's pictures and adds the opaque ones to the covers, numbered by their place in the
+    /// order (0 up to the returned count), so what lies under them need not be shaded.
+    /// </summary>
+    public int Collect(World world, Occluders covers)
     {
+        ready = false;
+        count = textCount = 0;
         var cam = world.MainCamera();
-        if (cam == null) return;
+        if (cam == null) return 0;
         var objects = world.Objects;
         var camPos = cam.gameObject.transform.position;
-        float upc = cam.unitsPerCanvasUnit;
-        if (upc <= 0f) return;
+        upc = cam.unitsPerCanvasUnit;
+        if (upc <= 0f) return 0;
+        camX = camPos.X;
+        camY = camPos.Y;
 
         var light = world.SceneLight();
-        var tint = light == null ? Tint.None
+        tint = light == null ? Tint.None
             : new Tint(light.color.r * light.intensity, light.color.g * light.intensity, light.color.b * light.intensity, 1f);
 
-        int count = 0, textCount = 0;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
@@ -60,20 +72,22 @@ public sealed class WorldRenderer
             }
         }
         Array.Sort(keys, 0, count);
-
-        for (int k = 0; k < count; k++)
-        {
-            var go = objects[(int)(keys[k] & 0xffffffffL)];
-            DrawPicture(batch, go, camPos.X, camPos.Y, upc, tint);
-        }
-        for (int k = 0; k < textCount; k++)
-        {
-            var go = objects[textIndices[k]];
-            DrawLabel(batch, go, camPos.X, camPos.Y, upc, tint);
-        }
+        for (int k = 0; k < count; k++) Picture(null, covers, k, objects[(int)(keys[k] & 0xffffffffL)]);
+        ready = true;
+        return count;
     }
 
-    void DrawPicture(SpriteBatch batch, GameObject go, float camX, float camY, float upc, Tint tint)
+    /// <summary>Draws what <see cref="Collect"/> sorted, each picture only where no later cover hides it.</summary>
+    public void Draw(PixelBatch batch, World world, Occluders covers)
+    {
+        if (!ready) return;
+        var objects = world.Objects;
+        for (int k = 0; k < count; k++) Picture(batch, covers, k, objects[(int)(keys[k] & 0xffffffffL)]);
+        for (int k = 0; k < textCount; k++) DrawLabel(batch, objects[textIndices[k]], camX, camY, upc, tint);
+    }
+
+    /// <summary>One picture: drawn when a batch is given, else added to the covers if it is opaque.</summary>
+    void Picture(PixelBatch? batch, Occluders covers, int order, GameObject go)
     {
         var visual = go.visual!;
         var sprite = visual.sprite!;
@@ -91,11 +105,13 @@ public sealed class WorldRenderer
         float texelToCanvas = 1f / (sprite.pixelsPerUnit * upc);
         float sx = scale.X * effScale * texelToCanvas, sy = scale.Y * effScale * effect.stretch * texelToCanvas;
         var color = tint.Then(effect.brightness, effAlpha).Apply(visual.color);
-        var texture = textures.Get(sprite);
+        float rotation = -(t.angleZ + effect.angle) * (MathF.PI / 180f);
+        bool opaque = batch == null && effAlpha >= 1f && visual.color.a >= 1f && rotation == 0f && sx > 0f && sy > 0f;
 
         if (visual.tileWidth > 0f)
         {
-            DrawTiled(batch, texture, sprite, visual.tileWidth / upc, cx, cy, MathF.Abs(sx), sy, color);
+            if (batch != null) DrawTiled(batch, covers, order, textures.Get(sprite), sprite, visual.tileWidth / upc, cx, cy, MathF.Abs(sx), sy, color);
+            else if (opaque) CoverTiled(covers, order, sprite, visual.tileWidth / upc, cx, cy, sx, sy);
             return;
         }
 
@@ -103,15 +119,45 @@ public sealed class WorldRenderer
         float reach = sprite.width * MathF.Abs(sx) + sprite.height * MathF.Abs(sy);
         if (cx + reach < -HalfWidth || cx - reach > HalfWidth || cy + reach < -HalfHeight || cy - reach > HalfHeight) return;
 
+        // The picture's top-left corner on the canvas (y down) when it is neither turned nor mirrored.
+        float left = cx + HalfWidth - sprite.pivotX * sprite.width * sx;
+        float top = HalfHeight - cy - (1f - sprite.pivotY) * sprite.height * sy;
+        if (batch == null)
+        {
+            if (opaque) CoverCore(covers, order, textures.Core(sprite), left, top, sx, sy);
+            return;
+        }
+        var texture = textures.Get(sprite);
+        if (rotation == 0f && sx > 0f && sy > 0f)
+        {
+            covers.Draw(batch, order, texture, new Rectangle(0, 0, sprite.width, sprite.height), left, top, sx, sy, color);
+            return;
+        }
+        if (covers.Hides(order, cx + HalfWidth - reach, HalfHeight - cy - reach, cx + HalfWidth + reach, HalfHeight - cy + reach)) return;
         var origin = new Vector2(sprite.pivotX * sprite.width, (1f - sprite.pivotY) * sprite.height);
-        float rotation = -(t.angleZ + effect.angle) * (MathF.PI / 180f);
         // A negative scale mirrors the picture about its pivot.
-        batch.Draw(texture, new Vector2(cx + HalfWidth, HalfHeight - cy), null, color, rotation, origin,
+        batch.For(sx, sy, rotation).Draw(texture, new Vector2(cx + HalfWidth, HalfHeight - cy), null, color, rotation, origin,
             new Vector2(sx, sy), SpriteEffects.None, 0f);
     }
 
+    static void CoverCore(Occluders covers, int order, OpaqueCore core, float left, float top, float sx, float sy)
+    {
+        if (core.isEmpty) return;
+        covers.Add(order, left + core.left * sx, top + core.top * sy, left + core.right * sx, top + core.bottom * sy);
+    }
+
+    /// <summary>A strip whose picture is opaque from side to side covers the strip's width at its core's height.</summary>
+    void CoverTiled(Occluders covers, int order, Sprite sprite, float stripWidth, float cx, float cy, float sx, float sy)
+    {
+        var core = textures.Core(sprite);
+        if (core.isEmpty || core.left != 0 || core.right != sprite.width) return;
+        float left = cx - sprite.pivotX * stripWidth + HalfWidth;
+        float top = HalfHeight - cy - (1f - sprite.pivotY) * sprite.height * sy;
+        covers.Add(order, left, top + core.top * sy, left + stripWidth, top + core.bottom * sy);
+    }
+
     /// <summary>The picture repeated side by side across a strip, placed by the sprite's pivot as one wide picture.</summary>
-    static void DrawTiled(SpriteBatch batch, Texture2D texture, Sprite sprite, float stripWidth, float cx, float cy,
+    static void DrawTiled(PixelBatch batch, Occluders covers, int order, Texture2D texture, Sprite sprite, float stripWidth, float cx, float cy,
         float sx, float sy, Microsoft.Xna.Framework.Color color)
     {
         float tile = sprite.width * sx;
@@ -120,23 +166,24 @@ public sealed class WorldRenderer
         int n = (int)MathF.Ceiling(stripWidth / tile - 0.0001f);
         int first = Math.Max(0, (int)MathF.Floor((-HalfWidth - left) / tile));
         int last = Math.Min(n - 1, (int)MathF.Floor((HalfWidth - left) / tile));
-        var origin = new Vector2(0f, (1f - sprite.pivotY) * sprite.height);
+        float top = HalfHeight - cy - (1f - sprite.pivotY) * sprite.height * sy;
         for (int i = first; i <= last; i++)
         {
             float x = left + i * tile;
             float remaining = stripWidth - i * tile;
-            Rectangle? source = null;
+            var source = new Rectangle(0, 0, sprite.width, sprite.height);
             if (remaining < tile)
             {
                 int texels = Math.Max(1, (int)MathF.Round(remaining / sx));
                 source = new Rectangle(0, 0, Math.Min(texels, sprite.width), sprite.height);
             }
-            batch.Draw(texture, new Vector2(x + HalfWidth, HalfHeight - cy), source, color, 0f, origin,
-                new Vector2(sx, sy), SpriteEffects.None, 0f);
+            if (sy > 0f) covers.Draw(batch, order, texture, source, x + HalfWidth, top, sx, sy, color);
+            else batch.For(sx, sy, 0f).Draw(texture, new Vector2(x + HalfWidth, HalfHeight - cy), source, color, 0f,
+                new Vector2(0f, (1f - sprite.pivotY) * sprite.height), new Vector2(sx, sy), SpriteEffects.None, 0f);
         }
     }
 
-    void DrawLabel(SpriteBatch batch, GameObject go, float camX, float camY, float upc, Tint tint)
+    void DrawLabel(PixelBatch batch, GameObject go, float camX, float camY, float upc, Tint tint)
     {
         var label = go.text!;
         var t = go.transform;

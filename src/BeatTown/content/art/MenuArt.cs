@@ -20,7 +20,7 @@ public static class MenuArt
         float r = Math.Min(36, Math.Min(w, h) * 0.12f);
         c.FillRoundedRect(8, 12, w - 12, h - 14, r, Ink.WithAlpha(0.55f));
         var body = Shape.Rect(4, 4, w - 12, h - 14, r);
-        c.Fill(body, Paint.Vertical(4, h - 10, ArtColor.Hex(0x2A1856, 0.97f), ArtColor.Hex(0x120A2C, 0.97f)));
+        c.Fill(body, Paint.Vertical(4, h - 10, ArtColor.Hex(0x2A1856), ArtColor.Hex(0x120A2C)));
         using (c.Clip(body))
         {
             // Faint diagonal stripes and a sheen across the top.

@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace BeatTown.Desktop.Rendering;
+
+/// <summary>
+/// The frame's sprite batch with the sampling each picture needs: a picture that lands on the screen at its
+/// own size, unturned, is sampled point for point (one texel per pixel, no filtering to pay for), and only a
+/// picture drawn larger, smaller or turned is filtered. The batch is ended and begun again only where the
+/// sampling changes, so pictures in a row with the same sampling stay in one draw call.
+/// </summary>
+public sealed class PixelBatch
+{
+    /// <summary>How far from one texel per pixel a scale may be and still be sampled point for point.</summary>
+    const float Tolerance = 0.01f;
+
+    public readonly SpriteBatch sprites;
+    Matrix transform;
+    bool point;
+    bool open;
+
+    /// <summary>Whether the batch now open samples point for point.</summary>
+    public bool pointSampled => point;
+
+    /// <summary>Canvas units to screen pixels: what a picture's scale is multiplied by on the screen.</summary>
+    public float screenScale = 1f;
+
+    public PixelBatch(SpriteBatch sprites) => this.sprites = sprites;
+
+    public void Begin(float scale)
+    {
+        screenScale = scale;
+        transform = Matrix.CreateScale(scale, scale, 1f);
+        point = true;
+        Start();
+    }
+
+    public void End()
+    {
+        if (!open) return;
+        sprites.End();
+        open = false;
+    }
+
+    /// <summary>The batch for a picture drawn at (scaleX, scaleY) texels to canvas units, turned by rotation.</summary>
+    public SpriteBatch For(float scaleX, float scaleY, float rotation)
+    {
+        bool exact = rotation == 0f
+            && MathF.Abs(MathF.Abs(scaleX * screenScale) - 1f) < Tolerance
+            && MathF.Abs(MathF.Abs(scaleY * screenScale) - 1f) < Tolerance;
+        return Use(exact);
+    }
+
+    /// <summary>The batch for text: glyphs are made at their screen size, so only a passing growth filters them.</summary>
+    public SpriteBatch ForText(float grow) => Use(MathF.Abs(grow - 1f) < Tolerance);
+
+    /// <summary>The batch for flat colour quads, where sampling makes no difference: whichever is open.</summary>
+    public SpriteBatch Any => sprites;
+
+    SpriteBatch Use(bool exact)
+    {
+        if (exact == point) return sprites;
+        sprites.End();
+        point = exact;
+        Start();
+        return sprites;
+    }
+
+    void Start()
+    {
+        sprites.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, point ? SamplerState.PointClamp : SamplerState.LinearClamp,
+            DepthStencilState.None, RasterizerState.CullNone, null, transform);
+        open = true;
+    }
+}
