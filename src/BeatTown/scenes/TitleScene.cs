@@ -65,6 +65,9 @@ public static class TitleScene
         var words = Ui.Label(world, panel, "NewGameQuestion", MainTitle.NewGameQuestion, new Vector2(0f, 55f), 32f, Color.White);
         words.text!.wrapWidth = 700f;
         Ui.TextButton(world, panel, "NewGameYes", "새로 시작", new Vector2(-150f, -80f), new Vector2(240f, 74f), title.OnConfirmNewGame);
-        Ui.TextButton(world, panel, "NewGameNo", "취소", new Vector2(150f, -80f), new Vector2(240f, 74f), title.OnCancelNewGame);
+        var no = Ui.TextButton(world, panel, "NewGameNo", "취소", new Vector2(150f, -80f), new Vector2(240f, 74f), title.OnCancelNewGame);
+        // From the keys the question starts on 취소, and the back key is 취소: a game is put aside only by choice.
+        panel.firstFocus = no;
+        panel.backButton = no;
     }
 }

@@ -10,10 +10,15 @@ public sealed class MainTitle : Behaviour
 {
     /// <summary>The question 새 게임 asks before the saved game is put aside.</summary>
     public GameObject? newGameConfirm;
+    public GameObject? newGameButton;
 
     public const string NewGameQuestion = "새 게임을 시작할까요?\n지금까지의 기록은 지우지 않고 따로 보관해요";
 
-    public override void Awake() => newGameConfirm = world.Find("NewGameConfirm");
+    public override void Awake()
+    {
+        newGameConfirm = world.Find("NewGameConfirm");
+        newGameButton = world.Find("NewGameButton");
+    }
 
     public override void Start() => newGameConfirm?.SetActive(false);
 
@@ -27,6 +32,9 @@ public sealed class MainTitle : Behaviour
     public void OnClickNewGame()
     {
         if (!SavedGame.HasGame(world.store)) { OnclickGameStartButton(); return; }
+        // Answered from the keys, the focus comes back to 새 게임, not to 이어하기 above it.
+        var canvas = newGameButton?.transform.parent?.gameObject;
+        if (canvas != null) canvas.firstFocus = newGameButton;
         newGameConfirm?.SetActive(true);
     }
 

@@ -97,6 +97,31 @@ public class TitleAndLoopTests
     }
 
     [Fact]
+    public void From_the_keys_new_game_asks_starting_on_cancel_and_only_a_chosen_yes_puts_the_game_aside()
+    {
+        var store = Saved("Chapter2Part1");
+        var host = Title(store);
+        var confirm = host.world.Objects.First(o => o.name == "NewGameConfirm");
+        host.Press(Key.Down).Step();
+        Assert.Equal("NewGameButton", host.world.router.focus?.name);
+        host.Press(Key.Enter).Step();
+        Assert.True(confirm.activeSelf);
+
+        host.Press(Key.Enter).Step();          // the focus starts on 취소
+        Assert.False(confirm.activeSelf);
+        host.Press(Key.Enter).Step();
+        Assert.True(confirm.activeSelf);
+        host.Press(Key.Escape).Step();         // the back key is 취소 too
+        Assert.False(confirm.activeSelf);
+        Assert.Empty(store.keptCopies);
+
+        host.Press(Key.Enter).Step().Press(Key.Left).Step().Press(Key.Enter).Step(2);
+
+        Assert.Single(store.keptCopies);
+        Assert.Equal("TutorialPart1", host.world.sceneName);
+    }
+
+    [Fact]
     public void The_file_store_keeps_the_old_save_as_a_file_beside_it_with_the_utc_time_in_its_name()
     {
         string dir = Path.Combine(Path.GetTempPath(), "beattown-newgame-" + Guid.NewGuid().ToString("N"));
