@@ -31,6 +31,11 @@ public sealed class InputRouter
     public int upAction = -1, downAction = -1, leftAction = -1, rightAction = -1, nextAction = -1, confirmAction = -1, backAction = -1;
     /// <summary>The control the keys would press now, in the panel (or navigable canvas) on top; null where none is.</summary>
     public GameObject? focus;
+    /// <summary>
+    /// Takes the next press of a key or pad button before anything else sees it (the controls page waiting
+    /// for a new binding); a press of the pointer hands it None. It is called once and then cleared.
+    /// </summary>
+    public Action<Key>? listener;
     GameObject? focusScope;
     bool focusMoved;
 
@@ -168,6 +173,18 @@ public sealed class InputRouter
         for (int i = 0; i < input.pendingCount; i++)
         {
             var e = input.Pending(i);
+            if (listener != null && e.kind is InputKind.KeyDown or InputKind.PointerDown)
+            {
+                var take = listener;
+                listener = null;
+                if (e.kind == InputKind.KeyDown)
+                {
+                    input.Apply(e, seen: false);
+                    take(e.key);
+                    continue;
+                }
+                take(Key.None);
+            }
             var root = capture;
             bool seen = root == null || e.kind is InputKind.PointerUp or InputKind.KeyUp or InputKind.PadChanged
                 || (e.kind == InputKind.KeyDown && BindsAny(alwaysSeenActions, e.key));
@@ -456,7 +473,8 @@ public sealed class InputRouter
                 float centres = MathF.Abs(vertical ? d.X : d.Y);
                 float halves = vertical ? HalfWidth(from) + HalfWidth(go) : HalfHeight(from) + HalfHeight(go);
                 float across = MathF.Max(0f, centres - halves);
-                float score = along + across * 2f;
+                // Of two in line, the one whose centre is nearer the line.
+                float score = along + across * 2f + centres * 0.1f;
                 if (score < bestScore) { bestScore = score; best = go; }
             }
         }

@@ -71,11 +71,64 @@ public static class PauseOverlay
         menu.tapTest = tap;
         pause.settingsMenu = menu;
 
+        var controls = ControlsBoard(world, canvas, settings);
+        Ui.TextButton(world, sp, "ControlsButton", "조작 설정", new Vector2(290f, -25f), new Vector2(170f, 64f), controls.Open);
+
         canvas.Add(pause);
         canvas.Add(menu);
         canvas.Add(tap);
+        canvas.Add(controls);
         return canvas;
     }
+
+    /// <summary>
+    /// The controls page, over the settings: every action the player can rebind in two columns, its name, its
+    /// key and its pad button; the box that shows a clash; and the button that puts the defaults back.
+    /// </summary>
+    static ControlsPage ControlsBoard(World world, GameObject canvas, GameSettings settings)
+    {
+        var page = new ControlsPage { settings = settings };
+        var panel = Dimmer(world, canvas, "ControlsPanel");
+        Ui.Picture(world, panel, "ControlsBoard", "panel_settings", Vector2.Zero, new Vector2(1220f, 690f)).preloadPictures = false;
+        Title(world, panel, "ControlsTitle", "조작 설정", new Vector2(0f, 300f));
+        panel.backButton = Ui.Button(world, panel, "ControlsCloseButton", "icon_close", new Vector2(560f, 300f), new Vector2(60f, 60f), page.Close);
+        int shown = 0;
+        foreach (var row in ControlTable.Rows)
+        {
+            if (row.debug) continue;
+            int column = shown / ControlsPerColumn, line = shown % ControlsPerColumn;
+            shown++;
+            float x = column == 0 ? -300f : 300f, y = 220f - line * 46f;
+            if (line == 0)
+            {
+                Ui.Label(world, panel, "ControlsKeyHeading" + column, "키보드", new Vector2(x + 20f, 258f), 22f, Cyan);
+                Ui.Label(world, panel, "ControlsPadHeading" + column, "패드", new Vector2(x + 190f, 258f), 22f, Cyan);
+            }
+            var name = Ui.Label(world, panel, "Control" + row.action + "Name", row.name, new Vector2(x - 70f, y), 24f, Color.White);
+            name.text!.align = TextAlign.Right;
+            var action = row.action;
+            page.keyButtons[(int)action] = Ui.TextButton(world, panel, "Control" + action + "Key", "", new Vector2(x + 20f, y), new Vector2(150f, 42f), () => page.Choose(action, pad: false));
+            page.padButtons[(int)action] = Ui.TextButton(world, panel, "Control" + action + "Pad", "", new Vector2(x + 190f, y), new Vector2(150f, 42f), () => page.Choose(action, pad: true));
+        }
+        panel.firstFocus = page.keyButtons[0];
+        Ui.TextButton(world, panel, "ControlsDefaultsButton", "기본값으로", new Vector2(0f, -285f), new Vector2(240f, 60f), page.ResetToDefaults);
+
+        var clash = world.Create("ControlsClash", panel);
+        clash.rect = new RectSize(Camera.CanvasWidth, Camera.CanvasHeight);
+        clash.image = new Image { color = new Color(0.02f, 0.01f, 0.06f, 0.5f) };
+        clash.blocksPointer = true;
+        clash.Add(new ModalPanel());
+        Ui.Picture(world, clash, "ControlsClashBoard", "panel_dialog", Vector2.Zero, new Vector2(640f, 220f)).preloadPictures = false;
+        page.clashText = Ui.Label(world, clash, "ControlsClashText", "", new Vector2(0f, 40f), 28f, Gold);
+        page.clashText.text!.bold = true;
+        clash.firstFocus = Ui.TextButton(world, clash, "ControlsSwapButton", "서로 바꾸기", new Vector2(-120f, -50f), new Vector2(210f, 64f), page.Swap);
+        clash.backButton = Ui.TextButton(world, clash, "ControlsCancelButton", "취소", new Vector2(120f, -50f), new Vector2(210f, 64f), page.Cancel);
+        page.clash = clash;
+        page.panel = panel;
+        return page;
+    }
+
+    const int ControlsPerColumn = 10;
 
     const float TapResultAt = 200f, TapResultWidth = 340f;
 

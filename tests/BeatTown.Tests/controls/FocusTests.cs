@@ -79,6 +79,8 @@ public class FocusTests
         { "Chapter1Part1", "ExitAlarm", null },
         { "Chapter1Part1", "PausePanel", null },
         { "Title", "SettingsPanel", null },
+        { "Title", "ControlsPanel", null },
+        { "Title", "ControlsPanel", "ControlsClash" },
     };
 
     [Theory, MemberData(nameof(Panels))]
@@ -95,7 +97,8 @@ public class FocusTests
         if (panel.focusOnMove) { Assert.Null(world.router.focus); host.Press(Key.Down).Step(); }
         Assert.NotNull(world.router.focus);
 
-        var clickable = Clickable(panel);
+        // A click reaches what is under the panel that takes the input (a clash box over its page).
+        var clickable = Clickable(world.router.capture ?? panel);
         Assert.NotEmpty(clickable);
         Assert.Equal(clickable.Order(), ReachedByArrows(host).Order());
         Assert.Equal(clickable.Order(), ReachedByTab(host, clickable.Count + 1).Order());
