@@ -41,6 +41,19 @@ public sealed class StartRefusalTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(GameStart.Folder, "not")));
     }
 
+    [Theory]
+    [InlineData("not/a/home", false, "There is no home folder to keep the save in (HOME is \"not/a/home\", which is not a full path)")]
+    [InlineData(null, true, "There is no home folder to keep the save in (HOME is not set and the user has none)")]
+    public void A_home_that_is_no_place_for_the_save_is_told_as_what_it_is(string? home, bool userWithoutHome, string expected)
+    {
+        if (userWithoutHome && !Environment.IsPrivilegedProcess) return;   // only root can run as a user the system does not know
+        var env = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null, ["DOTNET_CLI_HOME"] = dir };
+        if (userWithoutHome && !OperatingSystem.IsWindows()) File.SetUnixFileMode(dir, (UnixFileMode)0b111_111_111);
+        var (code, _, stderr) = GameStart.RunAs(userWithoutHome ? "12345" : null, GameStart.Folder, env);
+        OneSentence(code, stderr, expected);
+        Assert.False(Directory.Exists("/.local/share/beattown"));
+    }
+
     [Fact]
     public void Autoplay_with_nothing_to_play_is_refused()
     {

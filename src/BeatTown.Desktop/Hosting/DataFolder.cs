@@ -14,7 +14,19 @@ public static class DataFolder
 
     /// <summary>The data folder, or null (and the sentence to show) when there is nowhere sensible to put it.</summary>
     public static string? Resolve(string? given, out string? problem) =>
-        Resolve(given, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out problem);
+        Resolve(given, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home(), out problem);
+
+    /// <summary>
+    /// HOME as it is set (a relative one is told as such), else the user's own home from the system. The
+    /// runtime answers "/" for a user the system has no home for, which is no place for a save.
+    /// </summary>
+    static string? Home()
+    {
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        if (!string.IsNullOrEmpty(home)) return home;
+        home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home == "/" ? null : home;
+    }
 
     public static string? Resolve(string? given, string? xdgDataHome, string? home, out string? problem)
     {
