@@ -4,8 +4,8 @@ using BeatTown.State;
 namespace BeatTown.Story;
 
 /// <summary>
-/// A click on a character the story waits for, made from outside its talk window, walks the player up to it
-/// and then talks. Sits after the character's own behaviours, so its own click has been judged first.
+/// A click on a character that would talk (the one the story waits for, or one offering a rematch), made from
+/// outside its talk window, walks the player up to it and then talks. Sits after the character's own behaviours, so its own click has been judged first.
 /// </summary>
 public sealed class ClickToTalk : Behaviour
 {
@@ -33,8 +33,8 @@ public sealed class ClickToTalk : Behaviour
     {
         // A click the character took itself (the story moved, a talk began) needs no walk.
         if (playerData == null || before.MovedOn(playerData, tutorial, world)) return;
-        var waiting = Waiting(gameObject);
-        if (waiting != null) walker?.Approach(waiting);
+        var answering = Answering(gameObject);
+        if (answering != null) walker?.Approach(answering);
     }
 
     /// <summary>The first of the object's characters the story waits for now, or null.</summary>
@@ -43,6 +43,17 @@ public sealed class ClickToTalk : Behaviour
         var list = go.behaviours;
         for (int i = 0; i < list.Count; i++)
             if (list[i] is StoryCharacter c && c.isActiveAndEnabled && c.Waits) return c;
+        return null;
+    }
+
+    /// <summary>The first of the object's characters that would take a click now, the one the story waits for first; or null.</summary>
+    public static StoryCharacter? Answering(GameObject go)
+    {
+        var waiting = Waiting(go);
+        if (waiting != null) return waiting;
+        var list = go.behaviours;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is StoryCharacter c && c.isActiveAndEnabled && c.Answers) return c;
         return null;
     }
 }

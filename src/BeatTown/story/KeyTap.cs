@@ -5,8 +5,8 @@ using BeatTown.State;
 namespace BeatTown.Story;
 
 /// <summary>
-/// Enter or Space on a street: the nearest of the characters the story waits for and the open shops, within
-/// reach, is taken up. A character is walked up to and talked to, a shop opens. With none in reach while the
+/// Enter or Space on a street: the nearest of the characters who would talk (the one the story waits for, a
+/// rematch once the story is over) and the open shops, within reach, is taken up. A character is walked up to and talked to, a shop opens. With none in reach while the
 /// story waits for someone in this part, a hint says which way to go. A press in the moment after a talk
 /// ends, or in the frame something else already took, belongs to that and does nothing here.
 /// </summary>
@@ -61,7 +61,7 @@ public sealed class KeyTap : Behaviour
         for (int i = 0; i < characters.Count; i++)
         {
             var go = characters[i];
-            if (!go.activeInHierarchy || ClickToTalk.Waiting(go) == null) continue;
+            if (!go.activeInHierarchy || ClickToTalk.Answering(go) == null) continue;
             float d = MathF.Abs(go.transform.position.X - x);
             if (d < bestDistance) { bestDistance = d; best = go; }
         }
@@ -74,7 +74,7 @@ public sealed class KeyTap : Behaviour
         }
         if (best == null) { PointTheWay(x); return; }
         closer?.Hide();
-        var character = ClickToTalk.Waiting(best);
+        var character = ClickToTalk.Answering(best);
         if (character != null) { walker?.Approach(character); return; }
         // A shop opens as a click on its keeper opens it.
         var list = best.behaviours;

@@ -26,6 +26,9 @@ public sealed class Rematch : StoryCharacter
     /// <summary>The story step the ending leaves: the story is over from here on.</summary>
     public const int StoryDone = 33;
 
+    /// <summary>Offered once the story is over; the story waits for nobody then, so it wears no marker.</summary>
+    public override bool Answers => data != null && data.eventCount >= StoryDone;
+
     public override void Awake() => Hide(chart);
 
     public override void Start()

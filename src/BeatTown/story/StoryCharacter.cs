@@ -19,6 +19,12 @@ public abstract class StoryCharacter : Behaviour
     /// </summary>
     public virtual bool Waits => false;
 
+    /// <summary>
+    /// A click from inside its window would be taken now: Enter or Space in reach and a click from afar walk
+    /// the player up to it. Whoever the story waits for answers; so may one it does not wait for (a rematch).
+    /// </summary>
+    public virtual bool Answers => Waits;
+
     /// <summary>The talk window: the character's x minus the player's must lie strictly between these.</summary>
     public virtual float WindowLow => -2f;
     public virtual float WindowHigh => 2f;

@@ -49,7 +49,7 @@ public sealed class TalkWalk : Behaviour
     {
         if (target == null || player == null || walk == null) return;
         if (PlayerTookOver()) { Abandon(letGo: false); return; }
-        if (target.gameObject.isDestroyed || !target.gameObject.activeInHierarchy || !target.Waits || world.dialogue.running || world.router.capture != null)
+        if (target.gameObject.isDestroyed || !target.gameObject.activeInHierarchy || !target.Answers || world.dialogue.running || world.router.capture != null)
         {
             Abandon(letGo: true);
             return;

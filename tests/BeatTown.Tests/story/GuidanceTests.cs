@@ -263,6 +263,22 @@ public class GuidanceTests
     }
 
     [Fact]
+    public void After_the_ending_enter_near_an_opponent_walks_up_and_opens_the_rematch_with_no_mark_and_no_hint()
+    {
+        var run = new StoryRun().Enter("Chapter1Part3", 33, bossCount: 6);
+        var boss = run.Find("BarCodeNPC");
+        var hint = run.world.Objects.First(o => o.name == "CloserHint");
+        run.StandOff(boss, 8f).Press(Key.Enter);          // far from everyone: the story waits for nobody
+        Assert.False(hint.activeSelf);
+        Assert.Empty(Marked(run));
+
+        run.StandOff(boss, -3.5f).Press(Key.Enter);
+        Assert.True(run.host.RunUntil(() => run.Talking != null, 60 * 2));
+        Assert.Equal("RematchTalk", run.Talking);
+        Assert.InRange(boss.transform.position.X - run.root.transform.position.X, -2f, 2f);
+    }
+
+    [Fact]
     public void With_nobody_waiting_in_the_part_a_key_far_from_everyone_shows_no_hint()
     {
         var run = new StoryRun().Enter("Chapter1Part1", 7, bossCount: 1);
