@@ -189,6 +189,8 @@ public sealed class LayoutTests : IDisposable
         var people = new[] { "C3SamChon01", ShopCast.EquipmentName(3), ShopCast.SnackName(3), "PlayerPreFab" }
             .Select(n => w.Find(n)).Where(o => o != null).ToArray();
         Assert.True(people.Length >= 3);
+        var lamps = w.Objects.Where(o => o.name == "StreetLight").ToArray();
+        Assert.NotEmpty(lamps);
         var buildings = w.Objects.Where(o => o.name == "building_kinder").ToArray();
         Assert.NotEmpty(buildings);
         const float ppu = BackdropArt.PixelsPerUnit;
@@ -204,6 +206,8 @@ public sealed class LayoutTests : IDisposable
                 var figure = Drawn(w, who!);
                 Assert.True(figure.top <= sign.bottom, $"{who!.name} {figure} reaches into the sign {sign}");
             }
+            // Nor does a street lamp stand across it.
+            foreach (var lamp in lamps) Assert.False(Drawn(w, lamp).Crosses(sign), $"a lamp at {lamp.transform.position.X} stands across the sign {sign}");
         }
     }
 

@@ -116,7 +116,7 @@ public static class MapPartScene
         }
     }
 
-    /// <summary>An x for a street lamp moved aside from any portal, so no lamp post stands in a doorway.</summary>
+    /// <summary>An x for a street lamp moved aside from any portal and any sign, so no lamp post stands in a doorway or across a sign.</summary>
     static float ClearOfPortals(MapPartRow row, float x)
     {
         for (int pass = 0; pass < 4; pass++)
@@ -124,6 +124,8 @@ public static class MapPartScene
             bool moved = false;
             foreach (var p in row.portals)
                 if (MathF.Abs(p.x - x) < 2f) { x = p.x + 2f; moved = true; }
+            foreach (var p in row.props)
+                if (p.lampFree > 0f && MathF.Abs(p.x - x) < p.lampFree) { x = p.x + p.lampFree; moved = true; }
             if (!moved) break;
         }
         return x;

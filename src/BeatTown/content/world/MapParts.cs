@@ -55,6 +55,13 @@ public static class MapParts
     static MapSlot S(string name, float x) => new(name, x);
     static PlaceProp P(string art, float x, float y = 0f, int order = -30) => new(art, x, y, order);
 
+    /// <summary>A building whose sign spans its front: the street lamps stand beside it.</summary>
+    static PlaceProp Signed(PlaceProp prop)
+    {
+        prop.lampFree = 3.4f;
+        return prop;
+    }
+
     static MapPartRow[] Build()
     {
         var list = new MapPartRow[]
@@ -179,7 +186,7 @@ public static class MapParts
             {
                 place = "힙합 유치원",
                 back = "title_skyline",
-                props = new[] { P("building_kinder", 8f), P("prop_slide", 2.5f, 0f, -27), P("prop_fence", -8f, 0f, -28), P("prop_sandbox", 14.5f, 0f, -27), P("building_kinder", 22.5f) },
+                props = new[] { Signed(P("building_kinder", 8f)), P("prop_slide", 2.5f, 0f, -27), P("prop_fence", -8f, 0f, -28), P("prop_sandbox", 14.5f, 0f, -27), Signed(P("building_kinder", 22.5f)) },
                 portals = new[]
                 {
                     Way("C3Part1Portal1", -3.6f, PortalLook.Gate, "광장", "Chapter1Part1", 1f, -5),

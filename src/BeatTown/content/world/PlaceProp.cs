@@ -15,6 +15,8 @@ public sealed class PlaceProp
     public float tileWidth;
     /// <summary>Drawn mirrored.</summary>
     public bool flip;
+    /// <summary>How far from its middle street lamps keep, so no lamp post stands across a sign on its front (0: lamps may stand anywhere).</summary>
+    public float lampFree;
 
     public PlaceProp(string art, float x, float y = 0f, int order = -30)
     {
