@@ -9,12 +9,13 @@ using BeatTown.Tools;
 //   sync: mean X ms, spread Y ms, worst Z ms, drift W ms/min
 // over all of them (mean of |clap − beat|, spread the standard deviation of clap − beat, drift per minute).
 //   SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync] [--keep DIR]
-// Without --fight it plays every fight. It starts its own virtual display when DISPLAY is not set.
+// Without --fight it plays every fight. It starts its own virtual display when DISPLAY is not set. --keep DIR
+// keeps each fight's recording and log in DIR; --analyse DIR measures recordings kept so, playing nothing.
 var inv = CultureInfo.InvariantCulture;
 var fights = new List<string>();
 double seconds = 60;
 bool noVsync = false;
-string? keep = null;
+string? keep = null, analyse = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -23,8 +24,9 @@ for (int i = 0; i < args.Length; i++)
         case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, inv, out seconds): i++; break;
         case "--no-vsync": noVsync = true; break;
         case "--keep" when i + 1 < args.Length: keep = args[++i]; break;
+        case "--analyse" when i + 1 < args.Length: analyse = args[++i]; break;
         default:
-            Console.Error.WriteLine("Usage: SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync] [--keep DIR]");
+            Console.Error.WriteLine("Usage: SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync] [--keep DIR | --analyse DIR]");
             return 2;
     }
 }
@@ -41,16 +43,17 @@ while (!File.Exists(Path.Combine(root, "BeatTown.slnx")))
     if (up == null || up == root) { Console.Error.WriteLine("SyncCheck runs from the game's source tree."); return 2; }
     root = up;
 }
-var build = Process.Start(new ProcessStartInfo("dotnet", "build -v q -nologo -c Release src/BeatTown.Desktop/BeatTown.Desktop.csproj")
+var build = analyse != null ? null : Process.Start(new ProcessStartInfo("dotnet", "build -v q -nologo -c Release src/BeatTown.Desktop/BeatTown.Desktop.csproj")
     { WorkingDirectory = root, RedirectStandardOutput = true })!;
-build.StandardOutput.ReadToEnd();
-build.WaitForExit();
-if (build.ExitCode != 0) { Console.Error.WriteLine("The game did not build."); return 2; }
+build?.StandardOutput.ReadToEnd();
+build?.WaitForExit();
+if (build != null && build.ExitCode != 0) { Console.Error.WriteLine("The game did not build."); return 2; }
 string game = Path.Combine(root, "src/BeatTown.Desktop/bin/Release/net10.0/BeatTown.Desktop.dll");
+if (analyse != null) keep = analyse;
 
 Process? xvfb = null;
 string? display = Environment.GetEnvironmentVariable("DISPLAY");
-if (string.IsNullOrEmpty(display))
+if (string.IsNullOrEmpty(display) && analyse == null)
 {
     int n = 150 + Environment.ProcessId % 100;
     display = ":" + n;
@@ -68,34 +71,9 @@ try
         var schedule = ScheduleOf(fight);
         if (schedule == null) { Console.Error.WriteLine($"No such fight: {fight}"); return 2; }
         string data = keep != null ? Path.Combine(keep, fight.Replace(':', '-')) : Directory.CreateTempSubdirectory("synccheck.").FullName;
-        Directory.CreateDirectory(data);
-        foreach (var f in Directory.GetFiles(data)) File.Delete(f);
         string wavPath = Path.Combine(data, "out.wav");
-        File.WriteAllText(Path.Combine(data, "alsoft.conf"),
-            $"[general]\ndrivers=wave\nfrequency=44100\ndither=false\noutput-limiter=false\n[wave]\nfile={wavPath}\n");
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { game, "--data-dir", data, "--fight", fight, "--autoplay", "--sync-log" }) start.ArgumentList.Add(a);
-        if (noVsync) start.ArgumentList.Add("--no-vsync");
-        start.Environment["ALSOFT_CONF"] = Path.Combine(data, "alsoft.conf");
-        start.Environment["DISPLAY"] = display;
-        using var run = Process.Start(start)!;
-        run.OutputDataReceived += (_, _) => { };
-        run.ErrorDataReceived += (_, _) => { };
-        run.BeginOutputReadLine();
-        run.BeginErrorReadLine();
         string log = Path.Combine(data, "beattown.log");
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < 90 && !run.HasExited && !(File.Exists(log) && File.ReadAllText(log).Contains("Scene loaded: Battle")))
-            Thread.Sleep(200);
-        clock.Restart();
-        while (clock.Elapsed.TotalSeconds < seconds && !run.HasExited) Thread.Sleep(200);
-        if (!run.HasExited)
-        {
-            Process.Start("kill", "-TERM " + run.Id.ToString(inv))!.WaitForExit();
-            if (!run.WaitForExit(15000)) run.Kill();
-        }
-        run.WaitForExit();
-
+        if (analyse == null) Play(data, wavPath, log, fight);
         var (trackAt, strikes) = ReadLog(log);
         var wav = WavFile.Read(wavPath, out string error);
         SyncAnalysis r;
@@ -122,6 +100,48 @@ finally
 Console.WriteLine(string.Create(inv, $"sync: mean {all.meanAbs:F2} ms, spread {all.spread:F2} ms, worst {all.worst:F2} ms, drift {worstDrift:F2} ms/min"));
 return failed > 0 || all.errorsMs.Count == 0 ? 1 : 0;
 
+void Play(string data, string wavPath, string log, string fight)
+{
+    Directory.CreateDirectory(data);
+    foreach (var f in Directory.GetFiles(data)) File.Delete(f);
+        File.WriteAllText(Path.Combine(data, "alsoft.conf"),
+            $"[general]\ndrivers=wave\nfrequency=44100\ndither=false\noutput-limiter=false\n[wave]\nfile={wavPath}\n");
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { game, "--data-dir", data, "--fight", fight, "--autoplay", "--sync-log" }) start.ArgumentList.Add(a);
+        if (noVsync) start.ArgumentList.Add("--no-vsync");
+        start.Environment["ALSOFT_CONF"] = Path.Combine(data, "alsoft.conf");
+        start.Environment["DISPLAY"] = display;
+        using var run = Process.Start(start)!;
+        // What the game says goes beside its recording, for when a fight does not get going.
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        run.OutputDataReceived += (_, e) => { if (e.Data != null) said.Enqueue(e.Data); };
+        run.ErrorDataReceived += (_, e) => { if (e.Data != null) said.Enqueue(e.Data); };
+        run.BeginOutputReadLine();
+        run.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 90 && !run.HasExited && !(File.Exists(log) && File.ReadAllText(log).Contains("Scene loaded: Battle")))
+            Thread.Sleep(200);
+        clock.Restart();
+        // Until the time is up or the fight is over (the next scene loads).
+        while (clock.Elapsed.TotalSeconds < seconds && !run.HasExited && !FightOver(log)) Thread.Sleep(200);
+        if (!run.HasExited)
+        {
+            Process.Start("kill", "-TERM " + run.Id.ToString(inv))!.WaitForExit();
+            if (!run.WaitForExit(15000)) run.Kill();
+        }
+        run.WaitForExit();
+        File.WriteAllLines(Path.Combine(data, "game.out"), said);
+
+}
+
+static bool FightOver(string log)
+{
+    if (!File.Exists(log)) return false;
+    var text = File.ReadAllText(log);
+    int battle = text.IndexOf("Scene loaded: Battle", StringComparison.Ordinal);
+    return battle >= 0 && text.IndexOf("Scene loaded: ", battle + 10, StringComparison.Ordinal) >= 0;
+}
+
 static BeatSchedule? ScheduleOf(string fight) => fight switch
 {
     "boss:0" => BeatSchedule.Boss0, "boss:1" => BeatSchedule.Boss1, "boss:2" => BeatSchedule.Boss2,
@@ -135,8 +155,17 @@ static (double? track, List<(int timer, double time)> strikes) ReadLog(string pa
     double? track = null;
     var strikes = new List<(int, double)>();
     if (!File.Exists(path)) return (null, strikes);
+    // The first fight only: after it the auto mode may play on into the story and its next fights.
+    bool inFight = false;
     foreach (var line in File.ReadLines(path))
     {
+        if (line.Contains("Scene loaded: ", StringComparison.Ordinal))
+        {
+            if (inFight) break;
+            inFight = line.Contains("Scene loaded: Battle", StringComparison.Ordinal);
+            continue;
+        }
+        if (!inFight) continue;
         int at = line.IndexOf("Sync: ", StringComparison.Ordinal);
         if (at < 0) continue;
         var parts = line[(at + 6)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);

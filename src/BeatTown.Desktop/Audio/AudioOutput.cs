@@ -41,6 +41,9 @@ public sealed class AudioOutput : IDisposable
         /// <summary>Whole passes of a looping clip played since its start, and the last position read, to count them.</summary>
         public int loops;
         public double lastRaw;
+        /// <summary>A placed sound still in its silent lead-in, waiting to be lined up once the device has begun it.</summary>
+        public bool aligning;
+        public double startedFrom;
     }
 
     /// <summary>A clip's bytes on their way from the maker to the main thread, which lets go of them once used.</summary>
@@ -207,6 +210,7 @@ public sealed class AudioOutput : IDisposable
                 float level = Level(channel);
                 if (voice.volume != level) voice.instance.Volume = voice.volume = level;
             }
+            if (voice.aligning) Align(voice);
             Report(voice, now);
         }
 
@@ -355,6 +359,32 @@ public sealed class AudioOutput : IDisposable
         int frameAt = (int)(inClip * clip.sampleRate);
         if (frameAt > 0 && frameAt < clip.frames) OpenAl.Seek(instance, frameAt);
         voice.lastRaw = inClip;
+        voice.startedFrom = inClip;
+        voice.aligning = channel.syncTo != null && inClip < clip.leadIn;
+    }
+
+    /// <summary>
+    /// A sound placed against a track starts with the device's next mix, which may come a mix after the one
+    /// the start was worked out for. Once the device has begun it, both positions come from the same mix: the
+    /// sound is moved to its place while it is still in its silent lead-in, where a move cannot be heard.
+    /// </summary>
+    void Align(Voice voice)
+    {
+        var channel = voice.channel;
+        var clip = channel.clip;
+        if (clip == null || channel.syncTo == null || voice.instance == null || voice.instance.State != SoundState.Playing
+            || !OpenAl.Position(voice.instance, clip.sampleRate, out double raw, out _))
+        {
+            voice.aligning = false;
+            return;
+        }
+        if (Math.Abs(raw - voice.startedFrom) < 1e-6) return;
+        voice.aligning = false;
+        double at = RawPosition(channel.syncTo);
+        if (double.IsNaN(at)) return;
+        double want = at - channel.syncAt + clip.leadIn;
+        if (raw >= clip.leadIn - 0.002 || want >= clip.leadIn - 0.002 || want < 0 || Math.Abs(want - raw) < 0.0005) return;
+        OpenAl.Seek(voice.instance, (int)(want * clip.sampleRate));
     }
 
     /// <summary>Makes the sound from a clip's bytes and lets go of them; says whether they were a track's.</summary>
