@@ -26,7 +26,7 @@ if (options.help)
 }
 
 NativeHeap.MapLargeBlocks();
-var gameOptions = new GameOptions { autoplay = options.autoplay, careful = options.careful, fight = options.fight, syncLog = options.syncLog };
+var gameOptions = new GameOptions { autoplay = options.autoplay, careful = options.careful, fight = options.fight, syncLog = options.syncLog, version = GameVersion.Text };
 if (options.scene != null) gameOptions.startScene = options.scene;
 else if (options.fight != null) gameOptions.startScene = "Battle";
 var scenes = GameSetup.CreateScenes(gameOptions);
@@ -82,6 +82,7 @@ if (regularFont == null || boldFont == null)
 // A log that cannot be written says so on the console itself, once, and the window shows it too.
 using var logFile = new LogFile(Path.Combine(dataDir, "beattown.log"), options.verbose);
 var log = new DebugLog { sink = logFile.Write };
+log.Write(GameVersion.LogLine());
 var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log, BeatTown.State.SavedGame.Forms, accepts: BeatTown.State.SavedGame.Accepts);
 var world = new World(scenes, store, log, new RandomSource());
 var settings = new BeatTown.Desktop.Settings.SettingsKeeper(dataDir, log);

@@ -22,6 +22,8 @@ public sealed class FrameStats
     long frameStart, previousFrameStart, updateEnd, drawStart;
     long measuredStart, measuredEnd;
     long allocAtMeasureStart, allocAtMeasureEnd, allocAtFrameStart;
+    /// <summary>Milliseconds from the process's start to the end of the first frame's drawing: the start-up a player waits through.</summary>
+    public double firstFrameMs = -1;
 
     /// <param name="expectedFrames">Frames the run will draw, or 0 when it runs until quit.</param>
     public FrameStats(int expectedFrames)
@@ -55,6 +57,9 @@ public sealed class FrameStats
     public void EndDraw(long calls = 0)
     {
         long now = Stopwatch.GetTimestamp();
+        // Once, in the first frame: the system's own record of when the process began, so the runtime's
+        // start and the program's loading count too.
+        if (frames == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         if (frames >= warmup)
         {
             int slot = (frames - warmup) % update.Length;
@@ -75,7 +80,8 @@ public sealed class FrameStats
     public string Report()
     {
         int n = Math.Min(measured, update.Length);
-        if (n == 0) return $"frame-stats: {frames} frames, too few to measure after {warmup} warm-up frames";
+        string startUp = string.Create(CultureInfo.InvariantCulture, $"first frame {firstFrameMs:F0} ms after the process started");
+        if (n == 0) return $"frame-stats: {frames} frames, too few to measure after {warmup} warm-up frames, {startUp}";
         double seconds = Stopwatch.GetElapsedTime(measuredStart, measuredEnd).TotalSeconds;
         double fps = seconds > 0 ? measured / seconds : 0;
         var u = update.AsSpan(0, n).ToArray();
@@ -97,7 +103,7 @@ public sealed class FrameStats
             longest = Math.Max(longest, update[i] + draw[i]);
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, frame time median {Percentile(f, 0.5):F3} ms p99 {Percentile(f, 0.99):F3} ms, draw calls median {c[n / 2]} max {c[n - 1]}, longest frame {longest:F3} ms, {bytes:F1} bytes allocated per frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames)");
+            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, frame time median {Percentile(f, 0.5):F3} ms p99 {Percentile(f, 0.99):F3} ms, draw calls median {c[n / 2]} max {c[n - 1]}, longest frame {longest:F3} ms, {bytes:F1} bytes allocated per frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames), {startUp}");
     }
 
     static double Percentile(double[] sorted, double p)

@@ -18,6 +18,8 @@ public sealed class GameOptions
     public string? fight;
     /// <summary>The auto mode logs the battle track's start and each strike with its time, for the sync measurement.</summary>
     public bool syncLog;
+    /// <summary>The game's version, shown small in a corner of the title; empty shows none.</summary>
+    public string version = "";
 
     /// <summary>Whether the auto mode has anything to play in a run that opens with this scene: the story and its fights, up to the credits.</summary>
     public static bool Autoplays(string startScene) => startScene != "EndingCredit";

@@ -16,7 +16,10 @@ public static class TitleScene
     public const string NewGameCaption = "새 게임";
     public const string TitleMusic = "Title";
 
-    public static void Build(World world)
+    /// <summary>Where the version stands: the bottom right corner, clear of the buttons in the middle.</summary>
+    public static readonly Vector2 VersionAt = new(626f, -338f);
+
+    public static void Build(World world, string version = "")
     {
         var cam = world.Create("Main Camera");
         world.AddCamera(cam).background = Color.Hex(0x0b0820);
@@ -51,6 +54,11 @@ public static class TitleScene
         Ui.TextButton(world, canvas, "ExitButton", "나가기", ExitButtonAt, new Vector2(240f, 66f), title.OnClickExitButton);
         Ui.TextButton(world, canvas, "TitleSettingsButton", "설정", new Vector2(540f, 300f), new Vector2(180f, 64f), () => world.FindOfType<Settings.SettingsMenu>()?.Open());
         NewGameConfirm(world, canvas, title);
+        if (version.Length > 0)
+        {
+            var label = Ui.Label(world, canvas, "VersionText", "v" + version, VersionAt, 20f, new Color(0.75f, 0.72f, 0.9f, 0.8f));
+            label.text!.align = TextAlign.Right;
+        }
         SaveNotice.Build(world);
     }
 
