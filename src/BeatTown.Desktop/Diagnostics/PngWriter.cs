@@ -3,13 +3,27 @@ using System.IO.Compression;
 
 namespace BeatTown.Desktop.Diagnostics;
 
-/// <summary>Writes 8-bit RGBA pixels (top row first) as a PNG file; used for --screenshot.</summary>
+/// <summary>Writes 8-bit RGBA pixels (top row first) as a PNG file; used for --screenshot and the icons.</summary>
 public static class PngWriter
 {
     public static void Write(string path, int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (rgba.Length < width * height * 4) throw new ArgumentException("fewer pixels than the size says", nameof(rgba));
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+        Write(file, width, height, rgba);
+    }
+
+    /// <summary>The PNG file's bytes, for a file that holds PNG pictures inside (an icon).</summary>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length < width * height * 4) throw new ArgumentException("fewer pixels than the size says", nameof(rgba));
+        using var memory = new MemoryStream();
+        Write(memory, width, height, rgba);
+        return memory.ToArray();
+    }
+
+    static void Write(Stream file, int width, int height, ReadOnlySpan<byte> rgba)
+    {
         file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
 
         Span<byte> header = stackalloc byte[13];
