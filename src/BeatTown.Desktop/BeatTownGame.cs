@@ -44,6 +44,8 @@ public sealed class BeatTownGame : Game
     public LogFile? logFile;
     /// <summary>The player's settings: volumes and full screen are applied here, and kept when they change.</summary>
     public Settings.SettingsKeeper? settings;
+    /// <summary>Called once, when the first frame has been drawn: work that need not delay it starts here.</summary>
+    public Action? firstFrameDrawn;
 
     SpriteBatch? batch;
     PixelBatch? pixels;
@@ -121,6 +123,8 @@ public sealed class BeatTownGame : Game
         for (int i = 0; i < steps && !world.quitRequested; i++)
         {
             world.hostTime = Math.Max(world.hostTime, nowSeconds - (steps - 1 - i) * StepClock.StepSeconds);
+            if (options.crashAt > 0 && world.frameCount + 1 >= options.crashAt)
+                throw new InvalidOperationException($"A crash asked for with --crash-at {options.crashAt}, in step {world.frameCount + 1} of scene {world.sceneName}.");
             world.Step(HeadlessHost.FrameTime);
             // A pad button bound to full screen reaches the game; the keyboard's never does (kept above).
             if (world.input.GetActionDown((int)BeatTown.Controls.PlayerAction.Fullscreen)) ToggleFullscreenAndKeep();
@@ -348,6 +352,7 @@ public sealed class BeatTownGame : Game
         device.Viewport = full;
 
         framesDrawn++;
+        if (framesDrawn == 1) firstFrameDrawn?.Invoke();
         if (options.frames > 0 && framesDrawn == options.frames)
         {
             if (options.screenshot != null) SaveScreenshot(options.screenshot);

@@ -10,6 +10,7 @@ using BeatTown.Platform;
 using BeatTown.Scenes;
 using Microsoft.Xna.Framework.Graphics;
 
+const int WindowIconSize = 64;
 const string NoDisplay = "Beat Town needs a graphical display (X11 or Wayland) with OpenGL; none was found.";
 const string NoOpenGl = "Beat Town needs OpenGL 3.0 or newer, which this display does not offer; update the graphics driver or start the game on a display that has it.";
 
@@ -26,6 +27,9 @@ if (options.help)
 }
 
 NativeHeap.MapLargeBlocks();
+// The first screen's pictures are painted side by side while the runtime starts the rest and the window opens.
+_ = Task.Run(() => Parallel.ForEach(TitleScene.PicturesAtStart, name => BeatTown.Content.Art.ArtBook.Get(name)));
+var windowIcon = Task.Run(() => BeatTown.Content.Art.IconArt.Rgba(WindowIconSize));
 var gameOptions = new GameOptions { autoplay = options.autoplay, careful = options.careful, fight = options.fight, syncLog = options.syncLog, version = GameVersion.Text };
 if (options.scene != null) gameOptions.startScene = options.scene;
 else if (options.fight != null) gameOptions.startScene = "Battle";
@@ -89,7 +93,6 @@ var settings = new BeatTown.Desktop.Settings.SettingsKeeper(dataDir, log);
 // S, A and L are the developer's keys (save and quit, raise stats, reload the save) and sit beside F: they
 // are bound only with --debug, so without it a slip of the finger in a fight quits nothing.
 settings.settings.controls.SetDebugKeys(options.debug);
-BeatTown.Scenes.PauseOverlay.Build(world, settings.settings);
 // The command line's choice of window or full screen wins over the kept one.
 if (!options.windowed && !options.fullscreen) options.fullscreen = settings.settings.fullscreen;
 world.LoadScene(gameOptions.startScene);
@@ -118,10 +121,14 @@ try
         if (driver.Length == 0 || (!userChoseDriver && driver is "offscreen" or "dummy"))
             throw new NoSuitableGraphicsDeviceException("no video driver: " + driver);
         game.CreateDevice();
+        SdlWindowing.SetIcon(game.Window.Handle, WindowIconSize, windowIcon.Result);
+        // Built once the window is open, from the pictures painted meanwhile.
+        BeatTown.Scenes.PauseOverlay.Build(world, settings.settings);
         SdlEventWatch.Install();
         audio?.KeepReady(GameClips.Resident());
-        // The pictures painted off the frame loop, one at a time so the heap stays small, and no later scene waits on its art.
-        _ = Task.Run(() =>
+        // The pictures painted off the frame loop, one at a time so the heap stays small, and no later scene waits
+        // on its art; begun once the title shows, so its collections do not hold up the first frame.
+        game.firstFrameDrawn = () => Task.Run(() =>
         {
             // A picture's scratch is a few bands of rows, so only the whole run's garbage is worth handing back.
             foreach (var name in BeatTown.Content.Art.ArtBook.PaintedAhead)
@@ -136,6 +143,9 @@ catch (Exception e) when (IsDisplayFailure(e))
     return CommandLine.UsageExitCode;
 }
 
+bool crashed = false;
+// A crash on another thread still leaves its report, though the process ends at once.
+AppDomain.CurrentDomain.UnhandledException += (_, a) => { if (a.ExceptionObject is Exception e) CrashReport.Report(dataDir, logFile, e, showBox: false); };
 using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; game.RequestQuit(); });
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; game.RequestQuit(); });
 try
@@ -149,14 +159,16 @@ catch (Exception e) when (!game.running && IsDisplayFailure(e))
 }
 catch (Exception e)
 {
-    // Keeps a game crash in the log file, where a player's report can include it; the crash then goes on as it would.
     logFile.Write(e.ToString());
-    throw;
+    crashed = true;
+    // Runs that play or shoot by themselves have nobody to close a message box.
+    return CrashReport.Report(dataDir, logFile, e, showBox: options.frames == 0 && !options.autoplay);
 }
 finally
 {
     SdlEventWatch.Uninstall();
-    store.Flush();
+    // After a crash the save stays as the last finished frame wrote it: the broken frame's half-made changes are not saved.
+    if (!crashed) store.Flush();
 }
 int code = game.exitCode;
 game.Dispose();

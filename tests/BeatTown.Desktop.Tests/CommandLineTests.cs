@@ -37,6 +37,8 @@ public sealed class CommandLineTests
         Assert.False(o.careful);
         var careful = Ok("--careful");
         Assert.True(careful.careful && careful.autoplay);
+        Assert.Equal(0, o.crashAt);
+        Assert.Equal(240, Ok("--fight", "boss:0", "--crash-at", "240").crashAt);
     }
 
     [Theory]
@@ -73,6 +75,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "-h", "--help" }, "--help is given twice")]
     [InlineData(new[] { "--fight", "boss:1", "--scene", "Chapter1Part1" }, "--fight and --scene cannot be used together")]
     [InlineData(new[] { "--scene", "Battle" }, "--scene Battle opens no fight by itself")]
+    [InlineData(new[] { "--crash-at" }, "--crash-at needs a value")]
+    [InlineData(new[] { "--crash-at", "0" }, "--crash-at needs a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--crash-at", "soon" }, "not \"soon\"")]
     public void Mistakes_get_one_sentence_and_no_options(string[] args, string expected)
     {
         var o = CommandLine.Parse(args, out var error);
@@ -87,9 +92,10 @@ public sealed class CommandLineTests
     public void Usage_names_every_option_and_the_exit_codes()
     {
         foreach (var option in new[] { "--help", "--windowed", "--fullscreen", "--data-dir", "--scene", "--screenshot", "--frames",
-                     "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight" })
+                     "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight", "--crash-at" })
             Assert.Contains(option, CommandLine.Usage);
         Assert.Contains("2 bad command line", CommandLine.Usage);
+        Assert.Contains($"{BeatTown.Desktop.Diagnostics.CrashReport.ExitCode} an unexpected error", CommandLine.Usage);
         Assert.True(Ok("--help").help);
     }
 }

@@ -32,6 +32,10 @@ public sealed class LogFile : IDisposable
     long bytes;
     byte[] buffer = new byte[1024];
     readonly char[] countDigits = new char[11];
+    // The last lines written, for a crash report: kept as given with their counts, so keeping them makes nothing.
+    public const int Remembered = 200;
+    readonly (string line, string? pair, int count)[] last = new (string, string?, int)[Remembered];
+    int lastNext, lastHeld;
 
     // The run being folded: one line and how many times it came, or a pair and how many whole turns it took
     // (half: its first line came again and the second is awaited); and whether any of it came this frame.
@@ -227,6 +231,9 @@ public sealed class LogFile : IDisposable
     /// <summary>Writes a line (or a pair), then " (×N)" when it came N times in a row; makes no garbage.</summary>
     void Emit(string line, string? pair, int count)
     {
+        last[lastNext] = (line, pair, count);
+        lastNext = (lastNext + 1) % Remembered;
+        lastHeld = Math.Min(lastHeld + 1, Remembered);
         var digits = ReadOnlySpan<char>.Empty;
         if (count > 1 && count.TryFormat(countDigits, out int n, default, CultureInfo.InvariantCulture)) digits = countDigits.AsSpan(0, n);
         if (echo)
@@ -272,6 +279,28 @@ public sealed class LogFile : IDisposable
         }
         bytes += length;
         if (bytes >= MaxBytes) RollOver();
+    }
+
+    /// <summary>
+    /// The last <see cref="Remembered"/> lines, oldest first, as the file has them (the waiting ones written
+    /// first); kept even when the file itself cannot be written.
+    /// </summary>
+    public List<string> LastLines()
+    {
+        lock (gate)
+        {
+            WritePending();
+            var lines = new List<string>(lastHeld);
+            for (int i = 0; i < lastHeld; i++)
+            {
+                var (line, pair, count) = last[(lastNext - lastHeld + i + Remembered) % Remembered];
+                var b = new StringBuilder(line);
+                if (pair != null) b.Append(PairSign).Append(pair);
+                if (count > 1) b.Append(CountOpen).Append(count.ToString(CultureInfo.InvariantCulture)).Append(')');
+                lines.Add(b.ToString());
+            }
+            return lines;
+        }
     }
 
     /// <summary>Writes the waiting lines now (a crash is about to end the process).</summary>

@@ -34,8 +34,10 @@ public static class CommandLine
           --debug                the S, A and L keys save and quit, raise stats and reload
           --tap NAME[,NAME...]   once the first scene has settled, tap these objects by name, one
                                  every half second (to open a panel for a screenshot or a measurement)
+          --crash-at N           stop on a made-up error in game step N, to try the crash report
 
-        Exit codes: 0 done, 2 bad command line or no usable display.
+        Exit codes: 0 done, 2 bad command line or no usable display, 70 an unexpected error
+        (its report, crash-<UTC time>.txt, is in the data folder).
         """;
 
     /// <summary>Parses the arguments; on a mistake returns null and the sentence to print.</summary>
@@ -88,6 +90,16 @@ public static class CommandLine
                 {
                     if (!Value(args, ref i, a, out var names, out error)) return null;
                     o.taps = names!.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                    break;
+                }
+                case "--crash-at":
+                {
+                    if (!Value(args, ref i, a, out var text, out error)) return null;
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out o.crashAt) || o.crashAt < 1)
+                    {
+                        error = $"--crash-at needs a whole number of at least 1, not \"{text}\".";
+                        return null;
+                    }
                     break;
                 }
                 case "--fight":

@@ -25,4 +25,6 @@ public sealed class DesktopOptions
     public bool debug;
     /// <summary>Objects to tap by name once the first scene has settled, one every half second: opens a panel for a screenshot or a measurement.</summary>
     public string[] taps = System.Array.Empty<string>();
+    /// <summary>A made-up error in this game step (counted from 1), to try the crash report; 0 for none.</summary>
+    public int crashAt;
 }

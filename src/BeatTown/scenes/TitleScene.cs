@@ -16,6 +16,16 @@ public static class TitleScene
     public const string NewGameCaption = "새 게임";
     public const string TitleMusic = "Title";
 
+    /// <summary>
+    /// The pictures the title and the pause panel wear, painted side by side while the window opens, so the
+    /// first screen is built from finished pictures.
+    /// </summary>
+    public static readonly IReadOnlyList<string> PicturesAtStart = new[]
+    {
+        "title_sky", "title_skyline", "street_floor", "streetlight", "title_neon", "light_glow", "button_wide",
+        "button_round", "icon_close", "panel_pause", "panel_settings", "panel_strip",
+    };
+
     /// <summary>Where the version stands: the bottom right corner, clear of the buttons in the middle.</summary>
     public static readonly Vector2 VersionAt = new(626f, -338f);
 

@@ -1,0 +1,40 @@
+using BeatTown.Content.Art;
+using BeatTown.Dev;
+using BeatTown.Platform;
+using BeatTown.Scenes;
+using BeatTown.Settings;
+using Xunit;
+
+namespace BeatTown.Tests.Scenes;
+
+/// <summary>
+/// The pictures painted in parallel while the window opens are the ones the first screen needs: every picture
+/// the title and the pause panel wear is among them, so neither builds with a picture still to paint.
+/// </summary>
+public class StartPicturesTests
+{
+    [Fact]
+    public void The_title_and_the_pause_panel_wear_only_pictures_painted_at_start()
+    {
+        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { version = "1.0.0" }));
+        PauseOverlay.Build(host.world, new GameSettings());
+        host.Load("Title").Step();
+
+        // Pictures shown only on demand count too: the pause panel's boards are built with the panel.
+        foreach (var go in host.world.Objects) go.preloadPictures = true;
+        var worn = new HashSet<Sprite>();
+        ScenePictures.Collect(host.world, worn);
+        var names = worn.Select(s => s.name).Where(ArtBook.Has).ToHashSet();
+
+        Assert.NotEmpty(names);
+        var missing = names.Except(TitleScene.PicturesAtStart).Order(StringComparer.Ordinal).ToList();
+        Assert.True(missing.Count == 0, "not painted at start: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Every_picture_painted_at_start_is_one_of_the_books()
+    {
+        Assert.All(TitleScene.PicturesAtStart, name => Assert.True(ArtBook.Has(name), name));
+        Assert.Equal(TitleScene.PicturesAtStart.Count, TitleScene.PicturesAtStart.Distinct().Count());
+    }
+}
