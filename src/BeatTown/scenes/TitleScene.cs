@@ -23,7 +23,7 @@ public static class TitleScene
     public static readonly IReadOnlyList<string> PicturesAtStart = new[]
     {
         "title_sky", "title_skyline", "street_floor", "streetlight", "title_neon", "light_glow", "button_wide",
-        "button_round", "icon_close", "panel_pause", "panel_settings", "panel_strip",
+        "button_round", "icon_close", "panel_pause", "panel_settings", "panel_strip", "panel_dialog",
     };
 
     /// <summary>Where the version stands: the bottom right corner, clear of the buttons in the middle.</summary>
