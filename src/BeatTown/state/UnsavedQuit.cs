@@ -28,12 +28,15 @@ public sealed class UnsavedQuit : Behaviour
         quit.offerText.text!.wrapWidth = 440f;
         Ui.TextButton(world, quit.offer, "UnsavedQuitButton", "저장하지 않고 나가기", new Vector2(0f, -60f), new Vector2(340f, 76f), quit.AskAgain);
         quit.offer.backButton = Ui.TextButton(world, quit.offer, "UnsavedStayButton", "계속하기", new Vector2(0f, -150f), new Vector2(340f, 76f), quit.Stay);
+        // From the keys the choice starts on staying: a key hammered into the dialog never ends the game.
+        quit.offer.firstFocus = quit.offer.backButton;
 
         quit.confirm = Dialog(world, canvas, "UnsavedConfirmPanel");
         var ask = Ui.Label(world, quit.confirm, "UnsavedConfirmText", ConfirmText, new Vector2(0f, 70f), 26f, Color.White);
         ask.text!.wrapWidth = 440f;
         Ui.TextButton(world, quit.confirm, "UnsavedConfirmButton", "나가기", new Vector2(0f, -60f), new Vector2(340f, 76f), quit.QuitNow);
         quit.confirm.backButton = Ui.TextButton(world, quit.confirm, "UnsavedBackButton", "돌아가기", new Vector2(0f, -150f), new Vector2(340f, 76f), quit.Back);
+        quit.confirm.firstFocus = quit.confirm.backButton;
         canvas.Add(quit);
     }
 

@@ -115,6 +115,32 @@ public sealed class SaveAndQuitTests : IDisposable
     }
 
     [Fact]
+    public void From_the_keys_the_dialog_presses_nothing_until_a_move_starts_it_on_staying_and_quitting_takes_two_choices()
+    {
+        var (host, lines) = Game("TutorialPart1");
+        Directory.CreateDirectory(file);
+        Ask(host, Quit.SKey);
+        host.Press(Key.Enter).Step(2);   // a key hammered on as the dialog opens
+        Assert.True(Shown(host, "UnsavedQuitPanel"));
+        Assert.False(Shown(host, "UnsavedConfirmPanel"));
+        host.Press(Key.Down).Step(2);
+        Assert.Equal("UnsavedStayButton", host.world.router.focus?.name);
+
+        host.Press(Key.Up).Step(2);
+        Assert.Equal("UnsavedQuitButton", host.world.router.focus?.name);
+        host.Press(Key.Enter).Step(2);
+        Assert.True(Shown(host, "UnsavedConfirmPanel"));
+        host.Press(Key.Down).Step(2);
+        Assert.Equal("UnsavedBackButton", host.world.router.focus?.name);
+        host.Press(Key.Up).Step(2);
+        Assert.Equal("UnsavedConfirmButton", host.world.router.focus?.name);
+        Assert.False(host.world.quitRequested);
+        host.Press(Key.Enter).Step(2);
+        Assert.True(host.world.quitRequested);
+        Assert.Contains("저장하지 않고 나감 [no file]", lines);
+    }
+
+    [Fact]
     public void Staying_after_a_failed_save_goes_back_to_the_game_and_the_next_save_and_quit_tries_again()
     {
         var (host, lines) = Game("TutorialPart1");
