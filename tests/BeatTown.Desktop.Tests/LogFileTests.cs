@@ -137,12 +137,13 @@ public sealed class LogFileTests : IDisposable
             }
             log.EndFrame();
         }
-        Walk();
+        // The first walks pay for the file's buffers and let the runtime settle its code.
+        for (int i = 0; i < 20; i++) Walk();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) Walk();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal("왼쪽으로 걷는 중 / 오른쪽으로 걷는 중 (×30)", Lines()[^1]);
-        Assert.Equal(51, Lines().Length);
+        Assert.Equal(70, Lines().Length);
         Assert.Equal(0, allocated);
     }
 
