@@ -46,6 +46,9 @@ public static class PauseOverlay
         countIn.text.outline = Color.Hex(0xFF2E88);
         countIn.Add(new ModalPanel());
         pause.countIn = countIn;
+        pause.click = world.audio.CreateChannel("sfxCountIn", null);
+        pause.click.clip = MusicBook.Clap();
+        pause.click.playsWhenPaused = true;
 
         // The settings.
         var sp = Dimmer(world, canvas, "SettingsPanel");

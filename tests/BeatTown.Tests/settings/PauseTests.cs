@@ -62,7 +62,8 @@ public class PauseTests
         Assert.True(world.Find("CountIn") != null);
         Assert.Equal("3", world.Find("CountIn")!.text!.text);
         // The count-in: still nothing moves, and presses are still swallowed.
-        for (int i = 0; i < 170; i++) { if (i % 7 == 0) host.Press(Key.Space); host.Step(); }
+        var pause = world.FindOfType<PauseMenu>()!;
+        for (int i = 0; pause.countLeft > 0.05f; i++) { if (i % 7 == 0) host.Press(Key.Space); host.Step(); }
         Assert.Equal("1", world.Find("CountIn")!.text!.text);
         Assert.Equal(notes, NotePositions(world));
         Assert.Equal(musicTime, music.elapsed);
@@ -72,6 +73,49 @@ public class PauseTests
         host.Step();
         Assert.NotEqual(notes[0], timing.boxNoteList[0].transform.position);
         Assert.True(music.elapsed > musicTime);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(17)]
+    [InlineData(26)]
+    public void The_count_in_clicks_on_the_tracks_beat_and_the_track_comes_back_on_the_next(int framesAfter)
+    {
+        var host = RunningFight(6);
+        var world = host.world;
+        var clock = world.FindOfType<SongClock>()!;
+        var pause = world.FindOfType<PauseMenu>()!;
+        double beat = 60.0 / world.FindOfType<NoteManager>()!.bpm;
+        host.Step(framesAfter);
+        host.Press(Key.Escape).Step(30);
+        double at = clock.songTime - clock.trackStart;
+
+        host.Tap(world.Find("ResumeButton")!);
+        var clicks = new List<int>();
+        int played = pause.click!.playCount, frame = 0;
+        while (world.paused && frame < 600)
+        {
+            host.Step();
+            frame++;
+            if (pause.click.playCount != played) { played = pause.click.playCount; clicks.Add(frame); }
+        }
+
+        // Three clicks a count apart (a beat at 110 a minute), the first as the count-in opens.
+        Assert.Equal(3, clicks.Count);
+        Assert.Equal(1, clicks[0]);
+        double unit = pause.countUnit;
+        Assert.Equal(beat, unit, 6);
+        Assert.InRange((clicks[1] - clicks[0]) / 60.0 - unit, -1 / 60.0, 1 / 60.0);
+        Assert.InRange((clicks[2] - clicks[1]) / 60.0 - unit, -1 / 60.0, 1 / 60.0);
+        // The track goes on from where it stopped (the step that ends the count-in already runs); its next
+        // beat falls one or two counts after "1".
+        Assert.InRange(clock.songTime - clock.trackStart - at, 0, 1 / 60.0 + 1e-6);
+        double toBeat = Math.Ceiling(at / beat - 1e-9) * beat - at;
+        double beatAt = frame / 60.0 + toBeat - (clicks[2] - 1) / 60.0;
+        double counts = beatAt / unit;
+        Assert.InRange(counts - Math.Round(counts), -0.05, 0.05);
+        Assert.InRange(Math.Round(counts), 1, 2);
     }
 
     [Fact]
