@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Story;
 
@@ -60,6 +61,7 @@ public static class CreditsScene
 
         // The last frame's word: how to go back to the title, low in the view, under the town's lights.
         var prompt = Ui.Label(world, canvas, "CreditsPrompt", CreditsEnd.Prompt, new Vector2(0f, -300f), 40f, Color.White);
+        KeyHint.On(prompt, CreditsEnd.Prompt);
         prompt.text!.bold = true;
         prompt.Add(new BlinkAnim());
         world.Create("CreditsEnd").Add(new CreditsEnd { prompt = prompt });

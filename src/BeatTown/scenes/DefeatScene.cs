@@ -1,6 +1,7 @@
 using System.Numerics;
 using BeatTown.Battle;
 using BeatTown.Content.Audio;
+using BeatTown.Controls;
 using BeatTown.Platform;
 
 namespace BeatTown.Scenes;
@@ -9,7 +10,7 @@ namespace BeatTown.Scenes;
 public static class DefeatScene
 {
     public const string StingName = "DefeatSting";
-    public const string Prompt = "클릭하거나 Enter를 누르면 계속";
+    public const string Prompt = "클릭하거나 {Confirm}를 누르면 계속";
 
     public static void Build(World world)
     {
@@ -21,6 +22,7 @@ public static class DefeatScene
         Ui.Label(world, canvas, "DefeatSub", "멘탈이 무너졌다", new Vector2(160f, 50f), 40f, Color.Hex(0x8a93c8));
         // Beside the player, not over the figure standing in the alley.
         var tap = Ui.Label(world, canvas, "TapToContinue", Prompt, new Vector2(160f, -90f), 44f, Color.White);
+        KeyHint.On(tap, Prompt);
         world.Create("DefeatBlink").Add(new Blink { target = tap });
     }
 }

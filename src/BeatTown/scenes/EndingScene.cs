@@ -1,6 +1,7 @@
 using System.Numerics;
 using BeatTown.Content.Art;
 using BeatTown.Content.Dialogue;
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Story;
 
@@ -59,7 +60,8 @@ public static class EndingScene
         var spot = world.Create(Battle.RewardNotice.SpotName, canvas);
         spot.transform.localPosition = new Vector3(460f, 10f, 0f);
         spot.transform.localScale = new Vector3(0.75f, 0.75f, 1f);
-        var prompt = Ui.Label(world, canvas, "WinText", "클릭하거나 Enter를 누르면 크레딧으로", new Vector2(0f, -300f), 40f, Color.White);
+        var prompt = Ui.Label(world, canvas, "WinText", "", new Vector2(0f, -300f), 40f, Color.White);
+        KeyHint.On(prompt, "클릭하거나 {Confirm}를 누르면 크레딧으로");
         prompt.Add(new BlinkAnim());
         prompt.SetActive(false);
         world.Create("TapPrompt").Add(new TapPrompt { prompt = prompt });

@@ -67,7 +67,7 @@ public static class PauseOverlay
         tap.pad.button!.onPress = tap.Tap;
         tap.pad.button.action = (int)PlayerAction.Strike;
         // Wrapped within the board, right of the pad: a hint or a result takes two lines there.
-        tap.result = Ui.Label(world, sp, "TapResult", TapTest.Hint, new Vector2(TapResultAt, -165f), 21f, Cyan);
+        tap.result = Ui.Label(world, sp, "TapResult", KeyHint.Fill(TapTest.Hint, world.input.bindings, pad: false), new Vector2(TapResultAt, -165f), 21f, Cyan);
         tap.result.text!.wrapWidth = TapResultWidth;
         tap.useButton = Ui.TextButton(world, sp, "TapUseButton", "적용", new Vector2(180f, -225f), new Vector2(140f, 52f), menu.UseProposal);
         menu.panel = sp;

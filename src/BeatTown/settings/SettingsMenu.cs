@@ -1,4 +1,5 @@
 using System.Globalization;
+using BeatTown.Controls;
 using BeatTown.Platform;
 
 namespace BeatTown.Settings;
@@ -74,7 +75,7 @@ public sealed class SettingsMenu : Behaviour
         panel.SetActive(true);
         // Sound needs the game's clock; while paused the test cannot beat.
         tapTest.startButton.button!.interactable = !world.paused;
-        if (!tapTest.running) tapTest.result.text!.text = world.paused ? TapTest.OnlyUnpaused : TapTest.Hint;
+        if (!tapTest.running) tapTest.result.text!.text = world.paused ? TapTest.OnlyUnpaused : KeyHint.Fill(TapTest.Hint, world.input.bindings, KeyHint.UsesPad(world, false));
     }
 
     public void Close()

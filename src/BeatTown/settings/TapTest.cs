@@ -1,4 +1,5 @@
 using System.Globalization;
+using BeatTown.Controls;
 using BeatTown.Platform;
 
 namespace BeatTown.Settings;
@@ -30,8 +31,9 @@ public sealed class TapTest : Behaviour
     public int proposalMs;
     int lastBeat = -1;
 
-    public const string Prompt = "박자에 맞춰 클릭하거나 Space를 누르세요";
-    public const string Hint = "박자를 듣고 클릭하거나 Space를 눌러 싱크를 맞춰요";
+    // "{Strike}" is the strike's control on the device in use, filled in as the words are shown.
+    public const string Prompt = "박자에 맞춰 클릭하거나 {Strike}를 누르세요";
+    public const string Hint = "박자를 듣고 클릭하거나 {Strike}를 눌러 싱크를 맞춰요";
     public const string OnlyUnpaused = "싱크 테스트는 타이틀 화면에서 할 수 있어요";
 
     public TapTest() { updateWhenPaused = true; }
@@ -52,7 +54,7 @@ public sealed class TapTest : Behaviour
         lastBeat = -1;
         hasProposal = false;
         useButton.SetActive(false);
-        result.text!.text = Prompt;
+        result.text!.text = KeyHint.Fill(Prompt, world.input.bindings, KeyHint.UsesPad(world, false));
     }
 
     public void Stop()

@@ -14,7 +14,7 @@ public sealed class CreditsEnd : Behaviour
     public GameObject? roll;
     public bool ended;
 
-    public const string Prompt = "클릭하거나 Enter를 누르면 타이틀로";
+    public const string Prompt = "클릭하거나 {Confirm}를 누르면 타이틀로";
     public const string TitleScene = "Title";
     public const string EndedLine = "Credits over: a click or Enter goes back to the title";
 
