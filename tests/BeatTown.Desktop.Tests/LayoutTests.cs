@@ -211,6 +211,41 @@ public sealed class LayoutTests : IDisposable
         }
     }
 
+    /// <summary>A label in the world (a portal's name) as the world view draws it on the canvas.</summary>
+    Box WorldLabel(World world, GameObject go)
+    {
+        var label = go.text!;
+        float k = MathF.Abs(go.transform.lossyScale.Y);
+        var layout = text.Layout(new object(), label.text, label.size * k, label.bold, label.wrapWidth > 0f ? label.wrapWidth * k : 0f);
+        float w = text.CanvasWidth(layout), h = text.CanvasHeight(layout);
+        var p = go.transform.position;
+        var at = OnCanvas(world, p.X, p.Y, p.X, p.Y);
+        return Box.Around(new Vector2(at.left, at.bottom), w, h);
+    }
+
+    [Fact]
+    public void The_squares_kindergarten_sign_hangs_over_its_gates_arrow_and_under_the_gates_name()
+    {
+        var host = Run("Chapter1Part1", 21, 3);
+        var w = host.world;
+        const float ppu = BackdropArt.PixelsPerUnit;
+        var sign = Named(w, "prop_kinder_sign");
+        var s = sign.transform.position;
+        float left = s.X + (TownArt.KinderBoardLeft - sign.visual!.sprite!.width * 0.5f) / ppu;
+        var board = OnCanvas(w, left, s.Y + (TownArt.KinderPoleHeight - TownArt.KinderBoardFoot) / ppu,
+            left + TownArt.KinderBoardWidth / ppu, s.Y + (TownArt.KinderPoleHeight - TownArt.KinderBoardTop) / ppu);
+        var gate = Named(w, "C1Part1Portal4");
+        var g = gate.transform.position;
+        var arrowTop = OnCanvas(w, g.X, g.Y + (PortalArt.GateHeight - PortalArt.GateBoardTop) / ppu, g.X, g.Y).bottom;
+        Assert.True(board.bottom >= arrowTop, $"the sign's board {board} comes down over the gate's arrow (its top at {arrowTop})");
+        Assert.True(sign.visual.sortingOrder > gate.visual!.sortingOrder, "the sign hangs in front of the gate's arch");
+        var name = WorldLabel(w, Named(w, "C1Part1Portal4Sign"));
+        Assert.False(name.Crosses(board), $"the gate's name {name} on the sign's board {board}");
+        // Nobody standing in the square reaches up to the board.
+        foreach (var who in new[] { "PlayerPreFab", ShopCast.EquipmentName(1), ShopCast.SnackName(1) })
+            Assert.True(Drawn(w, w.Find(who)!).top <= board.bottom, $"{who} reaches into the sign");
+    }
+
     [Fact]
     public void The_closing_roll_rises_beside_the_neon_sign_and_never_across_it()
     {

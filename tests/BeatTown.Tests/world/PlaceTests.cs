@@ -61,7 +61,9 @@ public class PlaceTests
     {
         var f = new WalkFixture("Chapter1Part1");
         Assert.Equal(5.3f, f.world.Find("C1Part1Portal2Sign")!.transform.localPosition.Y);
-        Assert.Equal(PortalArt.SignHeight(PortalLook.Gate), f.world.Find("C1Part1Portal4Sign")!.transform.localPosition.Y);
+        // The kindergarten's gate carries its name over the sign hung on it; the slum's gate keeps the usual height.
+        Assert.Equal(5.9f, f.world.Find("C1Part1Portal4Sign")!.transform.localPosition.Y);
+        Assert.Equal(PortalArt.SignHeight(PortalLook.Gate), f.world.Find("C1Part1Portal3Sign")!.transform.localPosition.Y);
     }
 
     // Back from the Barcode label the player comes along the road to meet Uncle in the square: he stands clear

@@ -57,9 +57,12 @@ public static class PortalArt
         return Done(c, name);
     }
 
+    /// <summary>The gate's height and the top of the arrow board hung under its arch, in pixels from its top.</summary>
+    public const float GateHeight = 290f, GateBoardTop = 70f;
+
     public static Sprite Gate(string name)
     {
-        const int w = 240, h = 290;
+        const int w = 240, h = (int)GateHeight;
         var c = new PixelCanvas(w, h);
         var post = ArtColor.Hex(0x3A3E58);
         // Two posts and an arch of neon tube between them.
@@ -74,7 +77,7 @@ public static class PortalArt
         c.Fill(Shape.Line(18, arch), Ink);
         BackdropArt.DrawTube(c, arch, ArtColor.Hex(0xFF3FA8), 9);
         // A road arrow painted on a board hung under the arch.
-        c.FillOutlined(Shape.Rect(70, 70, w - 140, 44, 8), ArtColor.Hex(0x2358B0), Ink, 2.5f);
+        c.FillOutlined(Shape.Rect(70, GateBoardTop, w - 140, 44, 8), ArtColor.Hex(0x2358B0), Ink, 2.5f);
         c.FillPolygon(ArtColor.White, new Vector2(92, 86), new Vector2(130, 86), new Vector2(130, 78), new Vector2(150, 92), new Vector2(130, 106), new Vector2(130, 98), new Vector2(92, 98));
         return Done(c, name);
     }

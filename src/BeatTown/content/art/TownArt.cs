@@ -151,10 +151,17 @@ public static class TownArt
         return Standing(c, name);
     }
 
+    /// <summary>The square's kindergarten sign: its picture's height and the foot of its board, in pixels from the picture's top.</summary>
+    public const float KinderPoleHeight = 360f, KinderBoardLeft = 20f, KinderBoardWidth = 190f, KinderBoardTop = 10f, KinderBoardFoot = 120f;
+
+    /// <summary>
+    /// The kindergarten's sign: its board high over a gate's arch and arrow, on a pole at its left end that
+    /// stands along the gate's left post.
+    /// </summary>
     public static Sprite KinderSign(string name)
     {
-        var c = new PixelCanvas(230, 300);
-        c.FillOutlined(Shape.Rect(105, 110, 20, 190, 3), ArtColor.Hex(0xFFB21A), Ink, 2);
+        var c = new PixelCanvas(230, (int)KinderPoleHeight);
+        c.FillOutlined(Shape.Rect(22, 110, 20, KinderPoleHeight - 110, 3), ArtColor.Hex(0xFFB21A), Ink, 2);
         c.FillOutlined(Shape.Blob(new Vector2(20, 60), new Vector2(60, 10), new Vector2(170, 10), new Vector2(210, 60), new Vector2(170, 120), new Vector2(60, 120)), ArtColor.Hex(0xFFF2A0), Ink, 3);
         BlockFont.Draw(c, "HIPHOP", 115, 48, 22, ArtColor.Hex(0xE8323F), Ink, 1.5f);
         BlockFont.Draw(c, "KINDER", 115, 82, 22, ArtColor.Hex(0x2E7BFF), Ink, 1.5f);

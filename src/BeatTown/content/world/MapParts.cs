@@ -119,14 +119,15 @@ public static class MapParts
             {
                 place = "비트 타운 광장",
                 back = "title_skyline",
-                props = new[] { P("prop_arch", 1f, 0f, -34), P("building_barcode", 8.7f), P("building_c", -9f), P("prop_fountain", 3.5f, 0f, -26), P("building_a", 21.5f, 0f, -31), P("prop_kinder_sign", 13.9f, 0f, -27) },
+                props = new[] { P("prop_arch", 1f, 0f, -34), P("building_barcode", 8.7f), P("building_c", -9f), P("prop_fountain", 3.5f, 0f, -26), P("building_a", 21.5f, 0f, -31), P("prop_kinder_sign", 13.64f, 0f, -19) },
                 portals = new[]
                 {
                     Way("C1Part1Portal1", -5.5f, PortalLook.Gate, "비트 타운 가는 길", "TutorialPart2", 1.15f, -2),
                     // Both signs hang over the Barcode building's barcode, not across it.
                     Lifted(Way("C1Part1Portal5", 6.7f, PortalLook.Stairs, "지하", "Chapter4Part1", -0.2f, 8, minStep: 28), 5.3f),
                     Lifted(Way("C1Part1Portal2", 8.7f, PortalLook.Door, "바코드 레이블", "Chapter1Part2", -0.6f, 1, minStep: 7), 5.3f),
-                    Way("C1Part1Portal4", 13.9f, PortalLook.Gate, "힙합 유치원", "Chapter3Part1", -0.55f, 5, minStep: 21),
+                    // The kindergarten's sign hangs on this gate, in front of its arch: the name goes over the sign.
+                    Lifted(Way("C1Part1Portal4", 13.9f, PortalLook.Gate, "힙합 유치원", "Chapter3Part1", -0.55f, 5, minStep: 21), 5.9f),
                     new PortalRow
                     {
                         className = "C1Part1Portal3", x = 17.5f, look = PortalLook.Gate, sign = "슬럼가",
