@@ -26,8 +26,8 @@ public static class TitleScene
         "button_round", "icon_close", "panel_pause", "panel_settings", "panel_strip", "panel_dialog",
     };
 
-    /// <summary>Where the version stands: the bottom right corner, clear of the buttons in the middle.</summary>
-    public static readonly Vector2 VersionAt = new(626f, -338f);
+    /// <summary>Where the version stands: the bottom right corner, clear of the buttons in the middle and of the road's stripes.</summary>
+    public static readonly Vector2 VersionAt = new(626f, -324f);
 
     public static void Build(World world, string version = "")
     {
