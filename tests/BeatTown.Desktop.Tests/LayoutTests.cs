@@ -282,8 +282,8 @@ public sealed class LayoutTests : IDisposable
         var w = host.world;
         var board = Picture(Named(w, "SettingsBoard"));
         var result = Named(w, "TapResult");
-        var controls = new[] { "TapStartButton", "TapPad", "TapUseButton", "OffsetDown", "OffsetUp" }.Select(n => (n, Picture(Named(w, n)))).ToArray();
-        foreach (var words in new[] { TapTest.Hint, TapTest.Prompt, TapTest.OnlyUnpaused, "제안: " + SettingsMenu.OffsetText(-200) })
+        var controls = new[] { "TapStartButton", "TapPad", "TapUseButton", "OffsetDown", "OffsetUp", "InputOffsetDown", "InputOffsetUp" }.Select(n => (n, Picture(Named(w, n)))).ToArray();
+        foreach (var words in new[] { TapTest.Hint, TapTest.Prompt, TapTest.FlashPrompt, TapTest.OnlyUnpaused, TapTest.ProposalText(-200, -100) })
         {
             result.text!.text = words;
             var box = Label(result);

@@ -112,7 +112,7 @@ public static class BattleScene
         world.AddCollider(area, new Vector2(AreaRight - AreaLeft, 120f));
         area.Add(new NoteManager { tfNoteAppear = spawn.transform, theMusic = noteHit });
         // Room for every note of the pool, so a spawn in the middle of the fight never grows the list.
-        area.Add(new TimmingManager { Center = center.transform, timingRect = rects, boxNoteList = new(PoolSize) });
+        area.Add(new TimmingManager { Center = center.transform, timingRect = rects, boxNoteList = new(PoolSize), inputOffset = Settings.SettingsMenu.InputOffsetSeconds(world) });
 
         var pool = world.Create("ObjectPool", lane);
         pool.transform.localPosition = new Vector3(SpawnX, 0f, 0f);

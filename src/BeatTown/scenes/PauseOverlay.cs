@@ -55,27 +55,28 @@ public static class PauseOverlay
         Ui.Picture(world, sp, "SettingsBoard", "panel_settings", Vector2.Zero, new Vector2(780f, 560f)).preloadPictures = false;
         Title(world, sp, "SettingsTitle", "설정", new Vector2(0f, 225f));
         sp.backButton = Ui.Button(world, sp, "SettingsCloseButton", "icon_close", new Vector2(340f, 225f), new Vector2(60f, 60f), menu.Close);
-        menu.musicLabel = Row(world, sp, "Music", "배경음악", 135f, menu.MusicDown, menu.MusicUp);
-        menu.effectsLabel = Row(world, sp, "Effects", "효과음", 55f, menu.EffectsDown, menu.EffectsUp);
-        Caption(world, sp, "FullscreenCaption", "전체 화면", -25f);
-        var fs = Ui.TextButton(world, sp, "FullscreenButton", SettingsMenu.Off, new Vector2(90f, -25f), new Vector2(220f, 64f), menu.ToggleFullscreen);
+        menu.musicLabel = Row(world, sp, "Music", "배경음악", 150f, menu.MusicDown, menu.MusicUp);
+        menu.effectsLabel = Row(world, sp, "Effects", "효과음", 82f, menu.EffectsDown, menu.EffectsUp);
+        Caption(world, sp, "FullscreenCaption", "전체 화면", 14f);
+        var fs = Ui.TextButton(world, sp, "FullscreenButton", SettingsMenu.Off, new Vector2(90f, 14f), new Vector2(220f, 64f), menu.ToggleFullscreen);
         menu.fullscreenLabel = fs.FindChild("FullscreenButtonText")!;
-        menu.offsetLabel = Row(world, sp, "Offset", "오디오 싱크", -105f, menu.OffsetDown, menu.OffsetUp);
+        menu.offsetLabel = Row(world, sp, "Offset", "오디오 싱크", -54f, menu.OffsetDown, menu.OffsetUp);
+        menu.inputOffsetLabel = Row(world, sp, "InputOffset", "입력 싱크", -122f, menu.InputOffsetDown, menu.InputOffsetUp);
 
-        tap.startButton = Ui.TextButton(world, sp, "TapStartButton", "싱크 테스트", new Vector2(-220f, -195f), new Vector2(210f, 64f), tap.Begin);
-        tap.pad = Ui.Button(world, sp, "TapPad", "button_round", new Vector2(-40f, -195f), new Vector2(96f, 96f), null);
+        tap.startButton = Ui.TextButton(world, sp, "TapStartButton", "싱크 테스트", new Vector2(-220f, -210f), new Vector2(210f, 64f), tap.Begin);
+        tap.pad = Ui.Button(world, sp, "TapPad", "button_round", new Vector2(-40f, -210f), new Vector2(96f, 96f), null);
         tap.pad.button!.onPress = tap.Tap;
         tap.pad.button.action = (int)PlayerAction.Strike;
         // Wrapped within the board, right of the pad: a hint or a result takes two lines there.
-        tap.result = Ui.Label(world, sp, "TapResult", KeyHint.Fill(TapTest.Hint, world.input.bindings, pad: false), new Vector2(TapResultAt, -165f), 21f, Cyan);
+        tap.result = Ui.Label(world, sp, "TapResult", KeyHint.Fill(TapTest.Hint, world.input.bindings, pad: false), new Vector2(TapResultAt, -180f), 21f, Cyan);
         tap.result.text!.wrapWidth = TapResultWidth;
-        tap.useButton = Ui.TextButton(world, sp, "TapUseButton", "적용", new Vector2(180f, -225f), new Vector2(140f, 52f), menu.UseProposal);
+        tap.useButton = Ui.TextButton(world, sp, "TapUseButton", "적용", new Vector2(180f, -240f), new Vector2(140f, 52f), menu.UseProposal);
         menu.panel = sp;
         menu.tapTest = tap;
         pause.settingsMenu = menu;
 
         var controls = ControlsBoard(world, canvas, settings);
-        Ui.TextButton(world, sp, "ControlsButton", "조작 설정", new Vector2(290f, -25f), new Vector2(170f, 64f), controls.Open);
+        Ui.TextButton(world, sp, "ControlsButton", "조작 설정", new Vector2(290f, 14f), new Vector2(170f, 64f), controls.Open);
 
         canvas.Add(pause);
         canvas.Add(menu);

@@ -11,6 +11,8 @@ namespace BeatTown.Settings;
 public sealed class GameSettings
 {
     public const int MinOffsetMs = -200, MaxOffsetMs = 200, OffsetStepMs = 10;
+    /// <summary>The input offset's range: added to every press's time before it is judged.</summary>
+    public const int MinInputOffsetMs = -100, MaxInputOffsetMs = 100;
     /// <summary>Volumes go in tenths, 0 to 10.</summary>
     public const int VolumeSteps = 10;
 
@@ -18,6 +20,8 @@ public sealed class GameSettings
     public int effectsVolume = 8;
     public bool fullscreen;
     public int audioOffsetMs;
+    /// <summary>Milliseconds added to every press's time in a fight: a player whose presses come late sets it below 0.</summary>
+    public int inputOffsetMs;
     /// <summary>The player's controls: every action's keys and pad buttons.</summary>
     public readonly ControlTable controls = new();
     /// <summary>Set whenever a panel changed a value; the front end applies and stores them and clears it.</summary>
@@ -26,7 +30,7 @@ public sealed class GameSettings
     public float musicLevel => musicVolume / (float)VolumeSteps;
     public float effectsLevel => effectsVolume / (float)VolumeSteps;
 
-    public const string MusicKey = "musicVolume", EffectsKey = "effectsVolume", FullscreenKey = "fullscreen", OffsetKey = "audioOffsetMs";
+    public const string MusicKey = "musicVolume", EffectsKey = "effectsVolume", FullscreenKey = "fullscreen", OffsetKey = "audioOffsetMs", InputOffsetKey = "inputOffsetMs";
 
     /// <summary>The settings file's keys and their forms: a value of another form is damage, set aside.</summary>
     public static readonly IReadOnlyDictionary<string, StoreKind> Forms = new Dictionary<string, StoreKind>(StringComparer.Ordinal)
@@ -35,6 +39,7 @@ public sealed class GameSettings
         [EffectsKey] = StoreKind.Int,
         [FullscreenKey] = StoreKind.Int,
         [OffsetKey] = StoreKind.Int,
+        [InputOffsetKey] = StoreKind.Int,
     };
 
     /// <summary>The settings kept in a store; absent values keep their defaults, a binding that cannot be used too (told in the log).</summary>
@@ -45,6 +50,7 @@ public sealed class GameSettings
         s.effectsVolume = store.GetInt(EffectsKey, s.effectsVolume);
         s.fullscreen = store.GetInt(FullscreenKey, 0) != 0;
         s.audioOffsetMs = store.GetInt(OffsetKey, 0);
+        s.inputOffsetMs = store.GetInt(InputOffsetKey, 0);
         s.controls.Read(store, log);
         s.Clamp();
         return s;
@@ -56,6 +62,7 @@ public sealed class GameSettings
         store.SetInt(EffectsKey, effectsVolume);
         store.SetInt(FullscreenKey, fullscreen ? 1 : 0);
         store.SetInt(OffsetKey, audioOffsetMs);
+        store.SetInt(InputOffsetKey, inputOffsetMs);
         controls.Write(store);
     }
 
@@ -65,5 +72,6 @@ public sealed class GameSettings
         musicVolume = Math.Clamp(musicVolume, 0, VolumeSteps);
         effectsVolume = Math.Clamp(effectsVolume, 0, VolumeSteps);
         audioOffsetMs = Math.Clamp(audioOffsetMs, MinOffsetMs, MaxOffsetMs);
+        inputOffsetMs = Math.Clamp(inputOffsetMs, MinInputOffsetMs, MaxInputOffsetMs);
     }
 }

@@ -5,8 +5,8 @@ using BeatTown.Platform;
 namespace BeatTown.Settings;
 
 /// <summary>
-/// The settings panel: music and effects volume in tenths, full screen, and the audio offset in steps of
-/// 10 ms with a short tap-along test that proposes a value. It opens from the title and from the pause
+/// The settings panel: music and effects volume in tenths, full screen, the sound offset and the input offset
+/// in steps of 10 ms, and a short tap-along test that proposes them to the millisecond. It opens from the title and from the pause
 /// panel. Every label is rewritten only when its value changes, from strings made once.
 /// </summary>
 public sealed class SettingsMenu : Behaviour
@@ -14,13 +14,14 @@ public sealed class SettingsMenu : Behaviour
     public GameSettings settings = new();
     public GameObject panel = null!;
     public GameObject musicLabel = null!, effectsLabel = null!, fullscreenLabel = null!, offsetLabel = null!;
+    public GameObject? inputOffsetLabel;
     public TapTest tapTest = null!;
 
     static readonly string[] Percent = MakePercents();
     static readonly string[] Offsets = MakeOffsets();
     public const string On = "켜짐", Off = "꺼짐";
 
-    int shownMusic = -1, shownEffects = -1, shownOffset = int.MinValue;
+    int shownMusic = -1, shownEffects = -1, shownOffset = int.MinValue, shownInputOffset = int.MinValue;
     int shownFullscreen = -1;
 
     public SettingsMenu() { updateWhenPaused = true; }
@@ -54,6 +55,13 @@ public sealed class SettingsMenu : Behaviour
         return menu == null ? 0f : Math.Clamp(menu.settings.audioOffsetMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs) / 1000f;
     }
 
+    /// <summary>The run's input offset in seconds, 0 when the run has no settings.</summary>
+    public static double InputOffsetSeconds(World world)
+    {
+        var menu = world.FindOfType<SettingsMenu>();
+        return menu == null ? 0 : Math.Clamp(menu.settings.inputOffsetMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs) / 1000.0;
+    }
+
     public override void Update()
     {
         if (!open) return;
@@ -67,6 +75,12 @@ public sealed class SettingsMenu : Behaviour
             shownOffset = settings.audioOffsetMs;
             int step = (shownOffset - GameSettings.MinOffsetMs) / GameSettings.OffsetStepMs;
             offsetLabel.text!.text = shownOffset % GameSettings.OffsetStepMs == 0 ? Offsets[step] : OffsetText(shownOffset);
+        }
+        if (inputOffsetLabel != null && settings.inputOffsetMs != shownInputOffset)
+        {
+            shownInputOffset = settings.inputOffsetMs;
+            int step = (shownInputOffset - GameSettings.MinOffsetMs) / GameSettings.OffsetStepMs;
+            inputOffsetLabel.text!.text = shownInputOffset % GameSettings.OffsetStepMs == 0 ? Offsets[step] : OffsetText(shownInputOffset);
         }
     }
 
@@ -90,6 +104,8 @@ public sealed class SettingsMenu : Behaviour
     public void EffectsUp() => Change(ref settings.effectsVolume, 1, 0, GameSettings.VolumeSteps);
     public void OffsetDown() => Change(ref settings.audioOffsetMs, -GameSettings.OffsetStepMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs);
     public void OffsetUp() => Change(ref settings.audioOffsetMs, GameSettings.OffsetStepMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs);
+    public void InputOffsetDown() => Change(ref settings.inputOffsetMs, -GameSettings.OffsetStepMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs);
+    public void InputOffsetUp() => Change(ref settings.inputOffsetMs, GameSettings.OffsetStepMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs);
 
     public void ToggleFullscreen()
     {
@@ -97,11 +113,12 @@ public sealed class SettingsMenu : Behaviour
         settings.changed = true;
     }
 
-    /// <summary>Takes the offset the tap test proposed.</summary>
+    /// <summary>Takes the two offsets the tap test proposed.</summary>
     public void UseProposal()
     {
         if (!tapTest.hasProposal) return;
         settings.audioOffsetMs = Math.Clamp(tapTest.proposalMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs);
+        settings.inputOffsetMs = Math.Clamp(tapTest.inputProposalMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs);
         settings.changed = true;
     }
 

@@ -63,30 +63,33 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData(0.06f, -60)]
-    [InlineData(-0.03f, 30)]
-    [InlineData(0.2f, -200)]
-    public void The_tap_test_proposes_minus_the_mean_lateness_of_eight_taps(float late, int proposal)
+    [InlineData(0.06, 0.06, 0, -60)]      // late on the clap and the flash alike: only the presses are late
+    [InlineData(-0.03, 0.02, 50, -20)]    // earlier on the clap than on the flash: the sound comes early
+    [InlineData(0.2, 0.0, -200, 0)]       // the sound is late by more than the offset can take
+    [InlineData(0.013, -0.149, -162, 100)]
+    public void The_tap_test_proposes_both_offsets_from_the_clap_and_the_flash(double heardLate, double seenLate, int sound, int input)
     {
         var settings = new GameSettings();
         var host = Title(settings);
         var test = host.world.FindOfType<TapTest>()!;
         Tap(host, "TapStartButton");
-        int taps = 0;
-        // Tap each beat after the lead-in, that late, on the nearest frame.
-        for (int beat = TapTest.LeadInBeats; taps < TapTest.TapsNeeded; beat++)
+        var clap = host.world.audio.channels.First(c => c.name == "sfxTap");
+        // Eight taps on the clap after its lead-in, then eight on the flash after its own: each stamped that
+        // far from the step that played its beat.
+        int clapsBeforeFlash = -1;
+        for (int beat = TapTest.LeadInBeats; !test.hasProposal; beat++)
         {
-            float at = beat * TapTest.BeatSeconds + late;
+            if (test.part == 1 && clapsBeforeFlash < 0) clapsBeforeFlash = clap.playCount;
+            if (test.part == 1 && beat < 2 * TapTest.LeadInBeats + TapTest.TapsNeeded + 1) continue;
+            float at = beat * TapTest.BeatSeconds;
             Assert.True(host.RunUntil(() => test.clock >= at, 600));
-            host.world.FindOfType<TapTest>()!.Tap();
-            taps++;
+            host.world.input.eventTime = host.world.hostTime + (test.part == 0 ? heardLate : seenLate);
+            test.Tap();
         }
-        Assert.True(test.hasProposal);
-        // Taps land on frames, up to one frame (17 ms) after the moment aimed at.
-        Assert.InRange(test.proposalMs, proposal - 20, proposal);
-        proposal = test.proposalMs;
+        Assert.Equal((sound, input), (test.proposalMs, test.inputProposalMs));
+        Assert.Equal(clapsBeforeFlash, clap.playCount);
         Tap(host, "TapUseButton");
-        Assert.Equal(proposal, settings.audioOffsetMs);
+        Assert.Equal((sound, input), (settings.audioOffsetMs, settings.inputOffsetMs));
     }
 
     [Fact]
