@@ -83,9 +83,10 @@ public sealed class SyncAnalysis
         int start = best;
         result.trackStartSeconds = start / (double)rate;
 
-        // Where the analysis ends: a little after the last strike (the fight may end and its track stop).
+        // Where the analysis ends: just after the last strike (the fight may end and its track stop, which
+        // would leave the track itself in what is left).
         double lastStrike = strikes.Count == 0 ? 0 : strikes[^1].time - trackLogged;
-        int end = Math.Min(frames, start + (int)((lastStrike + 0.6) * rate));
+        int end = Math.Min(frames, start + (int)((lastStrike + 0.15) * rate));
 
         // The track's level in each channel, by least squares over its first seconds.
         double gain(int c)
@@ -142,7 +143,19 @@ public sealed class SyncAnalysis
                 if (c > bestC) { bestC = c; bestAt = at; }
             }
             found.Add((bestAt - pre) / (double)rate);
-            quietUntil = b + 60;
+            // The clap is taken out of what is left, so one that follows it closely shows its own start.
+            double cc = 0, rc = 0;
+            int n = Math.Min(clap.Length, rest.Length - bestAt);
+            for (int i = 0; i < n; i++) { rc += rest[bestAt + i] * (double)clap[i]; cc += clap[i] * (double)clap[i]; }
+            double g = cc == 0 ? 0 : rc / cc;
+            for (int i = 0; i < n; i++) rest[bestAt + i] -= (float)(g * clap[i]);
+            for (int k = bestAt / block; k <= Math.Min(blocks - 1, (bestAt + n) / block); k++)
+            {
+                double e2 = 0;
+                for (int i = 0; i < block; i++) { double v = rest[k * block + i]; e2 += v * v; }
+                energy[k] = e2;
+            }
+            quietUntil = b + 10;
         }
         result.claps = found.Count;
         if (Environment.GetEnvironmentVariable("SYNCCHECK_DEBUG") != null)
@@ -167,6 +180,8 @@ public sealed class SyncAnalysis
             return false;
         }
         double loopSeconds = loop / (double)rate;
+        // A strike takes the clap nearest to it, one clap each.
+        var claimed = new Dictionary<int, (double t, double gap)>();
         foreach (var t in found)
         {
             int nearest = -1; double gap = 0.12;
@@ -175,7 +190,12 @@ public sealed class SyncAnalysis
                 double g = Math.Abs(strikes[s].time - trackLogged - t);
                 if (g < gap) { gap = g; nearest = s; }
             }
-            if (nearest < 0 || !OnBeat(strikes[nearest].timer)) continue;
+            if (nearest < 0) continue;
+            if (!claimed.TryGetValue(nearest, out var had) || gap < had.gap) claimed[nearest] = (t, gap);
+        }
+        foreach (var (s, (t, _)) in claimed.OrderBy(c => c.Value.t))
+        {
+            if (!OnBeat(strikes[s].timer)) continue;
             double inLoop = (t % loopSeconds + loopSeconds) % loopSeconds;
             double e = inLoop - Math.Round(inLoop / beat) * beat;
             result.errorsMs.Add(e * 1000);

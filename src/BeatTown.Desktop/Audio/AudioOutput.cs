@@ -359,7 +359,7 @@ public sealed class AudioOutput : IDisposable
         int frameAt = (int)(inClip * clip.sampleRate);
         if (frameAt > 0 && frameAt < clip.frames) OpenAl.Seek(instance, frameAt);
         voice.lastRaw = inClip;
-        voice.startedFrom = inClip;
+        voice.startedFrom = frameAt / (double)clip.sampleRate;
         voice.aligning = channel.syncTo != null && inClip < clip.leadIn;
     }
 
@@ -378,7 +378,8 @@ public sealed class AudioOutput : IDisposable
             voice.aligning = false;
             return;
         }
-        if (Math.Abs(raw - voice.startedFrom) < 1e-6) return;
+        // Not begun while it still stands where it was put (to a sample or two).
+        if (Math.Abs(raw - voice.startedFrom) < 2.5 / clip.sampleRate) return;
         voice.aligning = false;
         double at = RawPosition(channel.syncTo);
         if (double.IsNaN(at)) return;
