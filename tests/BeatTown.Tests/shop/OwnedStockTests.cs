@@ -74,6 +74,7 @@ public class OwnedStockTests
     [InlineData("2,0,0,0,0,0,0,0,5", new[] { 2, 0, 0, 0, 0, 0, 0, 0, 5 })]
     [InlineData("2,0,0", new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
     [InlineData("x,0,0,0,0,0,0,0,0", new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
+    [InlineData("1,2,x,0,0,0,0,0,0", new[] { 0, 0, 0, 0, 0, 0, 0, 0, 0 })]
     public void The_start_up_load_reads_the_counts_and_anything_absent_or_unreadable_means_none(string? text, int[] expected)
     {
         var store = new KeyValueStore();
@@ -82,6 +83,32 @@ public class OwnedStockTests
         var s = new ShopStreet(bossCount: 1, store: store);
         Assert.Equal(expected, s.player.haveItems);
         Assert.Equal(expected[8], ConsumeItemManager.In2!.HaveItems8);
+    }
+
+    public enum Reload { Defeat, DebugKey }
+
+    /// <summary>Snacks owned before a reload from a save whose list is absent or unreadable are not kept: the save owns none.</summary>
+    [Theory]
+    [InlineData(Reload.Defeat, null)]
+    [InlineData(Reload.Defeat, "1,2,x,0,0,0,0,0,0")]
+    [InlineData(Reload.Defeat, "2,0,0")]
+    [InlineData(Reload.DebugKey, null)]
+    [InlineData(Reload.DebugKey, "1,2,x,0,0,0,0,0,0")]
+    [InlineData(Reload.DebugKey, "")]
+    public void A_reload_from_a_save_whose_list_is_missing_or_damaged_leaves_no_snacks(Reload how, string? text)
+    {
+        var store = new KeyValueStore();
+        var s = Bought(store);
+        s.world.FindOfType<SaveLoad>()!.AutoSave();
+        if (text == null) store.Remove(SavedGame.SnacksKey); else store.SetString(SavedGame.SnacksKey, text);
+        s.Tap("PortionCloseButton");
+
+        if (how == Reload.Defeat) SavedGame.ReloadAfterDefeat(store, s.player, s.tutorial);
+        else s.host.Press(Key.L).Step().Step();
+
+        Assert.Equal(new int[9], s.player.haveItems);
+        Assert.Equal(1500, s.player.playerGold);   // the rest of the save is read as it was
+        if (how == Reload.DebugKey) Assert.Equal("+ 0", s.world.FindOfType<ConsumeItemManager>()!.AmountText(8)!.text);
     }
 
     [Fact]
