@@ -103,7 +103,8 @@ public sealed class SaveFileTests : IDisposable
     {
         NotJson, Empty, NotAnObject, BareNumber, IntWithFraction, IntOutOfRange, GoldAsText, GoldWithFraction,
         TutorialAsText, CheckAsInt, InfiniteGauge, TwoForms, OverlongText, BadEntryAfterGoodOnes, InvalidUtf8,
-        Folder, Pipe, DanglingLink, LinkLoop, OverTwoGigabytes,
+        Folder, Pipe, DanglingLink, LinkLoop, OverTwoGigabytes, EmptyValue, IntAsString, UnknownForm, GoldPastAnInt,
+        GaugePastAnExactFloat, LinkToAFileOfNoneOfItsKeys, TwoFormsTheLastFitting,
     }
 
     void Plant(Damage damage)
@@ -131,6 +132,16 @@ public sealed class SaveFileTests : IDisposable
             case Damage.Pipe: Sh($"mkfifo '{file}'"); break;
             case Damage.DanglingLink: File.CreateSymbolicLink(file, Path.Combine(dir, "gone", "prefs.json")); break;
             case Damage.LinkLoop: File.CreateSymbolicLink(file, file); break;
+            case Damage.TwoFormsTheLastFitting: File.WriteAllText(file, Json((SavedGame.CheckKey, "{\"int\": 5, \"text\": \"False\"}"))); break;
+            case Damage.EmptyValue: File.WriteAllText(file, Json((SavedGame.GaoKey, "{}"))); break;
+            case Damage.IntAsString: File.WriteAllText(file, Json((SavedGame.GaoKey, "{\"int\": \"220\"}"))); break;
+            case Damage.UnknownForm: File.WriteAllText(file, Json((SavedGame.GaoKey, "{\"bool\": true}"))); break;
+            case Damage.GoldPastAnInt: File.WriteAllText(file, Json((SavedGame.GoldKey, "{\"float\": 3e9}"))); break;
+            case Damage.GaugePastAnExactFloat: File.WriteAllText(file, Json((SavedGame.MentalKey, "{\"int\": 16777217}"))); break;
+            case Damage.LinkToAFileOfNoneOfItsKeys:
+                File.WriteAllText(Path.Combine(dir, "notes.json"), "{\"메모\": {\"text\": \"someone else's\"}}");
+                File.CreateSymbolicLink(file, Path.Combine(dir, "notes.json"));
+                break;
             case Damage.OverTwoGigabytes:
                 using (var s = new FileStream(file, FileMode.CreateNew)) s.SetLength(3L << 30); // sparse: no disk used
                 break;
@@ -158,6 +169,13 @@ public sealed class SaveFileTests : IDisposable
     [InlineData(Damage.DanglingLink, "없는 곳을 가리키는 링크입니다")]
     [InlineData(Damage.LinkLoop, "열 수 없습니다 (링크가 끝없이 이어집니다)")]
     [InlineData(Damage.OverTwoGigabytes, "파일이 너무 큽니다")]
+    [InlineData(Damage.TwoFormsTheLastFitting, "\"튜토리얼체크\" 값이 손상되었습니다")]
+    [InlineData(Damage.EmptyValue, "\"가오력\" 값이 손상되었습니다")]
+    [InlineData(Damage.IntAsString, "\"가오력\" 값이 손상되었습니다")]
+    [InlineData(Damage.UnknownForm, "\"가오력\" 값이 손상되었습니다")]
+    [InlineData(Damage.GoldPastAnInt, "\"플레이어골드\" 값의 형식이 맞지 않습니다")]
+    [InlineData(Damage.GaugePastAnExactFloat, "\"멘탈게이지\" 값의 형식이 맞지 않습니다")]
+    [InlineData(Damage.LinkToAFileOfNoneOfItsKeys, "이 게임의 기록이 아닌 파일을 가리킵니다")]
     public void A_save_that_cannot_be_used_is_kept_aside_told_and_the_next_save_loses_nothing(Damage damage, string what)
     {
         Plant(damage);
@@ -265,6 +283,40 @@ public sealed class SaveFileTests : IDisposable
         Assert.Null(store.problem);
         Assert.Equal(Whole, Loaded(store));
         Assert.Contains(log.Lines(), l => l.StartsWith("Removed ") && l.Contains("interrupted"));
+    }
+
+    [Fact]
+    public void A_damaged_save_that_cannot_be_moved_aside_is_told_and_never_written_over_that_run()
+    {
+        // Every name the damaged file could be moved to, in this second and the next, is taken already.
+        var now = DateTime.UtcNow;
+        foreach (var t in new[] { now, now.AddSeconds(1) })
+        {
+            string stem = file + ".damaged-" + t.ToString("yyyyMMdd'T'HHmmss'Z'");
+            File.WriteAllText(stem, "older");
+            for (int n = 2; n <= 1001; n++) File.WriteAllText(stem + "-" + n, "older");
+        }
+        File.WriteAllText(file, "{ torn");
+        var log = new DebugLog();
+        var store = Open(log);
+
+        Assert.Equal(1, store.problemCount);
+        Assert.StartsWith("저장된 기록(prefs.json)을 쓸 수 없어 처음부터 시작합니다: 내용이 손상되었습니다. 옮길 수도 없어 그대로 두었고, 이번에는 저장하지 않습니다 (", store.problem);
+        Assert.True(log.Contains(store.problem!));
+        Assert.Equal(Defaults, Loaded(store));
+
+        // Each save of the run is refused and told; the damaged file stays exactly as it was.
+        var (data, tutorial) = Record();
+        for (int i = 0; i < 2; i++)
+        {
+            SavedGame.AutoSave(store, data, tutorial);
+            data.playerGold++;
+            Assert.False(store.Flush());
+            Assert.Equal("저장하지 못했습니다: prefs.json을(를) 옮길 수 없어 덮어쓰지 않습니다.", store.problem);
+            Assert.Equal("{ torn", File.ReadAllText(file));
+        }
+        Assert.Equal(3, store.problemCount);
+        Assert.Empty(Temps());
     }
 
     // ---------------------------------------------------------------- writing
@@ -391,6 +443,32 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(new[] { real + ".tmp" }, Directory.GetFileSystemEntries(elsewhere, "*.tmp"));
         Assert.Equal("not the game's to remove", File.ReadAllText(real + ".tmp"));
         Assert.Equal(7, Open().GetInt(SavedGame.GoldKey));
+    }
+
+    [Fact]
+    public void A_save_reached_through_two_links_is_written_to_the_final_file_and_both_links_stay()
+    {
+        string elsewhere = Path.Combine(dir, "synced");
+        Directory.CreateDirectory(elsewhere);
+        string real = Path.Combine(elsewhere, "beattown-save.json");
+        string middle = Path.Combine(dir, "middle.json");
+        File.WriteAllText(real, Json());
+        File.CreateSymbolicLink(middle, real);
+        File.CreateSymbolicLink(file, middle);
+
+        var store = Open();
+        Assert.Null(store.problem);
+        Assert.Equal(Whole, Loaded(store));
+        store.SetInt(SavedGame.GoldKey, 7);
+        Assert.True(store.Flush());
+
+        Assert.Equal(middle, new FileInfo(file).LinkTarget);
+        Assert.Equal(real, new FileInfo(middle).LinkTarget);
+        Assert.Equal(FileKind.Regular, FileProbe.Entry(real, out _, out _));
+        Assert.Equal(7, new JsonFileStore(real, new DebugLog(), SavedGame.Forms).GetInt(SavedGame.GoldKey));
+        Assert.Equal(7, Open().GetInt(SavedGame.GoldKey));
+        Assert.Empty(Temps());
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere, "*.tmp"));
     }
 
     // ---------------------------------------------------------------- ranges
