@@ -228,4 +228,32 @@ public sealed class SaveAndQuitTests : IDisposable
         host.Step((int)(SaveNotice.ShowFor * 60));
         Assert.Null(host.world.Find("SaveNoticeLine"));
     }
+
+    [Fact]
+    public void With_nothing_to_tell_the_notice_strip_stays_hidden_from_scene_to_scene()
+    {
+        var (host, _) = Game("Title");
+        Assert.Null(host.world.Find("SaveNoticeLine"));
+        host.Tap(host.world.Find("StartButton")!).Step(2);
+        Assert.Equal("TutorialPart1", host.world.sceneName);
+        Assert.Null(host.world.Find("SaveNoticeLine"));
+    }
+
+    [Fact]
+    public void A_message_once_shown_and_gone_is_not_shown_again_in_each_new_scene()
+    {
+        File.WriteAllText(file, "{ torn");
+        var (host, _) = Game("Title");
+        Assert.NotNull(host.world.Find("SaveNoticeLine"));
+        host.Step((int)(SaveNotice.ShowFor * 60) + 2);
+        Assert.Null(host.world.Find("SaveNoticeLine"));
+
+        foreach (var scene in new[] { "TutorialPart1", "TutorialPart2", "Title" })
+        {
+            host.world.LoadScene(scene);
+            host.Step(2);
+            Assert.Equal(scene, host.world.sceneName);
+            Assert.Null(host.world.Find("SaveNoticeLine"));
+        }
+    }
 }
