@@ -119,6 +119,14 @@ public sealed class StoryAutoPlayer : Behaviour
     void Walk()
     {
         if (tutorial!.tutorialCount == 0) { Press(PlayerAction.Confirm); return; }
+        // An unfolded menu takes the arrows for its focus, the portal's Up among them: fold it first.
+        var menu = world.FindOfType<Menu.MainMenu>();
+        if (menu != null && menu.gameObject.navigable)
+        {
+            Let();
+            Press(PlayerAction.Menu);
+            return;
+        }
         var (scene, character) = TargetOf(playerData!.eventCount, tutorial.tutorialCount);
         var row = MapParts.Row(world.sceneName)!;
         float x = root!.transform.position.X;

@@ -278,7 +278,8 @@ public sealed class JsonFileStore : KeyValueStore
             return null;
         }
         string name = Path.GetFileName(copy);
-        Tell(CopyKept(name));
+        // Nothing went wrong, so the player is not alarmed with it; the log says where the copy is.
+        log.Write(CopyKept(name));
         return name;
     }
 

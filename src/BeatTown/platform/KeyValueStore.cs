@@ -46,15 +46,14 @@ public class KeyValueStore
     public readonly List<(string name, Dictionary<string, StoreValue> values)> keptCopies = new();
 
     /// <summary>
-    /// Keeps a copy of every value under a name of its own that holds the tag and the UTC time, and tells the
-    /// player where it went; null (and the player told) when it could not be kept. The file store writes the
-    /// copy as a file beside the save.
+    /// Keeps a copy of every value under a name of its own that holds the tag and the UTC time, and gives the
+    /// name; null (and the player told) when it could not be kept. The file store writes the copy as a file
+    /// beside the save and logs where it is.
     /// </summary>
     public virtual string? KeepCopy(string tag)
     {
         string name = tag + "-" + CopyStamp();
         keptCopies.Add((name, new Dictionary<string, StoreValue>(values, StringComparer.Ordinal)));
-        Tell(CopyKept(name));
         return name;
     }
 

@@ -87,7 +87,7 @@ public class TitleAndLoopTests
         Assert.Matches(new Regex("^before-new-game-[0-9]{8}T[0-9]{6}Z$"), name);
         Assert.Equal(4321, values[SavedGame.GoldKey].intValue);
         Assert.Equal("Chapter2Part1", values[SavedGame.PlaceKey].textValue);
-        Assert.Contains(name, store.problem);
+        Assert.Null(store.problem);   // nothing went wrong: nothing to alarm the player with
         Assert.False(store.HasKey(SavedGame.GoldKey) || store.HasKey(SavedGame.TutorialKey) || store.HasKey(SavedGame.PlaceKey));
         Assert.Equal(5, store.GetInt("다른키"));
         Assert.Equal("TutorialPart1", host.world.sceneName);

@@ -104,6 +104,16 @@ public class WholeStoryTests
         Assert.Equal(!good, badShown);
     }
 
+    [Fact]
+    public void The_auto_mode_folds_a_menu_left_unfolded_before_it_walks_on_through_a_portal()
+    {
+        var run = new StoryRun(autoplay: true).Enter("TutorialPart1", 1, tutorialCount: 3);
+        run.world.FindOfType<BeatTown.Menu.MainMenu>()!.OpenMenu();
+        Assert.True(run.world.FindOfType<BeatTown.Menu.MainMenu>()!.gameObject.navigable);
+
+        Assert.True(run.host.RunUntil(() => run.world.sceneName == "TutorialPart2", 60 * 30));
+    }
+
     [Theory]
     [InlineData(9, false)]
     [InlineData(10, true)]
