@@ -26,7 +26,8 @@ public sealed class BeatTownGame : Game
     readonly World world;
     readonly DesktopOptions options;
     readonly byte[] regularFont, boldFont;
-    readonly AudioOutput? audio;
+    /// <summary>The sound device, or null without one; given before the first frame (it opens beside the window).</summary>
+    public AudioOutput? audio;
     readonly FrameStats? stats;
     readonly StepClock clock = new();
     readonly RawInput[] rawInput = new RawInput[512];

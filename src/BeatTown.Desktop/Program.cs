@@ -115,12 +115,15 @@ try
 {
     using (StderrMute.Begin(!options.verbose))
     {
-        var audio = AudioOutput.TryOpen(log, tellConsole: !options.verbose);
-        game = new BeatTownGame(world, options, regularFont, boldFont, audio, stats) { logFile = logFile, settings = settings };
+        // The sound device opens beside the window: each takes a while and neither needs the other.
+        var opening = Task.Run(() => AudioOutput.TryOpen(log, tellConsole: !options.verbose));
+        game = new BeatTownGame(world, options, regularFont, boldFont, null, stats) { logFile = logFile, settings = settings };
         string driver = SdlEventWatch.VideoDriver();
         if (driver.Length == 0 || (!userChoseDriver && driver is "offscreen" or "dummy"))
             throw new NoSuitableGraphicsDeviceException("no video driver: " + driver);
         game.CreateDevice();
+        var audio = opening.Result;
+        game.audio = audio;
         SdlWindowing.SetIcon(game.Window.Handle, WindowIconSize, windowIcon.Result);
         // Built once the window is open, from the pictures painted meanwhile.
         BeatTown.Scenes.PauseOverlay.Build(world, settings.settings);
