@@ -15,7 +15,8 @@ public sealed class SceneChange02_02 : StoryCharacter
     public GameObject? quest2;
     public float dis;
 
-    public override bool Waits => playerData != null && playerData.eventCount == 2;
+    // The talk that leads into the first fight already reads step 2; his talk after it waits for the fight.
+    public override bool Waits => playerData != null && playerData.eventCount == 2 && !world.dialogue.running;
 
     public override void Awake()
     {

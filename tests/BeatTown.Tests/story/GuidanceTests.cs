@@ -150,6 +150,28 @@ public class GuidanceTests
         Assert.True(character.InWindow(offset), $"the walk went to {offset} from {wearer}");
     }
 
+    /// <summary>Talks taken within one visit: the part, the step, the boss count, who is talked to.</summary>
+    [Theory]
+    [InlineData("TutorialPart2", 1, 0, "Wannabe")]       // into the first fight
+    [InlineData("TutorialPart2", 2, 0, "Wannabe")]       // his talk after it
+    [InlineData("TutorialPart3", 4, 1, "ElderWannabe")]
+    [InlineData("Chapter1Part2", 9, 1, "MCSnapNPC")]
+    [InlineData("Chapter1Part3", 10, 1, "BarCodeNPC")]   // the step reads as after the fight while its talk runs
+    public void A_mark_goes_as_its_talk_is_taken_and_stays_gone_through_the_talk_and_after(string scene, int step, int bossCount, string name)
+    {
+        var run = At(scene, step, bossCount, 7);
+        var who = run.Find(name);
+        Assert.Equal(new List<string> { name }, Marked(run));
+        run.StandOff(who, 1f).Click(who);
+        Assert.NotNull(run.Talking);
+        for (int i = 0; i < 60 && run.world.dialogue.running && run.world.sceneName == scene; i++)
+        {
+            Assert.Empty(Marked(run));
+            run.host.Press(Key.Enter).Step();
+        }
+        if (run.world.sceneName == scene) Assert.Empty(Marked(run));
+    }
+
     [Theory]
     [InlineData("TutorialPart3", 3, 0, "ElderWannabe", -3f, 0f, 2f)]   // only from his left: walks round him
     [InlineData("Chapter1Part2", 7, 1, "MCSnapNPC", -3.5f, -2f, 2f)]    // from his right, stops on that side
