@@ -36,6 +36,8 @@ public sealed class QuestNow : Behaviour
         (28, "Chapter4Part1", "지하계단의\n엉클에게 말을 거시오"),
         (29, null, "블랙 마켓의\n엉클에게 가시오"),
         (32, null, "비트 마스터와 다시\n이야기하시오"),
+        // After the ending the story is over; every opponent takes a rematch.
+        (Rematch.StoryDone, null, "이야기 끝! 상대를 클릭하면\n다시 대결할 수 있어요"),
     };
 
     public override void Start()

@@ -85,7 +85,7 @@ public class GuidanceTests
         { "Chapter4Part2", 31, 4, 7, null, ToMaster, "" },
         { "Chapter4Part3", 31, 4, 7, "CchanNPC", ToMaster, "" },
         { "Chapter4Part3", 32, 6, 7, "CchanNPC", ToMaster, "비트 마스터와 다시\n이야기하시오" },
-        { "Chapter4Part3", 33, 6, 7, null, ToMaster, "" },
+        { "Chapter4Part3", 33, 6, 7, null, ToMaster, "이야기 끝! 상대를 클릭하면\n다시 대결할 수 있어요" },
     };
 
     static string Words(GameObject hint) => hint.FindChild("CloserHintWords")!.text!.text;
