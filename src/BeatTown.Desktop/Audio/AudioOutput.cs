@@ -343,8 +343,9 @@ public sealed class AudioOutput : IDisposable
         var instance = voice.instance!;
         float level = Level(channel);
         if (voice.volume != level) instance.Volume = voice.volume = level;
-        // Placed against a track the game has started but the device has not yet: it starts with it.
-        if (channel.syncTo != null && channel.syncTo.isPlaying && double.IsNaN(RawPosition(channel.syncTo)))
+        // Placed against a track the device has not started yet (the game starts it a step later, or has just
+        // started it): it waits for it, as long as its lead-in lasts.
+        if (channel.syncTo != null && double.IsNaN(RawPosition(channel.syncTo)) && now - channel.playedAt < clip.leadIn)
         {
             voice.waiting = true;
             return;
