@@ -22,4 +22,32 @@ public class StoryAllocationTests
         Assert.Equal(step, run.data.eventCount);
         Assert.Equal(0, walking);
     }
+
+    [Fact]
+    public void The_walk_up_to_a_clicked_character_and_the_closer_hint_allocate_nothing_per_frame()
+    {
+        var run = new StoryRun().Enter("Chapter1Part2", 7, bossCount: 1);
+        var snap = run.Find("MCSnapNPC");
+        run.StandOff(snap, 3.5f).Press(Key.Enter).host.Step(2);   // one walk first, so every path has run once
+        run.FinishTalk();
+        run.data.eventCount = 7;
+        run.StandOff(snap, 9f).Click(snap);
+        run.host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.host.Step(30);                                          // walking, not yet there
+        long walking = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Null(run.Talking);
+        Assert.Equal(0, walking);
+
+        run.host.RunUntil(() => run.Talking != null, 120);
+        run.FinishTalk();
+        run.host.Step(60);
+        run.StandOff(snap, 6f).Press(Key.Enter);                    // the hat, far away: the hint shows and follows
+        var hint = run.world.Objects.First(o => o.name == "CloserHint");
+        Assert.True(hint.activeSelf);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        run.host.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(hint.activeSelf);
+    }
 }
