@@ -133,6 +133,9 @@ public sealed class BeatTownGame : Game
         if (!ReferenceEquals(world.sceneName, loadedScene))
         {
             loadedScene = world.sceneName;
+            // The new scene is built but has not had its first frame, in which its panels and dialogs hide
+            // themselves: drawn now, every one of them would flash up for a frame. The old picture stays a frame longer.
+            SuppressDraw();
             textures?.Preload(world);
             text?.NewScene();
             prepareText = true;
