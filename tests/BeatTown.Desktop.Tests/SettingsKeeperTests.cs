@@ -1,5 +1,8 @@
 using BeatTown.Desktop.Settings;
+using BeatTown.Dev;
 using BeatTown.Platform;
+using BeatTown.Scenes;
+using BeatTown.Settings;
 using Xunit;
 
 namespace BeatTown.Desktop.Tests;
@@ -69,5 +72,67 @@ public sealed class SettingsKeeperTests : IDisposable
         Assert.Equal(1, log.toldCount);
         Assert.Equal("저장하지 못했습니다: settings.json.tmp 자리에 지울 수 없는 것이 있습니다.", log.told);
         Assert.Equal(3, new SettingsKeeper(dir, new DebugLog()).settings.musicVolume);
+    }
+
+    /// <summary>The settings panel over the title, its settings those of the keeper, as the desktop makes it.</summary>
+    static HeadlessHost Panel(SettingsKeeper keeper)
+    {
+        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()));
+        PauseOverlay.Build(host.world, keeper.settings);
+        host.Load("Title").Step();
+        host.Tap(host.world.Find("TitleSettingsButton")!).Step();
+        return host;
+    }
+
+    [Theory]
+    [InlineData("MusicDown", GameSettings.MusicKey, 7)]
+    [InlineData("MusicUp", GameSettings.MusicKey, 9)]
+    [InlineData("EffectsDown", GameSettings.EffectsKey, 7)]
+    [InlineData("OffsetUp", GameSettings.OffsetKey, 10)]
+    [InlineData("OffsetDown", GameSettings.OffsetKey, -10)]
+    [InlineData("InputOffsetDown", GameSettings.InputOffsetKey, -10)]
+    [InlineData("FullscreenButton", GameSettings.FullscreenKey, 1)]
+    public void A_button_on_the_panel_is_written_to_settings_json_by_the_next_frame(string button, string key, int kept)
+    {
+        var keeper = new SettingsKeeper(dir, new DebugLog());
+        var host = Panel(keeper);
+        host.Tap(host.world.Find(button)!).Step();
+        Assert.True(keeper.TakeChanges());
+        var file = new JsonFileStore(Path.Combine(dir, SettingsKeeper.FileName), new DebugLog(), GameSettings.Forms);
+        Assert.Equal(kept, file.GetInt(key, int.MinValue));
+    }
+
+    [Fact]
+    public void Full_screen_turned_off_is_kept_as_off()
+    {
+        var first = new SettingsKeeper(dir, new DebugLog());
+        first.settings.fullscreen = true;
+        first.settings.changed = true;
+        Assert.True(first.TakeChanges());
+        Assert.True(new SettingsKeeper(dir, new DebugLog()).settings.fullscreen);
+
+        var second = new SettingsKeeper(dir, new DebugLog());
+        var host = Panel(second);
+        host.Tap(host.world.Find("FullscreenButton")!).Step();
+        Assert.False(second.settings.fullscreen);
+        Assert.True(second.TakeChanges());
+        Assert.False(new SettingsKeeper(dir, new DebugLog()).settings.fullscreen);
+        Assert.Equal(0, new JsonFileStore(Path.Combine(dir, SettingsKeeper.FileName), new DebugLog(), GameSettings.Forms).GetInt(GameSettings.FullscreenKey, -1));
+    }
+
+    [Fact]
+    public void The_tap_tests_proposal_taken_on_the_panel_is_written_to_settings_json()
+    {
+        var keeper = new SettingsKeeper(dir, new DebugLog());
+        var host = Panel(keeper);
+        var test = host.world.FindOfType<TapTest>()!;
+        test.hasProposal = true;   // as a whole test leaves it
+        test.proposalMs = -40;
+        test.inputProposalMs = 23;
+        test.useButton.SetActive(true);
+        host.Tap(host.world.Find("TapUseButton")!).Step();
+        Assert.True(keeper.TakeChanges());
+        var next = new SettingsKeeper(dir, new DebugLog());
+        Assert.Equal((-40, 23), (next.settings.audioOffsetMs, next.settings.inputOffsetMs));
     }
 }
