@@ -118,6 +118,27 @@ public class PauseTests
         Assert.InRange(Math.Round(counts), 1, 2);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(13)]
+    public void The_count_in_reads_3_2_1_each_once_then_goes(int framesAfter)
+    {
+        var host = RunningFight(6);
+        var world = host.world;
+        host.Step(framesAfter);
+        host.Press(Key.Escape).Step(10);
+        host.Tap(world.Find("ResumeButton")!);
+        var read = new List<string>();
+        for (int frame = 0; world.paused && frame < 600; frame++)
+        {
+            host.Step();
+            string? shown = world.Find("CountIn")?.text?.text;
+            if (shown != null && (read.Count == 0 || read[^1] != shown)) read.Add(shown);
+        }
+        Assert.Equal(new[] { "3", "2", "1" }, read);
+        Assert.Null(world.Find("CountIn"));
+    }
+
     [Fact]
     public void Esc_pauses_a_street_and_resumes_it_at_once_without_a_count_in()
     {
