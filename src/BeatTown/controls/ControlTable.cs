@@ -80,7 +80,15 @@ public sealed class ControlTable
     {
         debugKeys = on;
         for (int i = 0; i < Rows.Length; i++)
-            if (Rows[i].debug) Default(Rows[i].action);
+        {
+            if (!Rows[i].debug) continue;
+            var a = Rows[i].action;
+            Default(a);
+            // A key the player gave to an action keeps it: that developer's key stays unbound.
+            var list = ControlsOf(a);
+            for (int k = list.Count - 1; k >= 0; k--)
+                if (Clash(a, list[k]) != PlayerAction.Count) list.RemoveAt(k);
+        }
         bindings.version++;
     }
 

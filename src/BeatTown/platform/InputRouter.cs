@@ -38,6 +38,8 @@ public sealed class InputRouter
     public Action<Key>? listener;
     GameObject? focusScope;
     bool focusMoved;
+    /// <summary>Where the focus stood in a scope left for one on top of it, to stand there again on the way back.</summary>
+    readonly List<GameObject> leftScopes = new(8), leftFocus = new(8);
 
     internal InputRouter(World world) { this.world = world; }
 
@@ -114,6 +116,8 @@ public sealed class InputRouter
             if (captures[i].isDestroyed) captures.RemoveAt(i);
         focus = null;
         focusScope = null;
+        leftScopes.Clear();
+        leftFocus.Clear();
         input.DropPresses();
     }
 
@@ -349,12 +353,46 @@ public sealed class InputRouter
     public void RefreshFocus()
     {
         var scope = FocusScope();
-        if (scope != focusScope) { focusScope = scope; focus = null; focusMoved = false; }
+        if (scope != focusScope)
+        {
+            Remember(focusScope, focus);
+            focusScope = scope;
+            focus = Recall(scope);
+            focusMoved = focus != null;
+        }
         if (scope == null) { focus = null; return; }
         if (focus != null && Focusable(focus) && IsUnder(focus, scope)) return;
         if (scope.focusOnMove && !focusMoved) { focus = null; return; }
         var first = scope.firstFocus;
         focus = first != null && Focusable(first) && IsUnder(first, scope) ? first : FirstFocusable(scope);
+    }
+
+    /// <summary>A scope left while still shown (covered by another) keeps its focus; one that closed forgets it.</summary>
+    void Remember(GameObject? scope, GameObject? at)
+    {
+        if (scope == null) return;
+        int i = leftScopes.IndexOf(scope);
+        if (at == null || !scope.activeInHierarchy)
+        {
+            if (i >= 0) { leftScopes.RemoveAt(i); leftFocus.RemoveAt(i); }
+            return;
+        }
+        if (i >= 0) { leftFocus[i] = at; return; }
+        if (leftScopes.Count == leftScopes.Capacity) { leftScopes.RemoveAt(0); leftFocus.RemoveAt(0); }
+        leftScopes.Add(scope);
+        leftFocus.Add(at);
+    }
+
+    /// <summary>The focus a scope had when it was left for a scope over it, if that scope is still open under it.</summary>
+    GameObject? Recall(GameObject? scope)
+    {
+        if (scope == null) return null;
+        int i = leftScopes.IndexOf(scope);
+        if (i < 0) return null;
+        var at = leftFocus[i];
+        leftScopes.RemoveAt(i);
+        leftFocus.RemoveAt(i);
+        return at;
     }
 
     static bool Focusable(GameObject go) =>

@@ -98,10 +98,16 @@ public class ControlTableTests
     {
         var table = new ControlTable();
         Assert.Empty(table.ControlsOf(PlayerAction.DebugSave));
-        Assert.True(table.Bind(PlayerAction.Strike, Key.S));   // without debug S is a key like any other
         table.SetDebugKeys(true);
         Assert.Equal(Key.S, table.First(PlayerAction.DebugSave, pad: false));
         Assert.False(table.Bind(PlayerAction.DebugSave, Key.K));
+        // S given to the strike before, the debug option leaves it to the strike.
+        var mine = new ControlTable();
+        Assert.True(mine.Bind(PlayerAction.Strike, Key.S));      // without debug S is a key like any other
+        mine.SetDebugKeys(true);
+        Assert.Empty(mine.ControlsOf(PlayerAction.DebugSave));
+        Assert.Equal(Key.A, mine.First(PlayerAction.DebugStat, pad: false));
+        Assert.Equal(Key.S, mine.First(PlayerAction.Strike, pad: false));
     }
 
     [Fact]

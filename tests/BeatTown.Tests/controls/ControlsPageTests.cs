@@ -89,6 +89,7 @@ public class ControlsPageTests
         Assert.Equal(Key.D2, p.settings.controls.First(PlayerAction.Skill1, pad: false));
         Assert.Equal(Key.D1, p.settings.controls.First(PlayerAction.Skill2, pad: false));
         Assert.Equal("1", p.Shown("ControlSkill2Key"));
+        Assert.Equal("ControlSkill1Key", p.world.router.focus!.name);                     // back where it stood
 
         p.Rebind(PlayerAction.Strike, true, Key.PadX);
         Assert.Contains("스킬 1", p.world.Find("ControlsClashText")!.text!.text);
