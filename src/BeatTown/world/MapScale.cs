@@ -1,3 +1,4 @@
+using BeatTown.Content.World;
 using BeatTown.Platform;
 
 namespace BeatTown.Exploration;
@@ -11,18 +12,11 @@ public sealed class MapScale : Behaviour
     public List<float> mapScale = new();
     public int mapCount = 0;
 
-    /// <summary>The map parts' scenes, by index.</summary>
-    public static readonly string[] sceneNames =
-    {
-        "TutorialPart1", "TutorialPart2", "TutorialPart3",
-        "Chapter1Part1", "Chapter1Part2", "Chapter1Part3",
-        "Chapter2Part1", "Chapter2Part2",
-        "Chapter3Part1", "Chapter3Part2", "Chapter3Part3",
-        "Chapter4Part1", "Chapter4Part2", "Chapter4Part3",
-    };
+    /// <summary>The map parts' scenes, by index, as the rows of the map-part table name them.</summary>
+    public static readonly string[] sceneNames = Array.ConvertAll(MapParts.rows, row => row.sceneName);
 
-    /// <summary>The map parts' widths in scene units, by index.</summary>
-    public static readonly float[] widths = { 20, 25, 20, 20, 30, 20, 20, 30, 25, 20, 20, 20, 20, 25 };
+    /// <summary>The map parts' widths in scene units, by index, from the rows of the map-part table.</summary>
+    public static readonly float[] widths = Array.ConvertAll(MapParts.rows, row => row.width);
 
     public override void Start()
     {

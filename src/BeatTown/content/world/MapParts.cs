@@ -68,6 +68,7 @@ public static class MapParts
         {
             new()
             {
+                sceneName = "TutorialPart1", width = 20,
                 place = "첫 번째 거리",
                 back = "title_skyline",
                 props = new[] { P("building_a", -6.5f), P("building_b", 0f), P("building_c", 6.5f), P("building_a", 13f), P("prop_fence", 22f, 0f, -28) },
@@ -89,6 +90,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "TutorialPart2", width = 25,
                 place = "비트 타운 가는 길",
                 back = "title_skyline",
                 props = new[] { P("prop_billboard", 3f, 0f, -32), P("building_b", 9f), P("prop_fence", 14.5f, 0f, -28), P("building_label", 22f), P("prop_fence", -9f, 0f, -28) },
@@ -109,6 +111,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "TutorialPart3", width = 20,
                 place = "태초 레이블",
                 indoor = true, back = "wall_studio", floor = "floor_wood", background = 0x1a1020,
                 props = new[] { P("prop_gold_record", 2f, 3.2f), P("prop_gold_record", 5f, 3.6f), P("prop_mixing_desk", 8.5f), P("prop_speaker", 14f), P("prop_speaker", 16.5f), P("prop_poster", 20f, 2.6f) },
@@ -117,6 +120,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter1Part1", width = 20,
                 place = "비트 타운 광장",
                 back = "title_skyline",
                 props = new[] { P("prop_arch", 1f, 0f, -34), P("building_barcode", 8.7f), P("building_c", -9f), P("prop_fountain", 3.5f, 0f, -26), P("building_a", 21.5f, 0f, -31), P("prop_kinder_sign", 13.64f, 0f, -19) },
@@ -140,6 +144,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter1Part2", width = 30,
                 place = "바코드 레이블",
                 indoor = true, back = "wall_barcode", floor = "floor_tiles", background = 0x101018,
                 props = new[] { P("prop_poster", 5f, 2.8f), P("prop_sofa", 8f), P("prop_plant", 12.5f), P("prop_gold_record", 16f, 3.4f), P("prop_speaker", 19f), P("prop_plant", 24.5f) },
@@ -157,6 +162,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter1Part3", width = 20,
                 place = "바코드 레이블 사장실",
                 indoor = true, back = "wall_office", floor = "floor_wood", background = 0x140c0c,
                 props = new[] { P("prop_window", 3f, 2.2f), P("prop_window", 7f, 2.2f), P("prop_desk", 14.5f), P("prop_shelf", 18.5f), P("prop_plant", 10.5f) },
@@ -165,6 +171,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter2Part1", width = 20,
                 place = "슬럼가",
                 back = "title_skyline", floor = "floor_concrete", background = 0x080612,
                 props = new[] { P("prop_shack", -8f), P("prop_shack", 3f), P("prop_barrel", 7f, 0f, -26), P("prop_shack", 11.5f), P("prop_laundry", 7.5f, 0f, -33), P("prop_fence", 19f, 0f, -28) },
@@ -177,6 +184,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter2Part2", width = 30,
                 place = "슬럼가 광장",
                 back = "title_skyline", floor = "floor_concrete", background = 0x080612,
                 props = new[] { P("prop_shack", -7f), P("prop_graffiti", 7f), P("prop_crates", 17f), P("prop_barrel", 11f, 0f, -26), P("prop_shack", 25f), P("prop_graffiti", 30f) },
@@ -185,6 +193,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter3Part1", width = 25,
                 place = "힙합 유치원",
                 back = "title_skyline",
                 props = new[] { Signed(P("building_kinder", 8f)), P("prop_slide", 2.5f, 0f, -27), P("prop_fence", -8f, 0f, -28), P("prop_sandbox", 14.5f, 0f, -27), Signed(P("building_kinder", 22.5f)) },
@@ -197,6 +206,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter3Part2", width = 20,
                 place = "유치원 복도",
                 indoor = true, back = "wall_kinder", floor = "floor_tiles", background = 0x141018,
                 props = new[] { P("prop_lockers", 3f), P("prop_drawing", 7f, 2.8f), P("prop_lockers", 12.5f), P("prop_drawing", 16f, 3.1f), P("prop_window", 0.5f, 2.4f) },
@@ -209,6 +219,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter3Part3", width = 20,
                 place = "원장실",
                 indoor = true, back = "wall_principal", floor = "floor_wood", background = 0x140c10,
                 props = new[] { P("prop_shelf", 3f), P("prop_window", 7.5f, 2.2f), P("prop_desk", 14.5f), P("prop_drawing", 18.5f, 3f), P("prop_plant", 10.5f) },
@@ -217,6 +228,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter4Part1", width = 20,
                 place = "지하 계단",
                 indoor = true, back = "wall_subway", floor = "floor_tiles", background = 0x06080c,
                 props = new[] { P("prop_pipes", 8f, 4.2f, -29), P("prop_poster", 11f, 2.6f), P("prop_cage_lamp", 14.5f, 4.6f), P("prop_cage_lamp", 5f, 4.6f), P("prop_poster", -6f, 2.6f) },
@@ -229,6 +241,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter4Part2", width = 20,
                 place = "블랙 마켓",
                 indoor = true, back = "wall_market", floor = "floor_concrete", background = 0x080608,
                 props = new[] { P("prop_stall", 1.5f), P("prop_lanterns", 7f, 4.4f, -29), P("prop_stall", 13f), P("prop_crates", 9f), P("prop_lanterns", 17f, 4.4f, -29), P("prop_stall", -7f) },
@@ -241,6 +254,7 @@ public static class MapParts
             },
             new()
             {
+                sceneName = "Chapter4Part3", width = 25,
                 place = "비트 마스터 사장실",
                 indoor = true, back = "wall_gold", floor = "floor_checker", background = 0x100a04,
                 props = new[] { P("prop_gold_record", 2f, 3.4f), P("prop_speaker", 6f), P("prop_throne", 15.5f), P("prop_speaker", 19.5f), P("prop_gold_record", 9f, 3.6f), P("prop_chandelier", 12f, 5.2f, -29) },
@@ -251,8 +265,6 @@ public static class MapParts
         for (int i = 0; i < list.Length; i++)
         {
             list[i].index = i;
-            list[i].sceneName = MapScale.sceneNames[i];
-            list[i].width = MapScale.widths[i];
         }
         return list;
     }
