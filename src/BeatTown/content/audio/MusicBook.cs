@@ -10,7 +10,8 @@ namespace BeatTown.Content.Audio;
 /// </summary>
 public static class MusicBook
 {
-    public const int TrackCount = 11;
+    /// <summary>How many looping tracks there are: one for each recipe.</summary>
+    public static readonly int TrackCount = TrackRecipes.All.Count;
 
     static readonly AudioClip[] tracks = MakeTracks();
     static readonly AudioClip clap = MakeClap(0);
