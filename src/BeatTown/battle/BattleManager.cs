@@ -62,6 +62,6 @@ public sealed class BattleManager : Behaviour
 
     public void BossSkill(float time)
     {
-        if (bossSkill?.image != null) bossSkill.image.fillAmount = time / 14f;
+        if (bossSkill?.image != null) bossSkill.image.fillAmount = time / BossDirector.SkillCharge;
     }
 }
