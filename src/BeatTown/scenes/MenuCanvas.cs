@@ -5,6 +5,7 @@ using BeatTown.Menu;
 using BeatTown.Platform;
 using BeatTown.Shop;
 using BeatTown.State;
+using static BeatTown.Scenes.UiTheme;
 
 namespace BeatTown.Scenes;
 
@@ -18,9 +19,6 @@ public static class MenuCanvas
     public const int SortOrder = 100;
     public static readonly Vector2 MenuButtonAt = new(580f, 300f);
     public static readonly Vector2 BagButtonAt = new(480f, 300f);
-    static readonly Color Gold = Color.Hex(0xFFE45C);
-    static readonly Color Cyan = Color.Hex(0x9FF3FF);
-    static readonly Color Soft = Color.Hex(0xE8E0FF);
 
     /// <summary>The grid of nine slots, left to right then top to bottom, about a centre.</summary>
     static Vector2 GridAt(Vector2 centre, int index, float step) =>
@@ -131,7 +129,7 @@ public static class MenuCanvas
     {
         var t = Ui.Label(world, panel, panel.name + "Title", text, at, 40f, Gold);
         t.text!.bold = true;
-        t.text.outline = Color.Hex(0xFF2E88);
+        t.text.outline = Outline;
         return t;
     }
 

@@ -4,6 +4,7 @@ using BeatTown.Controls;
 using BeatTown.Menu;
 using BeatTown.Platform;
 using BeatTown.Settings;
+using static BeatTown.Scenes.UiTheme;
 
 namespace BeatTown.Scenes;
 
@@ -14,8 +15,6 @@ namespace BeatTown.Scenes;
 public static class PauseOverlay
 {
     public const int SortOrder = 1000;
-    static readonly Color Gold = Color.Hex(0xFFE45C);
-    static readonly Color Cyan = Color.Hex(0x9FF3FF);
 
     public static GameObject Build(World world, GameSettings settings)
     {
@@ -43,7 +42,7 @@ public static class PauseOverlay
         // The count-in: it takes the input too, so nothing is struck before the notes move.
         var countIn = Ui.Label(world, canvas, "CountIn", "3", new Vector2(0f, 40f), 180f, Gold);
         countIn.text!.bold = true;
-        countIn.text.outline = Color.Hex(0xFF2E88);
+        countIn.text.outline = Outline;
         countIn.Add(new ModalPanel());
         pause.countIn = countIn;
         pause.click = world.audio.CreateChannel("sfxCountIn", null);
@@ -151,7 +150,7 @@ public static class PauseOverlay
     {
         var t = Ui.Label(world, parent, name, text, at, 48f, Gold);
         t.text!.bold = true;
-        t.text.outline = Color.Hex(0xFF2E88);
+        t.text.outline = Outline;
     }
 
     static void Caption(World world, GameObject parent, string name, string text, float y)
