@@ -16,6 +16,8 @@ public sealed class BattleStage : Behaviour
 {
     /// <summary>Canvas units per world unit in the fight's view.</summary>
     public const float Zoom = 64f;
+    /// <summary>The trigger the boss skill's warning pops on.</summary>
+    public const string AlertTrigger = "Show";
     public GameObject camera = null!;
     public GameObject opponent = null!;
     public GameObject tapHint = null!;
@@ -89,7 +91,7 @@ public sealed class BattleStage : Behaviour
         if (director.bossHP < lastHP)
         {
             opponent.animator?.SetTrigger(Figures.HitTrigger);
-            body?.animator?.SetTrigger("Strike");
+            body?.animator?.SetTrigger(Figures.StrikeTrigger);
         }
         if (data.mentalGage < lastGauge - 1f)
         {
@@ -97,7 +99,7 @@ public sealed class BattleStage : Behaviour
             opponent.animator?.SetTrigger(Figures.AttackTrigger);
         }
         // Every graded press is a line rapped at the opponent.
-        if (combo.currentCombo > lastCombo) body?.animator?.SetTrigger("Strike");
+        if (combo.currentCombo > lastCombo) body?.animator?.SetTrigger(Figures.StrikeTrigger);
         // The boss skill acts while its charge is past full and clears it when it is done.
         bool striking = data.bossFight && director.skillTimmer > BossDirector.SkillCharge;
         if (striking || (data.bossFight && lastCharge > BossDirector.SkillCharge && director.skillTimmer < lastCharge))
@@ -105,7 +107,7 @@ public sealed class BattleStage : Behaviour
             if (!skillAlert.activeSelf)
             {
                 opponent.animator?.SetTrigger(Figures.AttackTrigger);
-                skillAlert.animator?.SetTrigger("Show");
+                skillAlert.animator?.SetTrigger(AlertTrigger);
             }
             alertLeft = AlertTime;
             skillAlert.SetActive(true);

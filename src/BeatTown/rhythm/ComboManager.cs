@@ -10,7 +10,9 @@ public sealed class ComboManager : Behaviour
     public GameObject txt_Combo = null!;
     public int currentCombo = 0;
     public Animator? myAnim;
-    public string animComboUp = "ComboUp";
+    /// <summary>The trigger the combo label pops on.</summary>
+    public const string ComboUpTrigger = "ComboUp";
+    public string animComboUp = ComboUpTrigger;
     public NumberText comboText = new("{0:#, ##0 }");
 
     /// <summary>Counts a long fight can reach; their texts are made before the first strike.</summary>

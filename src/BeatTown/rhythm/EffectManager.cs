@@ -6,7 +6,9 @@ namespace BeatTown.Rhythm;
 public sealed class EffectManager : Behaviour
 {
     public Animator noteHitAnimator = null!;
-    public string hit = "Hit";
+    /// <summary>The trigger the spark and the judgement picture flash on.</summary>
+    public const string HitTrigger = "Hit";
+    public string hit = HitTrigger;
     public Animator judgementAnimator = null!;
     public Image judgementImage = null!;
     /// <summary>One picture per grade, best first, then the miss.</summary>

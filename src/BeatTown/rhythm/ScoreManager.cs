@@ -19,7 +19,9 @@ public sealed class ScoreManager : Behaviour
     public ComboManager theCombo = null!;
     public Animator? myAnim;
     public PlayerData playerData = null!;
-    public string animScoreUp = "ScoreUp";
+    /// <summary>The trigger the score label pops on.</summary>
+    public const string ScoreUpTrigger = "ScoreUp";
+    public string animScoreUp = ScoreUpTrigger;
     public NumberText scoreText = new("{0:#,##0}");
     /// <summary>Scores whose texts are made before the first strike, at most; a higher one is made when it comes.</summary>
     public const int PreparedScoresMax = 20000;

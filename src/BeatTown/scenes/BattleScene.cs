@@ -82,19 +82,19 @@ public static class BattleScene
         noteHit.offset = Settings.SettingsMenu.OffsetSeconds(world);
 
         var hitEffect = Ui.Picture(world, lane, "HitEffect", "hit_effect", new Vector2(CenterX, 0f), new Vector2(170f, 170f));
-        hitEffect.animator = Flash("Hit", 0.25f, 0.5f);
+        hitEffect.animator = Flash(EffectManager.HitTrigger, 0.25f, 0.5f);
         // Under the boxes, where the eye already is; above them stands the opponent.
         var judgement = Ui.Picture(world, lane, "JudgementImage", "judge_perfect", new Vector2(CenterX, JudgementY), new Vector2(210f, 72f));
-        judgement.animator = Flash("Hit", 0.6f, 0.15f);
+        judgement.animator = Flash(EffectManager.HitTrigger, 0.6f, 0.15f);
 
         var score = Ui.Label(world, canvas, "Score", "0", new Vector2(0f, 250f), 64f, Color.Hex(0xfff3a0));
         score.text!.bold = true;
-        score.animator = Pop("ScoreUp");
+        score.animator = Pop(ScoreManager.ScoreUpTrigger);
         Ui.Label(world, canvas, "ScoreCaption", "점수", new Vector2(0f, 300f), 26f, Color.Hex(0xd8c8ff));
         var comboImage = Ui.Picture(world, canvas, "ComboImage", "combo_badge", new Vector2(CenterX - 250f, LaneY + 150f), new Vector2(150f, 48f));
         var comboText = Ui.Label(world, canvas, "ComboText", "0", new Vector2(CenterX - 250f, LaneY + 100f), 54f, Color.Hex(0x7df9ff));
         comboText.text!.bold = true;
-        comboText.animator = Pop("ComboUp");
+        comboText.animator = Pop(ComboManager.ComboUpTrigger);
 
         var effects = world.Create("EffectManager").Add(new EffectManager
         {
@@ -138,7 +138,7 @@ public static class BattleScene
         var opponentName = Ui.Label(world, canvas, "OpponentName", "", new Vector2(380f, 268f), 26f, Color.Hex(0xffb3c1));
         var alert = Ui.Label(world, canvas, "BossSkillAlert", "보스 스킬!", new Vector2(300f, 170f), 60f, Color.Hex(0xff5a7a));
         alert.text!.bold = true;
-        alert.animator = Pop("Show");
+        alert.animator = Pop(BattleStage.AlertTrigger);
         world.Create("BattleStage").Add(new BattleStage { camera = cam, opponent = opponent, tapHint = hint, opponentName = opponentName, skillAlert = alert });
         if (options.autoplay) world.Create("AutoPlayer").Add(new AutoPlayer { careful = options.careful, input = new AutoInput { pad = options.pad }, logSync = options.syncLog });
     };

@@ -8,6 +8,8 @@ public static class Figures
 {
     public const string HitTrigger = "Hit";
     public const string AttackTrigger = "Attack";
+    /// <summary>The player's strike pose, on every hit and every new combo.</summary>
+    public const string StrikeTrigger = "Strike";
     /// <summary>Set while the defeat screen is up: the player stands beaten, not with the mic raised.</summary>
     public const string DefeatedParam = "Defeated";
 
@@ -22,7 +24,7 @@ public static class Figures
         anim.poses.Add(new AnimPose { param = Exploration.AniController.RunParam, frames = new[] { ArtBook.Get("player_walk1"), ArtBook.Get("player_idle"), ArtBook.Get("player_walk2"), ArtBook.Get("player_idle") }, framesPerSecond = 8f });
         anim.poses.Add(new AnimPose { param = Exploration.AniController.StopParam, frames = new[] { ArtBook.Get("player_idle") } });
         anim.poses.Add(new AnimPose { frames = new[] { ArtBook.Get("player_idle") } });
-        anim.effects.Add(new AnimEffect { trigger = "Strike", kind = AnimEffectKind.Pop, duration = 0.15f, strength = 0.04f, pose = ArtBook.Get("player_strike") });
+        anim.effects.Add(new AnimEffect { trigger = StrikeTrigger, kind = AnimEffectKind.Pop, duration = 0.15f, strength = 0.04f, pose = ArtBook.Get("player_strike") });
         anim.effects.Add(new AnimEffect { trigger = HitTrigger, kind = AnimEffectKind.Shake, duration = 0.4f, strength = 0.15f, pose = ArtBook.Get("player_hurt") });
         // He breathes while he stands; the walk's own frames carry him while he moves.
         Idle(body, "player");
