@@ -6,5 +6,5 @@ namespace BeatTown.Desktop.Audio;
 /// <summary>The short effects kept ready for the whole run; music is made when a scene cues it.</summary>
 public static class GameClips
 {
-    public static IReadOnlyList<AudioClip> Resident() => new[] { MusicBook.Clap(), MusicBook.VictorySting(), MusicBook.DefeatSting() };
+    public static IReadOnlyList<AudioClip> Resident() => new[] { MusicBook.Clap(), MusicBook.HitClap(), MusicBook.VictorySting(), MusicBook.DefeatSting() };
 }

@@ -78,7 +78,7 @@ public sealed class NoteManager : Behaviour
         var schedule = Select(playerData);
         if (schedule == null) return;
 
-        // The track is named from the first frame, so the first note to reach the music trigger can start it.
+        // The track is named from the first frame, so it is ready to start on the first note.
         if (audioManager != null) audioManager.Num = schedule.musicIndex;
         if (theMusic != null) theMusic.bgmName = schedule.trackName;
         bpm = schedule.bpm;
