@@ -29,7 +29,7 @@ public sealed class BattleManager : Behaviour
 
     public override void Start()
     {
-        noteManager = world.FindOfType<NoteManager>()!;
+        noteManager = world.Need<NoteManager>(this);
         tutorial02 = world.FindOfType<TutorialText02>();
         playerHP = world.Find("PlayerHP");
         enemyHP = world.Find("EnemyHP");

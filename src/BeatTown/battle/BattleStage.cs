@@ -62,10 +62,10 @@ public sealed class BattleStage : Behaviour
 
     public override void Start()
     {
-        director = world.FindOfType<BossDirector>()!;
-        notes = world.FindOfType<NoteManager>()!;
-        data = world.FindOfType<PlayerData>()!;
-        combo = world.FindOfType<ComboManager>()!;
+        director = world.Need<BossDirector>(this);
+        notes = world.Need<NoteManager>(this);
+        data = world.Need<PlayerData>(this);
+        combo = world.Need<ComboManager>(this);
         body = world.Find("PlayerPreFab");
         skillAlert.SetActive(false);
         var (art, name) = openerArt != null ? (openerArt, openerName ?? "") : OpponentOf(data);

@@ -38,10 +38,10 @@ public sealed class BossDirector : Behaviour
     {
         menuButton = world.Find("MenuButton");
         playerObj = world.Find("PlayerPreFab");
-        playerData = world.FindOfType<PlayerData>()!;
-        scoreManager = world.FindOfType<ScoreManager>()!;
-        noteManager = world.FindOfType<NoteManager>()!;
-        battleManager = world.FindOfType<BattleManager>()!;
+        playerData = world.Need<PlayerData>(this);
+        scoreManager = world.Need<ScoreManager>(this);
+        noteManager = world.Need<NoteManager>(this);
+        battleManager = world.Need<BattleManager>(this);
         bgmPlayer = world.FindOfType<BackBgmPlay>();
     }
 

@@ -41,11 +41,11 @@ public sealed class FeverDirector : Behaviour
 
     public override void Start()
     {
-        bossDirector = world.FindOfType<BossDirector>()!;
+        bossDirector = world.Need<BossDirector>(this);
         uIdirector1 = world.FindOfType<UIdirector1>()!;
-        noteManager = world.FindOfType<NoteManager>()!;
-        battleManager = world.FindOfType<BattleManager>()!;
-        playerData = world.FindOfType<PlayerData>()!;
+        noteManager = world.Need<NoteManager>(this);
+        battleManager = world.Need<BattleManager>(this);
+        playerData = world.Need<PlayerData>(this);
         // Five seconds down to zero, and below it while a count between the tiers keeps the fever going.
         timeText.Prepare(-100, 50);
     }

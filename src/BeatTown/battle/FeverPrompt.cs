@@ -23,7 +23,7 @@ public sealed class FeverPrompt : Behaviour
 
     public override void Start()
     {
-        fever = world.FindOfType<FeverDirector>()!;
+        fever = world.Need<FeverDirector>(this);
         Prepare();
         label.SetActive(false);
     }

@@ -17,7 +17,7 @@ public sealed class GameOver : Behaviour
 
     public override void Start()
     {
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         sceneController = world.FindOfType<SceneController>();
         mapScale = world.FindOfType<MapScale>();
         tutorial = world.FindOfType<TutorialText02>()!;

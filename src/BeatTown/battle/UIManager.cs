@@ -40,13 +40,13 @@ public sealed class UIManager : Behaviour
 
     public override void Start()
     {
-        scoreManager = world.FindOfType<ScoreManager>()!;
-        noteManager = world.FindOfType<NoteManager>()!;
-        battleManager = world.FindOfType<BattleManager>()!;
+        scoreManager = world.Need<ScoreManager>(this);
+        noteManager = world.Need<NoteManager>(this);
+        battleManager = world.Need<BattleManager>(this);
         uIdirector1 = world.FindOfType<UIdirector1>()!;
-        feverDirector = world.FindOfType<FeverDirector>()!;
-        bossDirector = world.FindOfType<BossDirector>()!;
-        playerData = world.FindOfType<PlayerData>()!;
+        feverDirector = world.Need<FeverDirector>(this);
+        bossDirector = world.Need<BossDirector>(this);
+        playerData = world.Need<PlayerData>(this);
         tutorialText = world.FindOfType<TutorialText02>();
     }
 

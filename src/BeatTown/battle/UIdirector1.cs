@@ -24,7 +24,7 @@ public sealed class UIdirector1 : Behaviour
         skillThree = world.Find("Fever!!");
         fevertime = world.Find("FeverTime");
         feverImage = world.Find("FeverImage");
-        scoreManager = world.FindOfType<ScoreManager>()!;
+        scoreManager = world.Need<ScoreManager>(this);
         skillOne?.SetActive(false);
         skillTwo?.SetActive(false);
         skillThree?.SetActive(false);

@@ -24,7 +24,7 @@ public sealed class VictoryManager : Behaviour
     public override void Start()
     {
         playerObj = world.Find("MainDirector");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         mapScale = world.FindOfType<MapScale>();
     }
 

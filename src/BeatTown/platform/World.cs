@@ -226,6 +226,22 @@ public sealed class World
     /// <summary>The first behaviour of a type, active or not, never one marked for destruction.</summary>
     public T? FindOfType<T>() where T : Behaviour => registry.FindOfType<T>();
 
+    /// <summary>
+    /// The first behaviour of a type that <paramref name="asker"/> cannot work without. When the scene has none,
+    /// one log line names what is missing, who needed it and the scene, so the fault shows where it begins and
+    /// not as a crash frames later; the answer is then null.
+    /// </summary>
+    public T Need<T>(Behaviour asker) where T : Behaviour
+    {
+        var found = registry.FindOfType<T>();
+        if (found == null) log.Write(MissingLine(typeof(T).Name, asker.GetType().Name, asker.gameObject.name, sceneName));
+        return found!;
+    }
+
+    /// <summary>The line written when a needed behaviour is missing.</summary>
+    public static string MissingLine(string missing, string asker, string objectName, string scene) =>
+        "Missing " + missing + ": " + asker + " on \"" + objectName + "\" needs one in scene \"" + scene + "\"";
+
     /// <summary>Every object in creation order; for the renderer and tests.</summary>
     public IReadOnlyList<GameObject> Objects => registry.objects;
 

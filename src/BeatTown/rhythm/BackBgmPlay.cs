@@ -20,7 +20,7 @@ public sealed class BackBgmPlay : Behaviour
     public override void Start()
     {
         gameObject.SetActive(true);
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
     }
 
     public override void Update()

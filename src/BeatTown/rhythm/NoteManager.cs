@@ -48,12 +48,12 @@ public sealed class NoteManager : Behaviour
     public override void Start()
     {
         theTimingManager = gameObject.Get<TimmingManager>()!;
-        theEffectManager = world.FindOfType<EffectManager>()!;
-        theComboManager = world.FindOfType<ComboManager>()!;
-        theScoreManager = world.FindOfType<ScoreManager>()!;
+        theEffectManager = world.Need<EffectManager>(this);
+        theComboManager = world.Need<ComboManager>(this);
+        theScoreManager = world.Need<ScoreManager>(this);
         bossDirector = world.FindOfType<BossDirector>();
-        playerData = world.FindOfType<PlayerData>()!;
-        audioManager = world.FindOfType<AudioManager>()!;
+        playerData = world.Need<PlayerData>(this);
+        audioManager = world.Need<AudioManager>(this);
         clock ??= world.FindOfType<SongClock>();
     }
 

@@ -9,7 +9,7 @@ public sealed class PlayerController : Behaviour
 
     public override void Start()
     {
-        theTimingManager = world.FindOfType<TimmingManager>()!;
+        theTimingManager = world.Need<TimmingManager>(this);
     }
 
     public void Push()

@@ -28,10 +28,10 @@ public sealed class ScoreManager : Behaviour
 
     public override void Start()
     {
-        theCombo = world.FindOfType<ComboManager>()!;
+        theCombo = world.Need<ComboManager>(this);
         // The object's own animator; one set on the behaviour stands when the object has none.
         if (gameObject.animator != null) myAnim = gameObject.animator;
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         currentScore = 0;
         // Every score the fight can show: up to the cap, a press past it, and a skill's hundred on top.
         if (playerData != null) scoreText.Prepare(0, Math.Min(playerData.reroreroForce, PreparedScoresMax) + 150);

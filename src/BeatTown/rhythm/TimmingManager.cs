@@ -32,10 +32,10 @@ public sealed class TimmingManager : Behaviour
 
     public override void Start()
     {
-        theEffect = world.FindOfType<EffectManager>()!;
+        theEffect = world.Need<EffectManager>(this);
         timingBox = new Vector2[timingRect.Length];
-        theScoreManger = world.FindOfType<ScoreManager>()!;
-        theComboManager = world.FindOfType<ComboManager>()!;
+        theScoreManger = world.Need<ScoreManager>(this);
+        theComboManager = world.Need<ComboManager>(this);
         clock ??= world.FindOfType<SongClock>();
         if (Center == null) return;
         float c = Center.localPosition.X;

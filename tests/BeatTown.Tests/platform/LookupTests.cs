@@ -78,6 +78,31 @@ public class LookupTests
         Assert.Equal(5f, copy.transform.position.X);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_needed_behaviour_is_found_as_by_type_and_a_missing_one_is_named_once_in_the_log(bool present)
+    {
+        var f = new EngineFixture();
+        Needy? needy = null;
+        f.Scene("Street", w =>
+        {
+            if (present) w.Create("Shelf", active: false).Add(new Holder());
+            needy = w.Create("Asker").Add(new Needy());
+        });
+        f.host.Load("Street").Step().Step();
+        string line = World.MissingLine("Holder", "Needy", "Asker", "Street");
+        Assert.Equal("Missing Holder: Needy on \"Asker\" needs one in scene \"Street\"", line);
+        Assert.Same(f.world.FindOfType<Holder>(), needy!.found);
+        Assert.Equal(present ? 0 : 1, f.world.log.Count(line));
+    }
+
+    sealed class Needy : Behaviour
+    {
+        public Holder? found;
+        public override void Start() => found = world.Need<Holder>(this);
+    }
+
     sealed class Holder : Behaviour
     {
         public GameObject? held;
