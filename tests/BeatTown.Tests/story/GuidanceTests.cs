@@ -172,6 +172,35 @@ public class GuidanceTests
         if (run.world.sceneName == scene) Assert.Empty(Marked(run));
     }
 
+    /// <summary>Talks whose giver the story moves past: the part, the step, the boss count, who is talked to.</summary>
+    [Theory]
+    [InlineData("TutorialPart2", 2, 0, "Wannabe")]           // beaten, his talk after the fight
+    [InlineData("Chapter1Part1", 5, 1, "RapperNPC")]         // his first mark, into his fight
+    [InlineData("Chapter1Part2", 8, 1, "ObjectHat")]
+    [InlineData("Chapter1Part1", 12, 2, "SamChonNPC")]
+    [InlineData("Chapter2Part1", 14, 2, "C2SamChonNPC")]     // the step he leaves at 15 is the dream tree's
+    [InlineData("Chapter2Part1", 15, 2, "DreamTreeNPC")]
+    [InlineData("Chapter2Part2", 16, 2, "C2SamChon03NPC")]
+    [InlineData("Chapter2Part2", 19, 3, "MCCheckNPC")]       // after his defeat
+    [InlineData("Chapter1Part1", 20, 3, "C2SamCon02NPC")]
+    [InlineData("Chapter4Part1", 28, 4, "C4SamChonNPC")]
+    [InlineData("Chapter4Part2", 30, 4, "C4SamChon02")]      // the black market's end
+    public void Its_own_mark_goes_when_its_talk_is_taken_and_does_not_come_back_when_the_talk_ends(string scene, int step, int bossCount, string name)
+    {
+        var run = At(scene, step, bossCount, 7);
+        var who = run.Find(name);
+        Assert.Contains(name, Marked(run));
+        run.StandOff(who, 1f).Click(who);
+        Assert.NotNull(run.Talking);
+        for (int i = 0; i < 60 && run.world.dialogue.running && run.world.sceneName == scene; i++)
+        {
+            Assert.DoesNotContain(name, Marked(run));
+            run.host.Press(Key.Enter).Step();
+        }
+        run.host.Step(60);
+        if (run.world.sceneName == scene) Assert.DoesNotContain(name, Marked(run));
+    }
+
     [Theory]
     [InlineData("TutorialPart3", 3, 0, "ElderWannabe", -3f, 0f, 2f)]   // only from his left: walks round him
     [InlineData("Chapter1Part2", 7, 1, "MCSnapNPC", -3.5f, -2f, 2f)]    // from his right, stops on that side
