@@ -267,4 +267,42 @@ public class TutorialTests
         run.host.Tap(run.Find("Skill1")).Step(2);
         Assert.Equal(4, run.tutorial.tutorialCount);
     }
+
+    [Theory]
+    [InlineData(24, false)]
+    [InlineData(25, true)]
+    public void The_skill_hint_shows_once_the_score_reaches_exactly_the_skills_price(int score, bool shown)
+    {
+        var run = new StoryRun().Enter("Battle", 2, tutorialCount: 5);
+        run.data.stageCount = 1;
+        run.host.Step();
+        run.world.FindOfType<ScoreManager>()!.currentScore = score;
+        run.host.Step(3);
+        Assert.Equal(shown, Named(run, "TutorialText05").activeSelf);
+        Assert.Equal(5, run.tutorial.tutorialCount);
+    }
+
+    /// <summary>A fight after the tutorial, a stage fight or a boss fight: the part's step, the boss count and the fight's kind.</summary>
+    [Theory]
+    [InlineData(5, 1, 2, false)]
+    [InlineData(10, 1, 0, true)]
+    public void No_hint_of_the_fight_tutorial_ever_stands_in_a_later_fight(int step, int bossCount, int stage, bool boss)
+    {
+        var run = new StoryRun().Enter("TutorialPart1", step, bossCount);
+        run.data.stageCount = stage;
+        run.data.bossFight = boss;
+        run.host.Load("Battle").Step();
+        var hints = new[] { "TutorialText04", "TutorialText05", "SpotLight06", "TutorialDrain", "TutorialBlow" }
+            .Select(n => run.world.Objects.FirstOrDefault(o => o.name == n)).Where(o => o != null).ToList();
+        Assert.NotEmpty(hints);
+        var score = run.world.FindOfType<ScoreManager>()!;
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            if (frame % 60 == 0) score.currentScore = 30;
+            if (frame % 60 == 30) run.host.Press(Key.D1);
+            run.host.Step();
+            Assert.DoesNotContain(hints, h => h!.activeInHierarchy);
+        }
+        Assert.Equal(7, run.tutorial.tutorialCount);
+    }
 }
