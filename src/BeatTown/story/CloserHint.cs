@@ -40,7 +40,8 @@ public sealed class CloserHint : Behaviour
     {
         if (shownFor <= 0f) return;
         shownFor -= world.deltaTime;
-        if (shownFor <= 0f || target == null || target.gameObject.isDestroyed) { Hide(); return; }
+        // Once the story no longer waits for the one it points to (its talk taken, or the story moved on), the line would mislead.
+        if (shownFor <= 0f || target == null || target.gameObject.isDestroyed || !target.Waits) { Hide(); return; }
         Place();
     }
 

@@ -380,4 +380,57 @@ public class GuidanceTests
         Assert.Equal("Flowchart04", run.Talking);
         Assert.False(run.world.Objects.First(o => o.name == "PStorePanel").activeInHierarchy);
     }
+
+    /// <summary>Parts as the player arrives, with someone waiting in them: the part, the step, the boss count, the tutorial step.</summary>
+    [Theory]
+    [InlineData("TutorialPart1", 0, 0, 0)]
+    [InlineData("TutorialPart1", 0, 0, 1)]      // before Uncle's first talk
+    [InlineData("TutorialPart2", 1, 0, 3)]
+    [InlineData("Chapter1Part1", 5, 1, 7)]
+    [InlineData("Chapter1Part2", 8, 1, 7)]
+    [InlineData("Chapter4Part2", 30, 4, 7)]
+    public void The_closer_hint_is_hidden_on_arrival_and_while_the_player_only_walks_and_clicks(string scene, int step, int bossCount, int tutorialCount)
+    {
+        var run = At(scene, step, bossCount, tutorialCount);
+        var hint = run.world.Objects.First(o => o.name == "CloserHint");
+        for (int i = 0; i < 90; i++)
+        {
+            if (i == 30) run.host.KeyDown(Key.Right);
+            if (i == 50) run.host.KeyUp(Key.Right);
+            if (i == 70) run.host.TapAt(new Vector2(300f, -100f));
+            run.host.Step();
+            Assert.False(hint.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void The_closer_hint_goes_when_a_click_on_the_one_it_points_to_is_taken()
+    {
+        var run = new StoryRun().Enter("Chapter1Part2", 7, bossCount: 1);
+        var snap = run.Find("MCSnapNPC");
+        var hint = run.world.Objects.First(o => o.name == "CloserHint");
+        run.StandOff(snap, 5f).Press(Key.Enter);
+        Assert.True(hint.activeSelf);
+        run.StandOff(snap, 1f).Click(snap);
+        Assert.Equal("Flowchart1", run.Talking);
+        Assert.False(hint.activeSelf);
+    }
+
+    [Fact]
+    public void The_closer_hint_goes_when_the_story_moves_on_during_the_visit_and_does_not_come_back()
+    {
+        var run = new StoryRun().Enter("Chapter1Part2", 8, bossCount: 1);
+        var hint = run.world.Objects.First(o => o.name == "CloserHint");
+        var hat = run.Find("ObjectHat");
+        run.StandOff(hat, -6f).Press(Key.Enter);
+        Assert.True(hint.activeSelf);
+        Assert.Equal(CloserHint.LeftWords, Words(hint));
+        // The story moves on with no talk on screen (as a reload does): the hat is no longer what it waits for.
+        run.data.eventCount = 9;
+        run.host.Step();
+        Assert.False(hint.activeSelf);
+        run.host.Step(60);
+        Assert.False(hint.activeSelf);
+        Assert.Null(run.Talking);
+    }
 }
