@@ -433,4 +433,25 @@ public class GuidanceTests
         Assert.False(hint.activeSelf);
         Assert.Null(run.Talking);
     }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_or_space_passes_over_a_nearer_character_who_would_not_answer_to_the_next_one_in_reach(Key key)
+    {
+        // At the slum's edge Uncle has had his say; the dream tree, a few steps on, is who the story waits for.
+        var run = new StoryRun().Enter("Chapter2Part1", 15, bossCount: 2);
+        var uncle = run.Find("C2SamChonNPC");
+        var tree = run.Find("DreamTreeNPC");
+        run.StandOff(uncle, 0.1f);
+        float x = run.root.transform.position.X;
+        Assert.True(Math.Abs(tree.transform.position.X - x) < KeyTap.Reach);
+        Assert.True(Math.Abs(uncle.transform.position.X - x) < Math.Abs(tree.transform.position.X - x));
+
+        run.Press(key);
+        Assert.True(run.host.RunUntil(() => run.Talking != null, 60 * 3));
+        Assert.Equal("Flowchart02", run.Talking);
+        Assert.Equal(16, run.data.eventCount);
+        Assert.False(run.world.Objects.First(o => o.name == "CloserHint").activeSelf);
+    }
 }
