@@ -74,10 +74,11 @@ public sealed class AudioOutput : IDisposable
     long frame;
     /// <summary>The device's latency as last reported.</summary>
     double deviceLatency;
-    /// <summary>The player's volumes, 0 to 1: the music channel's and every other channel's.</summary>
+    /// <summary>The player's volumes, 0 to 1: the music's (the music channel and the quiet loops) and every other channel's.</summary>
     public float musicLevel = 1f, effectsLevel = 1f;
 
-    float Level(AudioChannel channel) => Math.Clamp(channel.volume * (channel.name == "music" ? musicLevel : effectsLevel), 0f, 1f);
+    float Level(AudioChannel channel) =>
+        Math.Clamp(channel.volume * (channel.name is "music" or Scenes.SceneAudio.AmbienceChannel ? musicLevel : effectsLevel), 0f, 1f);
 
     AudioOutput()
     {

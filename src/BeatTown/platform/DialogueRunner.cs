@@ -13,6 +13,8 @@ public sealed class DialogueRunner
     public float shownChars;
     /// <summary>The box on the canvas, made with the first conversation and kept through every load.</summary>
     public DialogueBox? box;
+    /// <summary>Called as the talk moves on to its next line (the game gives it a sound).</summary>
+    public Action? nextLine;
 
     internal DialogueRunner(World world) { this.world = world; }
 
@@ -39,7 +41,7 @@ public sealed class DialogueRunner
         if (!lineComplete) { shownChars = current.lines[lineIndex].text.Length; box?.Show(line, (int)shownChars); return; }
         lineIndex++;
         shownChars = 0f;
-        if (lineIndex < current.lines.Count) { box?.Show(line, 0); return; }
+        if (lineIndex < current.lines.Count) { box?.Show(line, 0); nextLine?.Invoke(); return; }
         var done = current;
         End();
         done.Finish();

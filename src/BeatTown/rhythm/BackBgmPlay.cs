@@ -16,6 +16,9 @@ public sealed class BackBgmPlay : Behaviour
     public string bgmName = "";
     public int count;
     public PlayerData playerData = null!;
+    /// <summary>Seconds at the very start after which the track is made ready for the first input, so it starts at once.</summary>
+    public const float CueAfter = 1.5f;
+    float waited;
 
     public override void Start()
     {
@@ -32,7 +35,12 @@ public sealed class BackBgmPlay : Behaviour
             return;
         }
         gameObject.SetActive(true);
-        if (!world.input.GetMouseButtonDown() && !world.input.GetAnyKeyDown()) return;
+        if (!world.input.GetMouseButtonDown() && !world.input.GetAnyKeyDown())
+        {
+            // Once the street's hum has had its moment to be made, the track is made too.
+            if (!musicStart && (waited += world.deltaTime) >= CueAfter) AudioManager.instance?.CueBGM(bgmName);
+            return;
+        }
         count = 1;
         if (musicStart) return;
         musicStart = true;

@@ -32,6 +32,9 @@ public static class BattleScene
 
         // First in the scene, so every step's notes and presses see the song time of that step.
         world.Create("SongClock").Add(new SongClock());
+        // The club's hum until the first note starts the track. Its channel comes before the music's, so its short
+        // sound is made first and heard at once while the fight's track is still being made.
+        var hush = SceneAudio.Hush(world, null!, MusicBook.ClubHush(), 0.3f, makeAhead: true, grace: 0f);
         var audio = world.Create("AudioManager");
         var music = audio.Add(new AudioManager
         {
@@ -43,6 +46,7 @@ public static class BattleScene
         // Headroom: the track peaks near full scale on its own, and claps land on its beats.
         music.bgmPlayer.volume = 0.7f;
         foreach (var fx in music.sfxPlayer) fx.volume = 0.55f;
+        hush.music = music;
         world.Create("BackBgmPlay").Add(new BackBgmPlay());
 
         var canvas = Ui.Canvas(world);

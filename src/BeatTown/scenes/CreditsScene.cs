@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Content.Audio;
 using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Story;
@@ -7,7 +8,7 @@ namespace BeatTown.Scenes;
 
 /// <summary>
 /// "EndingCredit": a camera ride over the town at night while the credits slide through at its holds and
-/// the closing roll rises at the last one. The credits are laid out in a space of their own, centred on
+/// the closing roll rises at the last one, to the credits' own music. The credits are laid out in a space of their own, centred on
 /// (500, 1450) and shown at 0.8 canvas units per unit, where their slides and the roll cross the view.
 /// </summary>
 public static class CreditsScene
@@ -17,6 +18,7 @@ public static class CreditsScene
     public const float RollLineSpacing = 150f;
     /// <summary>How far right of the credits' own column the roll rises, in credit units.</summary>
     public const float RollShift = 255f;
+    public const string CreditsMusic = "Credits";
 
     public static void Build(World world)
     {
@@ -25,6 +27,7 @@ public static class CreditsScene
         world.AddCamera(cam).background = Color.Hex(0x070616);
         cam.Add(new CameraMove());
         cam.Add(new CreditsLens());
+        SceneAudio.Opening(world, CreditsMusic, MusicBook.Credits(), 0.65f);
         var town = Backdrop.Prop(world, "CreditsTown", "credits_town", new Vector3(0f, 3f, 0f), order: -100);
 
         var canvas = Ui.Canvas(world, "CreditsCanvas");

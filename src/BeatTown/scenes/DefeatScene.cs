@@ -6,7 +6,10 @@ using BeatTown.Platform;
 
 namespace BeatTown.Scenes;
 
-/// <summary>"GameOver", the defeat screen: a dark alley in the rain; a click goes back to the last save.</summary>
+/// <summary>
+/// "GameOver", the defeat screen: a dark alley in the rain; the falling sting, then a quiet loop for as long as
+/// the player stays; a click goes back to the last save.
+/// </summary>
 public static class DefeatScene
 {
     public const string StingName = "DefeatSting";
@@ -14,7 +17,8 @@ public static class DefeatScene
 
     public static void Build(World world)
     {
-        var canvas = FightEndCard.Build(world, "defeat_bg", Color.Hex(0x05060c), StingName, MusicBook.DefeatSting());
+        var canvas = FightEndCard.Build(world, "defeat_bg", Color.Hex(0x05060c), StingName, MusicBook.DefeatSting(),
+            MusicBook.DefeatLoop(), 0.35f);
         world.Create("GameOver").Add(new Battle.GameOver());
 
         var title = Ui.Label(world, canvas, "DefeatText", "패배...", new Vector2(160f, 150f), 120f, Color.Hex(0xb8c4ff));

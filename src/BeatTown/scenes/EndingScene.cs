@@ -1,8 +1,10 @@
 using System.Numerics;
 using BeatTown.Content.Art;
+using BeatTown.Content.Audio;
 using BeatTown.Content.Dialogue;
 using BeatTown.Controls;
 using BeatTown.Platform;
+using BeatTown.Rhythm;
 using BeatTown.Story;
 
 namespace BeatTown.Scenes;
@@ -21,6 +23,12 @@ public static class EndingScene
         overview.transform.localPosition = new Vector3(0f, 0f, -10f);
         world.AddCamera(overview).background = Color.Hex(0x2a1140);
 
+        // Both endings' music; the ending's choice plays one of them.
+        SceneAudio.Player(world, new[]
+        {
+            new Sound { name = EndingStory.GoodEndingMusic, clip = MusicBook.GoodEnding() },
+            new Sound { name = EndingStory.BadEndingMusic, clip = MusicBook.BadEnding() },
+        }, Array.Empty<Sound>(), 2, 0.65f);
         world.Create("EndingStory").Add(new EndingStory());
         var view = world.Create("EndingView");
         view.Add(new EndingCamera());

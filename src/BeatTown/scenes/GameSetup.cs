@@ -27,12 +27,16 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// A new run: the single instances of an earlier run are let go, and the default controls are bound (the
-    /// developer's keys too, for the tools and tests; the window installs the player's own table).
+    /// A new run: the single instances of an earlier run are let go, the default controls are bound (the
+    /// developer's keys too, for the tools and tests; the window installs the player's own table), and a
+    /// conversation's next line ticks.
     /// </summary>
     static void StartRun(World world)
     {
         GameStatics.ResetForNewRun();
         new ControlTable(debugKeys: true).Install(world);
+        world.dialogue.nextLine = NextLine;
     }
+
+    static void NextLine() => Rhythm.UiSound.Play(Rhythm.UiSound.NextLine);
 }

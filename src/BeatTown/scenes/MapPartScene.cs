@@ -68,22 +68,20 @@ public static class MapPartScene
         return Math.Clamp(x, PalyerController.LeftBound, row.walkRight);
     }
 
-    /// <summary>The music channel with the town's two tracks and the player that keeps them going.</summary>
+    /// <summary>
+    /// The music channel with the town's two tracks and the player that keeps them going; until the player's
+    /// first input starts them at the very start of the story, the street's night hum.
+    /// </summary>
     static BackBgmPlay FieldMusic(World world)
     {
-        var audio = world.Create("AudioManager");
-        var manager = audio.Add(new AudioManager
-        {
-            bgm = new[]
+        var manager = SceneAudio.Player(world,
+            new[]
             {
                 new Sound { name = "BGM9", clip = MusicBook.Track(9) },
                 new Sound { name = "BGM10", clip = MusicBook.Track(10) },
             },
-            sfx = new[] { new Sound { name = "Clap", clip = MusicBook.Clap() } },
-            bgmPlayer = world.audio.CreateChannel("music", audio),
-            sfxPlayer = new[] { world.audio.CreateChannel("sfx0", audio), world.audio.CreateChannel("sfx1", audio) },
-        });
-        manager.bgmPlayer.volume = 0.6f;
+            new[] { new Sound { name = "Clap", clip = MusicBook.Clap() } }, 3, 0.6f);
+        SceneAudio.Hush(world, manager, MusicBook.StreetHush(), 0.3f);
         return world.Create("BackBgmPlay").Add(new BackBgmPlay());
     }
 

@@ -3,6 +3,7 @@ using BeatTown.Content.Art;
 using BeatTown.Controls;
 using BeatTown.Menu;
 using BeatTown.Platform;
+using BeatTown.Rhythm;
 using BeatTown.Shop;
 using BeatTown.State;
 using static BeatTown.Scenes.UiTheme;
@@ -114,14 +115,18 @@ public static class MenuCanvas
         return button;
     }
 
-    /// <summary>A panel board that takes the input while it is shown, so nothing behind it is clicked through it.</summary>
-    static GameObject Panel(World world, GameObject parent, string name, string art, Vector2 at, Vector2 size)
+    /// <summary>
+    /// A panel board that takes the input while it is shown, so nothing behind it is clicked through it, and
+    /// is heard opening and closing (a notice with its own sound as it opens).
+    /// </summary>
+    static GameObject Panel(World world, GameObject parent, string name, string art, Vector2 at, Vector2 size,
+        string openSound = UiSound.PanelOpen)
     {
         var panel = Ui.Picture(world, parent, name, art, at, size);
         panel.blocksPointer = true;
         // A board is shown when the player opens it, and a scene would otherwise hold all of them at once.
         panel.preloadPictures = false;
-        panel.Add(new ModalPanel());
+        panel.Add(new ModalPanel { openSound = openSound, closeSound = UiSound.PanelClose });
         return panel;
     }
 
@@ -155,10 +160,10 @@ public static class MenuCanvas
         return go;
     }
 
-    /// <summary>A small message board with one button, shown over its shop.</summary>
-    static GameObject Notice(World world, GameObject parent, string name, string message, string buttonName, Action onOk)
+    /// <summary>A small message board with one button, shown over its shop with its own sound (a purchase's till, a refusal's buzz).</summary>
+    static GameObject Notice(World world, GameObject parent, string name, string message, string buttonName, Action onOk, string sound)
     {
-        var box = Panel(world, parent, name, "panel_dialog", new Vector2(0f, 20f), new Vector2(560f, 260f));
+        var box = Panel(world, parent, name, "panel_dialog", new Vector2(0f, 20f), new Vector2(560f, 260f), sound);
         var m = Text(world, box, name + "Text", message, new Vector2(0f, 60f), 36f, Gold);
         m.text!.bold = true;
         box.backButton = Ui.TextButton(world, box, buttonName, "확인", new Vector2(0f, -70f), new Vector2(200f, 70f), onOk);
@@ -193,9 +198,9 @@ public static class MenuCanvas
         Ui.TextButton(world, ask, "YesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), bmsg.IsYButtonClick);
         Ui.TextButton(world, ask, "NoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
 
-        var ok = Notice(world, panel, "SuccToBuying", "구매 완료!", "SuccOkButton", succ.OnclickSucToBbutton);
+        var ok = Notice(world, panel, "SuccToBuying", "구매 완료!", "SuccOkButton", succ.OnclickSucToBbutton, UiSound.Buy);
         Text(world, ok, "PlayerBalance", ShopText.BalanceCaption + "0", new Vector2(0f, 5f), 28f, Color.White);
-        Notice(world, panel, "FailToBuying", "돈이 모자라요...", "FailOkButton", fail.OnClickFtBbutton);
+        Notice(world, panel, "FailToBuying", "돈이 모자라요...", "FailOkButton", fail.OnClickFtBbutton, UiSound.Locked);
         return panel;
     }
 
@@ -254,9 +259,9 @@ public static class MenuCanvas
         Ui.TextButton(world, ask, "PYesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), pbmsg.IsYButtonClick);
         Ui.TextButton(world, ask, "PNoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
 
-        var ok = Notice(world, panel, "PSuccToBuying", "구매 완료!", "PSuccOkButton", succ.OnclickPSucToBbutton);
+        var ok = Notice(world, panel, "PSuccToBuying", "구매 완료!", "PSuccOkButton", succ.OnclickPSucToBbutton, UiSound.Buy);
         Text(world, ok, "PPlayerBalance", ShopText.BalanceCaption + "0", new Vector2(0f, 5f), 28f, Color.White);
-        Notice(world, panel, "PFailToBuying", "돈이 모자라요...", "PFailOkButton", fail.OnclickPFailtB);
+        Notice(world, panel, "PFailToBuying", "돈이 모자라요...", "PFailOkButton", fail.OnclickPFailtB, UiSound.Locked);
         return panel;
     }
 

@@ -134,6 +134,7 @@ public sealed class ConsumeItemUse : Behaviour
         used[index] = true;
         ShopText.Lock(ItemButton(index));
         if (count <= 0 && label != null) label.text = "+ 0";
+        Rhythm.UiSound.Play(Rhythm.UiSound.Snack);
     }
 
     /// <summary>How much of a raise a power can still take below its cap.</summary>

@@ -27,6 +27,7 @@ public sealed class Portal : Behaviour
     public Vector3 portalPos;
     public Vector3 dis;
     public float distance;
+    bool wasUsing;
     /// <summary>The hint of the previous part this portal removes, while it exists.</summary>
     public GameObject? tutorialText03;
     /// <summary>Shown while the portal is shut.</summary>
@@ -66,6 +67,9 @@ public sealed class Portal : Behaviour
             tutorialText03 = null;
         }
         ShowLock();
+        // The interaction control's press, once: it stays held while the player holds it.
+        bool controlPressed = sanghojakYong != null && sanghojakYong.portalUse && !wasUsing;
+        wasUsing = sanghojakYong != null && sanghojakYong.portalUse;
         if (playerObj == null || mapScale == null || sceneController == null || sanghojakYong == null || playerData == null) return;
         playerPos = playerObj.transform.position;
         portalPos = transform.position;
@@ -75,7 +79,11 @@ public sealed class Portal : Behaviour
 
         if (row.lockedLine != null && sanghojakYong.portalUse && IsShutByStep()) world.log.Write(row.lockedLine);
 
-        if (ControlTable.Down(world, PlayerAction.Portal) && IsNearestOpenInReach(button: false))
+        bool portalKey = ControlTable.Down(world, PlayerAction.Portal);
+        // A press that no open way in reach takes buzzes at the nearest way the story has not opened yet.
+        if (((portalKey && !AnyOpenInReach(button: false)) || (controlPressed && !AnyOpenInReach(button: true))) && IsShut() && IsNearestInReach())
+            Rhythm.UiSound.Play(Rhythm.UiSound.Locked);
+        if (portalKey && IsNearestOpenInReach(button: false))
         {
             var routes = row.routes;
             for (int i = 0; i < routes.Length; i++)
@@ -132,6 +140,34 @@ public sealed class Portal : Behaviour
             var other = group[i];
             if (other == this) { before = false; continue; }
             if (!other.isActiveAndEnabled || !other.OpensBy(button)) continue;
+            float d = Vector3.Distance(playerPos, other.transform.position);
+            if (d < Reach && (d < distance || (d == distance && before))) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether this portal or another in reach opens by this trigger now.</summary>
+    bool AnyOpenInReach(bool button)
+    {
+        if (OpensBy(button)) return true;
+        for (int i = 0; i < group.Length; i++)
+        {
+            var other = group[i];
+            if (other != this && other.isActiveAndEnabled && other.OpensBy(button)
+                && Vector3.Distance(playerPos, other.transform.position) < Reach) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether this is the nearest portal in reach, open or shut (the first listed, at equal distance).</summary>
+    bool IsNearestInReach()
+    {
+        bool before = true;
+        for (int i = 0; i < group.Length; i++)
+        {
+            var other = group[i];
+            if (other == this) { before = false; continue; }
+            if (!other.isActiveAndEnabled) continue;
             float d = Vector3.Distance(playerPos, other.transform.position);
             if (d < Reach && (d < distance || (d == distance && before))) return false;
         }

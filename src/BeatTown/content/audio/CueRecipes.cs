@@ -1,8 +1,10 @@
 namespace BeatTown.Content.Audio;
 
 /// <summary>
-/// The music around the fights: the title's calm loop and the two stings that close a fight, so a battle
-/// never cuts to silence. The stings are written short of their last bar, so nothing rings over their end.
+/// The music around the fights: the title's calm loop, the two stings that close a fight, so a battle never
+/// cuts to silence, and the quiet loops that keep a waiting scene from silence (the street before the first
+/// input, a fight before its first note, the defeat screen after its sting). The stings are written short of
+/// their last bar, so nothing rings over their end.
 /// </summary>
 public static class CueRecipes
 {
@@ -69,6 +71,52 @@ public static class CueRecipes
                 Notes = "x - - - - - - - x - - - - - - - | x - - - - - - - x - - - - . . ." },
             new Layer { Patch = Patch.MutedHorn, Gain = 0.55f, Notes =
                 "4 - - 3 - - 2 - - /1 - - - 0 - - | /-1 - - - - - - - -3 - - - - . . ." },
+        ],
+    };
+
+    /// <summary>After a lost fight: rain in the alley, a soft A minor pad and a music box that barely moves.</summary>
+    public static readonly TrackRecipe DefeatLoop = new()
+    {
+        Name = "DefeatLoop", Bpm = 76, Bars = 4, Key = 57, Scale = Scale.Minor, Progression = "0 5 3 4", ChordSize = 3,
+        Kit = DrumKit.Dusty, Vinyl = true, Warmth = 2600f, Seed = 34,
+        Drums = new DrumPattern(),
+        Layers =
+        [
+            new Layer { Patch = Patch.SoftPad, Mode = PitchMode.Chord, Gain = 0.2f,
+                Notes = "x - - - - - - - - - - - - - - -" },
+            new Layer { Patch = Patch.MusicBox, Octave = 1, Gain = 0.22f, Echo = 0.6f, Notes =
+                "4 . . . . . . . 2 . . . . . . . | 0 . . . . . . . . . . . . . . . | " +
+                "2 . . . . . . . 0 . . . . . . . | -1 . . . . . . . . . . . . . . ." },
+        ],
+    };
+
+    /// <summary>The first street before the player's first input: the night hums, a chord of the town's tune hangs in the air.</summary>
+    public static readonly TrackRecipe StreetHush = new()
+    {
+        Name = "StreetHush", Bpm = 92, Bars = 4, Key = 53, Scale = Scale.Major, Progression = "3 2", ChordSize = 4,
+        Kit = DrumKit.Dusty, Vinyl = true, Warmth = 3000f, Seed = 35,
+        Drums = new DrumPattern(),
+        Layers =
+        [
+            new Layer { Patch = Patch.SoftPad, Mode = PitchMode.Chord, Gain = 0.22f,
+                Notes = "x - - - - - - - - - - - - - - -" },
+            new Layer { Patch = Patch.Vibes, Octave = 1, Gain = 0.16f, Echo = 0.6f, Pan = 0.3f, Notes =
+                "9 - . . . . . . . . . . . . . . | . . . . . . . . 7 - . . . . . ." },
+        ],
+    };
+
+    /// <summary>A fight before its first note: the club waits, a low drone under dark strings, no beat to mislead the ear.</summary>
+    public static readonly TrackRecipe ClubHush = new()
+    {
+        Name = "ClubHush", Bpm = 80, Bars = 2, Key = 48, Scale = Scale.Minor, Progression = "0", ChordSize = 3,
+        Kit = DrumKit.Heavy, Vinyl = true, Warmth = 2400f, Seed = 36,
+        Drums = new DrumPattern(),
+        Layers =
+        [
+            new Layer { Patch = Patch.DarkStrings, Mode = PitchMode.Chord, Gain = 0.2f,
+                Notes = "x - - - - - - - - - - - - - - -" },
+            new Layer { Patch = Patch.RoundBass with { Sustain = 0.9f, Gate = 1f, Release = 0.6f }, Mode = PitchMode.ChordRoot, Octave = -1, Gain = 0.3f,
+                Notes = "0 - - - - - - - - - - - - - - - | 0 - - - - - - - - - - - - - - -" },
         ],
     };
 }

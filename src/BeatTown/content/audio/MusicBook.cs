@@ -3,8 +3,8 @@ using BeatTown.Platform;
 namespace BeatTown.Content.Audio;
 
 /// <summary>
-/// The game's music and the clap effect, all synthesised from <see cref="TrackRecipes"/> and
-/// <see cref="CueRecipes"/> on first play. Tracks are 44.1 kHz 16-bit stereo loops of whole bars; the stings
+/// The game's music, the clap and the controls' short sounds, all synthesised from <see cref="TrackRecipes"/>,
+/// <see cref="CueRecipes"/>, <see cref="EndingRecipes"/> and <see cref="UiCueRecipes"/> on first play. Tracks are 44.1 kHz 16-bit stereo loops of whole bars; the stings
 /// are stereo one-shots; the clap is a short mono one-shot. Clips are made once and shared, and their
 /// samples are only computed when something first asks for them.
 /// </summary>
@@ -21,6 +21,13 @@ public static class MusicBook
     static readonly AudioClip title = FromRecipe(CueRecipes.Title, loop: true);
     static readonly AudioClip victory = FromRecipe(CueRecipes.Victory, loop: false);
     static readonly AudioClip defeat = FromRecipe(CueRecipes.Defeat, loop: false);
+    static readonly AudioClip defeatLoop = FromRecipe(CueRecipes.DefeatLoop, loop: true);
+    static readonly AudioClip streetHush = FromRecipe(CueRecipes.StreetHush, loop: true);
+    static readonly AudioClip clubHush = FromRecipe(CueRecipes.ClubHush, loop: true);
+    static readonly AudioClip goodEnding = FromRecipe(EndingRecipes.GoodEnding, loop: true);
+    static readonly AudioClip badEnding = FromRecipe(EndingRecipes.BadEnding, loop: true);
+    static readonly AudioClip credits = FromRecipe(EndingRecipes.Credits, loop: true);
+    static readonly AudioClip[] uiCues = UiCueRecipes.All.Select(r => FromRecipe(r, loop: false)).ToArray();
 
     /// <summary>The looping track "BGM{index}" for index 0..10; the same clip on every call.</summary>
     public static AudioClip Track(int index) => tracks[Check(index)];
@@ -42,6 +49,27 @@ public static class MusicBook
 
     /// <summary>The few falling seconds that open the defeat screen.</summary>
     public static AudioClip DefeatSting() => defeat;
+
+    /// <summary>The quiet loop the defeat screen keeps once its sting has died away.</summary>
+    public static AudioClip DefeatLoop() => defeatLoop;
+
+    /// <summary>The first street's night hum, before the player's first input starts the town's music.</summary>
+    public static AudioClip StreetHush() => streetHush;
+
+    /// <summary>The club's low drone while a fight waits for its first note.</summary>
+    public static AudioClip ClubHush() => clubHush;
+
+    /// <summary>The good ending's celebration on the square.</summary>
+    public static AudioClip GoodEnding() => goodEnding;
+
+    /// <summary>The bad ending's lament.</summary>
+    public static AudioClip BadEnding() => badEnding;
+
+    /// <summary>The credits' ride over the town.</summary>
+    public static AudioClip Credits() => credits;
+
+    /// <summary>The controls' short sounds, one per recipe of <see cref="UiCueRecipes.All"/>, named as their recipes.</summary>
+    public static IReadOnlyList<AudioClip> UiCues() => uiCues;
 
     static int Check(int index)
     {

@@ -1,0 +1,49 @@
+using BeatTown.Platform;
+
+namespace BeatTown.Rhythm;
+
+/// <summary>
+/// A quiet loop on a channel of its own that plays whenever the scene's music channel has been silent for a
+/// moment, and stops as soon as the music plays: the first street before the player's first input, a fight
+/// before its first note, the defeat screen once its sting has died away. The channel holds its loop only
+/// while it may play and lets go of it once the music plays, so a scene whose music never stops never has the
+/// loop made; <see cref="makeAhead"/> holds it from the first frame, for a scene that is sure to need it.
+/// </summary>
+public sealed class Ambience : Behaviour
+{
+    public AudioManager music = null!;
+    public AudioChannel channel = null!;
+    public AudioClip loop = null!;
+    /// <summary>Seconds of silence on the music channel before the loop comes in.</summary>
+    public float grace = 0.25f;
+    public bool makeAhead;
+    float silentFor;
+
+    public override void Start()
+    {
+        if (makeAhead && channel != null) channel.clip = loop;
+    }
+
+    public override void Update()
+    {
+        if (music == null || channel == null || loop == null) return;
+        var player = music.bgmPlayer;
+        if (player != null && player.isPlaying)
+        {
+            silentFor = 0f;
+            if (!channel.stopped) Stop();
+            return;
+        }
+        silentFor += world.deltaTime;
+        if (silentFor < grace || channel.isPlaying) return;
+        channel.clip = loop;
+        channel.Play();
+    }
+
+    void Stop()
+    {
+        channel.Stop();
+        // Let go of the loop, so the fight or the street keeps only its own music in memory.
+        channel.clip = null;
+    }
+}
