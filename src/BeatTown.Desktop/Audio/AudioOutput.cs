@@ -66,6 +66,7 @@ public sealed class AudioOutput : IDisposable
     readonly Dictionary<AudioChannel, Voice> voiceOf = new(32, ReferenceEqualityComparer.Instance);
     readonly List<Voice> voices = new(32);
     readonly List<AudioClip> letGo = new(16);
+    readonly List<AudioClip> toKeep = new(16);
     readonly BlockingCollection<AudioClip> toMake = new(new ConcurrentQueue<AudioClip>());
     readonly ConcurrentQueue<Pending> ready = new();
     /// <summary>Counts the tracks the main thread has made sounds of, for the maker to give their bytes back.</summary>
@@ -112,14 +113,14 @@ public sealed class AudioOutput : IDisposable
         }
     }
 
-    /// <summary>Short effects every scene may play at any moment (the clap, the stings): made now and kept.</summary>
+    /// <summary>
+    /// Short effects every scene may play at any moment (the clap, the stings, the controls' sounds): made and
+    /// kept, right after whatever the first scene's channels hold, so the first scene is heard first.
+    /// </summary>
     public void KeepReady(IReadOnlyList<AudioClip> clips)
     {
         for (int i = 0; i < clips.Count; i++)
-        {
-            resident.Add(clips[i]);
-            Ask(clips[i]);
-        }
+            if (resident.Add(clips[i])) toKeep.Add(clips[i]);
     }
 
     void Ask(AudioClip clip)
@@ -151,7 +152,7 @@ public sealed class AudioOutput : IDisposable
     [MethodImpl(MethodImplOptions.NoInlining)]
     bool MakeOne(AudioClip clip)
     {
-        var pcm = BackgroundMaking.One(() => Pcm(clip));
+        var pcm = BackgroundMaking.One(() => Pcm(clip), sound: true);
         ready.Enqueue(new Pending { clip = clip, pcm = pcm });
         return pcm.Length > LargeSound;
     }
@@ -213,6 +214,12 @@ public sealed class AudioOutput : IDisposable
             }
             if (voice.aligning) Align(voice);
             Report(voice, now);
+        }
+
+        if (toKeep.Count > 0)
+        {
+            for (int i = 0; i < toKeep.Count; i++) Ask(toKeep[i]);
+            toKeep.Clear();
         }
 
         // Channels the world let go of (their scene ended) fall silent.

@@ -7,10 +7,24 @@ namespace BeatTown.Desktop.Hosting;
 public static class BackgroundMaking
 {
     static readonly object gate = new();
+    static int soundsWaiting;
 
-    public static T One<T>(Func<T> make)
+    /// <summary>
+    /// Makes one piece under the gate. A sound goes before the pictures still to be painted: a scene is heard
+    /// as soon as its music is made, while a picture painted ahead is wanted only by some later scene.
+    /// </summary>
+    public static T One<T>(Func<T> make, bool sound = false)
     {
-        lock (gate) return make();
+        if (sound) Interlocked.Increment(ref soundsWaiting);
+        else while (Volatile.Read(ref soundsWaiting) > 0) Thread.Sleep(1);
+        try
+        {
+            lock (gate) return make();
+        }
+        finally
+        {
+            if (sound) Interlocked.Decrement(ref soundsWaiting);
+        }
     }
 
     /// <summary>

@@ -14,8 +14,11 @@ public sealed class Ambience : Behaviour
     public AudioManager music = null!;
     public AudioChannel channel = null!;
     public AudioClip loop = null!;
-    /// <summary>Seconds of silence on the music channel before the loop comes in.</summary>
-    public float grace = 0.25f;
+    /// <summary>
+    /// Seconds of silence on the music channel before the loop comes in: a few frames, so a scene whose music
+    /// starts on its first frames never asks for the loop.
+    /// </summary>
+    public float grace = 0.05f;
     public bool makeAhead;
     float silentFor;
 

@@ -35,7 +35,7 @@ public static class SceneAudio
     }
 
     /// <summary>The quiet loop that plays while the scene's music channel is silent.</summary>
-    public static Ambience Hush(World world, AudioManager music, AudioClip loop, float volume, bool makeAhead = false, float grace = 0.25f)
+    public static Ambience Hush(World world, AudioManager music, AudioClip loop, float volume, bool makeAhead = false, float grace = 0.05f)
     {
         var go = world.Create("Ambience");
         var channel = world.audio.CreateChannel(AmbienceChannel, go);
