@@ -74,7 +74,7 @@ static int Watch(string log, string wav, string timeline)
 
 // Audible: a twentieth of a second whose level is above -50 dBFS. The first second after each loading must hold
 // one, no scene may fall silent for more than a second once heard, and the last scene must have a second of
-// recording after it.
+// recording after it. A scene left within its first second unheard is noted, not judged.
 static int Scenes(string wav, string timeline)
 {
     if (!Wav.TryRead(wav, out var samples, out int channels, out int rate, out int dataStart, out string error))
@@ -124,8 +124,11 @@ static int Scenes(string wav, string timeline)
             if (heard >= 0 && ++run > gap) gap = run;
         }
         double delay = heard < 0 ? end - at : heard / 100.0 - at;
-        // A scene left before anything could be heard in it (a hand-over of a few frames) is judged on the next one.
-        bool tooShort = heard < 0 && end - at < 0.2 && i + 1 < loads.Count;
+        // A scene left within its first second before anything was heard (the auto mode's title, a hand-over of a
+        // few frames) cannot be judged here: the next one is, and a scene that waits for its player has a check of its own.
+        bool tooShort = heard < 0 && end - at < 1.0 && i + 1 < loads.Count;
+        if (tooShort)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"note: {scene} loaded at {at:F2} s was left after {end - at:F2} s, before it was heard"));
         if (!tooShort && (heard < 0 || delay > 1.0))
         {
             failed++;

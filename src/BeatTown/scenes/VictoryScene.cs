@@ -7,7 +7,8 @@ namespace BeatTown.Scenes;
 
 /// <summary>
 /// "Prac", the victory: confetti, a fanfare, the player on a stage floor beside the fight's results; after the
-/// pause the rewards are granted and the story's next map part loads, where the reward notice shows what was won.
+/// pause (the fanfare, then the street's hum) the rewards are granted and the story's next map part loads, where
+/// the reward notice shows what was won.
 /// </summary>
 public static class VictoryScene
 {
@@ -15,7 +16,10 @@ public static class VictoryScene
 
     public static void Build(World world)
     {
-        var canvas = FightEndCard.Build(world, "victory_bg", Color.Hex(0x2a1140), StingName, MusicBook.VictorySting());
+        var canvas = FightEndCard.Build(world, "victory_bg", Color.Hex(0x2a1140), StingName, MusicBook.VictorySting(),
+            MusicBook.StreetHush(), 0.3f);
+        var ahead = world.Create("NextPartMusic");
+        ahead.Add(new NextPartMusic { channel = world.audio.CreateChannel("cue", ahead), firstTrack = MusicBook.Track(9), secondTrack = MusicBook.Track(10) });
         // The victory handling keeps its own object at the player's root (+5 in z).
         world.Create("VictoryView").Add(new VictoryManager());
 

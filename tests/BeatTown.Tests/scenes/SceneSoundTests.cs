@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Battle;
 using BeatTown.Content.Audio;
 using BeatTown.Dev;
 using BeatTown.Platform;
@@ -119,6 +120,36 @@ public class SceneSoundTests
         Assert.True(hush.volume < music.bgmPlayer.volume);
         run.host.Step(2 * 60 * 60);
         Assert.True(hush.isPlaying);
+    }
+
+    [Fact]
+    public void The_victory_fills_the_moment_between_its_fanfare_and_the_next_part_with_the_streets_hum()
+    {
+        var run = new StoryRun().Enter("Prac", 2);
+        var music = AudioManager.instance!;
+        var hush = Hush(run.world);
+
+        Assert.True(run.host.RunUntil(() => !music.bgmPlayer.isPlaying, (int)(MusicBook.VictorySting().length * 60) + 2));
+        run.host.Step();
+        Assert.Equal("Prac", run.world.sceneName);
+        Assert.True(hush.isPlaying);
+        Assert.Same(MusicBook.StreetHush(), hush.clip);
+    }
+
+    [Theory]
+    [InlineData(2, 0, "BGM9")]
+    [InlineData(13, 1, "BGM9")]
+    [InlineData(22, 3, "BGM10")]
+    public void The_victory_has_the_next_parts_music_made_once_the_fights_track_is_gone(int step, int bossCount, string track)
+    {
+        var run = new StoryRun().Enter("Prac", step, bossCount);
+        var cue = run.world.audio.channels.First(c => c.name == "cue");
+
+        run.host.Step((int)(NextPartMusic.After * 60) - 2);
+        Assert.Null(cue.clip);
+        run.host.Step(2);
+        Assert.Equal(track, cue.clip!.name);
+        Assert.False(cue.isPlaying);
     }
 
     [Theory]
