@@ -44,6 +44,8 @@ public sealed class AudioOutput : IDisposable
         /// <summary>A placed sound still in its silent lead-in, waiting to be lined up once the device has begun it.</summary>
         public bool aligning;
         public double startedFrom;
+        /// <summary>Its instance was started and has not been seen to end.</summary>
+        public bool sounding;
     }
 
     /// <summary>A clip's bytes on their way from the maker to the main thread, which lets go of them once used.</summary>
@@ -193,12 +195,20 @@ public sealed class AudioOutput : IDisposable
                 else Ask(clip);
             }
             bool hold = paused && !channel.playsWhenPaused;
+            var state = voice.instance?.State ?? SoundState.Stopped;
             if (voice.instance != null)
             {
-                if (hold && voice.instance.State == SoundState.Playing) voice.instance.Pause();
-                else if (!hold && voice.instance.State == SoundState.Paused) voice.instance.Resume();
+                if (hold && state == SoundState.Playing) voice.instance.Pause();
+                else if (!hold && state == SoundState.Paused) voice.instance.Resume();
             }
             if (hold) { Report(voice, now); continue; }
+            // A one-shot the device has finished is over in the game too, however slowly the game's frames came:
+            // what waits for its end (the defeat's quiet loop after the sting) comes in as the sting is heard to end.
+            if (voice.sounding && state == SoundState.Stopped && voice.playCount == channel.playCount)
+            {
+                voice.sounding = false;
+                if (clip != null && !clip.loop && !channel.stopped) channel.Stop();
+            }
             if (voice.playCount != channel.playCount)
             {
                 voice.playCount = channel.playCount;
@@ -214,6 +224,7 @@ public sealed class AudioOutput : IDisposable
             }
             if (voice.aligning) Align(voice);
             Report(voice, now);
+            channel.waitingForSound = voice.waiting;
         }
 
         if (toKeep.Count > 0)
@@ -337,6 +348,7 @@ public sealed class AudioOutput : IDisposable
     void Start(Voice voice, double now)
     {
         voice.waiting = false;
+        voice.sounding = false;
         var channel = voice.channel;
         var clip = channel.clip;
         if (clip == null || !channel.isPlaying) { voice.instance?.Stop(); return; }
@@ -361,6 +373,7 @@ public sealed class AudioOutput : IDisposable
         double from = StartFrom(channel, now);
         if (double.IsNaN(from)) return;
         instance.Play();
+        voice.sounding = true;
         // Started where it should be by now: a track a frame late, a clap placed on its press. A loop asked to
         // start before its top plays its tail first and counts that pass as the one before the first.
         voice.loops = clip.loop && clip.length > 0 ? (int)Math.Floor(from / clip.length) : 0;

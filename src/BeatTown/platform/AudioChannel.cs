@@ -44,6 +44,11 @@ public sealed class AudioChannel
     /// <summary>The host time of the last play, so a front end that starts the sound later knows how late it is.</summary>
     public double playedAt;
     internal AudioSystem? system;
+    /// <summary>
+    /// Set by the front end while a play waits for its sound to be made, so what fills silence can go on until the
+    /// sound is really heard; headless every sound is ready at once.
+    /// </summary>
+    public bool waitingForSound;
 
     public AudioChannel(string name, GameObject? owner) { this.name = name; this.owner = owner; }
 

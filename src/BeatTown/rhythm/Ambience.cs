@@ -4,10 +4,11 @@ namespace BeatTown.Rhythm;
 
 /// <summary>
 /// A quiet loop on a channel of its own that plays whenever the scene's music channel has been silent for a
-/// moment, and stops as soon as the music plays: the first street before the player's first input, a fight
+/// moment, and stops as soon as the music is heard: the first street before the player's first input, a fight
 /// before its first note, the defeat screen once its sting has died away. The channel holds its loop only
 /// while it may play and lets go of it once the music plays, so a scene whose music never stops never has the
-/// loop made; <see cref="makeAhead"/> holds it from the first frame, for a scene that is sure to need it.
+/// loop made; <see cref="makeAhead"/> holds it from the first frame to the last, for a scene that is sure to need
+/// it (the screens after a fight, whose sting always ends).
 /// </summary>
 public sealed class Ambience : Behaviour
 {
@@ -31,7 +32,8 @@ public sealed class Ambience : Behaviour
     {
         if (music == null || channel == null || loop == null) return;
         var player = music.bgmPlayer;
-        if (player != null && player.isPlaying)
+        // Music still being made is not heard yet: the loop plays on until it is.
+        if (player != null && player.isPlaying && !player.waitingForSound)
         {
             silentFor = 0f;
             if (!channel.stopped) Stop();
@@ -46,7 +48,8 @@ public sealed class Ambience : Behaviour
     void Stop()
     {
         channel.Stop();
-        // Let go of the loop, so the fight or the street keeps only its own music in memory.
-        channel.clip = null;
+        // Let go of the loop, so the fight or the street keeps only its own music in memory; a loop made ahead is
+        // kept for the moment it is sure to be needed.
+        if (!makeAhead) channel.clip = null;
     }
 }

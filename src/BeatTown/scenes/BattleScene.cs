@@ -33,8 +33,8 @@ public static class BattleScene
         // First in the scene, so every step's notes and presses see the song time of that step.
         world.Create("SongClock").Add(new SongClock());
         // The club's hum until the first note starts the track. Its channel comes before the music's, so its short
-        // sound is made first and heard at once while the fight's track is still being made.
-        var hush = SceneAudio.Hush(world, null!, MusicBook.ClubHush(), 0.3f, makeAhead: true, grace: 0f);
+        // sound is made first and heard at once while the fight's track is still being made; the first note lets it go.
+        var hush = SceneAudio.Hush(world, null!, MusicBook.ClubHush(), 0.3f, grace: 0f);
         var audio = world.Create("AudioManager");
         var music = audio.Add(new AudioManager
         {
