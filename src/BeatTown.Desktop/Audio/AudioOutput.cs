@@ -227,7 +227,8 @@ public sealed class AudioOutput : IDisposable
             channel.waitingForSound = voice.waiting;
         }
 
-        if (toKeep.Count > 0)
+        // Once the first scene's channels have asked for what they hold.
+        if (toKeep.Count > 0 && channels.Count > 0)
         {
             for (int i = 0; i < toKeep.Count; i++) Ask(toKeep[i]);
             toKeep.Clear();

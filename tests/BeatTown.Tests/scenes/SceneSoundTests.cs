@@ -73,6 +73,26 @@ public class SceneSoundTests
     }
 
     [Fact]
+    public void The_hum_plays_on_while_the_town_music_is_still_being_made_and_stops_once_it_is_heard()
+    {
+        var run = new StoryRun().Enter("TutorialPart1", 0, tutorialCount: 0, check: false);
+        var music = AudioManager.instance!.bgmPlayer;
+        var hush = Hush(run.world);
+        run.host.Step(10);
+
+        run.Press(Key.Enter);
+        // The window says the track's sound is not made yet.
+        music.waitingForSound = true;
+        run.host.Step(30);
+        Assert.True(music.isPlaying);
+        Assert.True(hush.isPlaying);
+
+        music.waitingForSound = false;
+        run.host.Step();
+        Assert.False(hush.isPlaying);
+    }
+
+    [Fact]
     public void Past_the_first_step_the_streets_hum_is_never_made()
     {
         var run = new StoryRun().Enter("Chapter1Part1", 12, bossCount: 1);
