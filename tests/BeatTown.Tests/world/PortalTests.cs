@@ -305,4 +305,61 @@ public class PortalTests
         f.Step(3);
         Assert.Equal("Chapter3Part2", f.world.sceneName);
     }
+
+    public enum Trigger { UpKeyOnly, ControlOnly }
+
+    [Theory]
+    [InlineData(Trigger.UpKeyOnly)]
+    [InlineData(Trigger.ControlOnly)]
+    public void A_portal_open_to_one_trigger_only_shows_no_padlock(Trigger open)
+    {
+        var (f, portal) = AtPortal("C1Part1Portal2", "Chapter1Part1", 7);
+        var way = portal.row.routes[0];
+        portal.row = new PortalRow
+        {
+            className = portal.row.className, x = portal.row.x, look = portal.row.look, sign = portal.row.sign,
+            routes = new[]
+            {
+                new PortalRoute
+                {
+                    minStep = way.minStep, byKey = open == Trigger.UpKeyOnly, byButton = open == Trigger.ControlOnly,
+                    shift = way.shift, indexStep = way.indexStep, target = way.target,
+                },
+            },
+        };
+        f.Step(2);
+        Assert.False(portal.lockSign!.activeSelf);
+        // Shut to both, the padlock is back.
+        f.data.eventCount = 6;
+        f.Step();
+        Assert.True(portal.lockSign!.activeSelf);
+    }
+
+    public enum LetGo { HeldThenLifted, LiftedOffTheControl, QuickClick }
+
+    [Theory]
+    [InlineData(LetGo.HeldThenLifted)]
+    [InlineData(LetGo.LiftedOffTheControl)]
+    [InlineData(LetGo.QuickClick)]
+    public void The_interaction_control_let_go_away_from_a_portal_leaves_nothing_pressed_for_one_walked_into_later(LetGo how)
+    {
+        // The label's door is open at this step; the player stands far from it.
+        var (f, portal) = AtPortal("C1Part1Portal2", "Chapter1Part1", 7);
+        float door = portal.transform.position.X;
+        f.StandAt(door - 8f).Step();
+        var control = f.Control("SangHoJakYong");
+        var at = f.host.CanvasPointOf(control);
+        switch (how)
+        {
+            case LetGo.HeldThenLifted: f.host.Hold(control).Step(20); f.host.ReleasePointer(at).Step(); break;
+            case LetGo.LiftedOffTheControl: f.host.Hold(control).Step(20); f.host.ReleasePointer(at + new Vector2(0f, 200f)).Step(); break;
+            case LetGo.QuickClick: f.host.Tap(control).Step(2); break;
+        }
+        Assert.False(f.interaction.portalUse);
+
+        f.WalkTo(door).Step(30);
+        Assert.InRange(Math.Abs(f.x - door), 0f, Portal.Reach);
+        Assert.Equal("Chapter1Part1", f.world.sceneName);
+        Assert.Equal(3, f.map.mapCount);
+    }
 }
