@@ -38,4 +38,25 @@ public class TutorialTapTests
         Assert.Equal(1, f.tutorial.tutorialCount);
         Assert.False(tutorial.check02);
     }
+
+    [Fact]
+    public void The_interaction_control_pressed_before_the_portal_step_does_not_finish_it_even_held_into_that_step()
+    {
+        var f = new WalkFixture("TutorialPart1", 0, tutorialCheck: false).StandAt(3f);
+        f.tutorial.tutorialCount = 1;
+        var tutorial = f.world.FindOfType<BeatTown.Story.TutorialText>()!;
+        var control = f.Control("SangHoJakYong");
+        f.host.Hold(control).Step(3);
+        // The first talk sets the flag while the control is still held: the press was before the step.
+        f.tutorial.check = true;
+        f.Step(3);
+        Assert.Equal(2, f.tutorial.tutorialCount);
+        f.host.ReleasePointer(f.host.CanvasPointOf(control)).Step(3);
+        Assert.False(tutorial.check02);
+        Assert.Equal(2, f.tutorial.tutorialCount);
+
+        // A press at the step finishes it.
+        f.host.Hold(control).Step(2);
+        Assert.Equal(3, f.tutorial.tutorialCount);
+    }
 }
