@@ -69,6 +69,7 @@ public sealed class AudioOutput : IDisposable
     readonly List<Voice> voices = new(32);
     readonly List<AudioClip> letGo = new(16);
     readonly List<AudioClip> toKeep = new(16);
+    bool trackAsked;
     readonly BlockingCollection<AudioClip> toMake = new(new ConcurrentQueue<AudioClip>());
     readonly ConcurrentQueue<Pending> ready = new();
     /// <summary>Counts the tracks the main thread has made sounds of, for the maker to give their bytes back.</summary>
@@ -129,6 +130,7 @@ public sealed class AudioOutput : IDisposable
     {
         if (made.ContainsKey(clip) || !asked.Add(clip)) return;
         toMake.Add(clip);
+        if (2L * clip.SampleCount > LargeSound) trackAsked = true;
     }
 
     void MakeClips()
@@ -246,15 +248,18 @@ public sealed class AudioOutput : IDisposable
             voices.RemoveAt(voices.Count - 1);
         }
 
-        if (frame % 60 == 0) LetGoOfUnheld();
+        // A new scene's track on its way: the last scene's, which no channel holds any more, goes now rather than
+        // a while later, so the two are never in memory together with the new one's making.
+        if (trackAsked) { trackAsked = false; LetGoOfUnheld(0); }
+        else if (frame % 60 == 0) LetGoOfUnheld(KeepFrames);
     }
 
-    /// <summary>Drops the sounds of tracks no channel has held for a while: a scene keeps only its own music.</summary>
-    void LetGoOfUnheld()
+    /// <summary>Drops the sounds of tracks no channel has held for more than <paramref name="keep"/> frames: a scene keeps only its own music.</summary>
+    void LetGoOfUnheld(long keep)
     {
         letGo.Clear();
         foreach (var (clip, m) in made)
-            if (!m.resident && frame - m.lastHeld > KeepFrames) letGo.Add(clip);
+            if (!m.resident && frame - m.lastHeld > keep) letGo.Add(clip);
         for (int i = 0; i < letGo.Count; i++)
         {
             var m = made[letGo[i]];

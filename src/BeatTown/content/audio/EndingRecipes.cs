@@ -64,7 +64,7 @@ public static class EndingRecipes
     /// <summary>The credits: a look back over the town, G major, bouncing and fond, a vibraphone tune over plucked chords.</summary>
     public static readonly TrackRecipe Credits = new()
     {
-        Name = "Credits", Bpm = 94, Bars = 16, Key = 55, Scale = Scale.Major, Progression = "0 2 3 4", ChordSize = 4,
+        Name = "Credits", Bpm = 94, Bars = 8, Key = 55, Scale = Scale.Major, Progression = "0 2 3 4", ChordSize = 4,
         Swing = 0.62f, Kit = DrumKit.Dusty, Vinyl = true, Warmth = 5200f, Seed = 43, FillEvery = 8,
         Drums = new DrumPattern
         {
@@ -85,7 +85,7 @@ public static class EndingRecipes
                 Notes = "0 - - . . . . 0 - - 4 - - . 2 ." },
             new Layer { Patch = Patch.Pluck with { Cutoff = 600f, FilterEnv = 2400f }, Mode = PitchMode.ChordTone, Octave = 1,
                 Gain = 0.2f, Pan = -0.3f, Notes = "0 . 2 . 1 . 3 . 2 . 1 . 3 . 2 ." },
-            new Layer { Patch = Patch.SoftPad, Mode = PitchMode.Chord, Octave = 1, Gain = 0.1f, FromBar = 8,
+            new Layer { Patch = Patch.SoftPad, Mode = PitchMode.Chord, Octave = 1, Gain = 0.1f, FromBar = 4,
                 Notes = "x - - - - - - - - - - - - - - -" },
             new Layer { Patch = Patch.Vibes, Octave = 1, Gain = 0.45f, Echo = 0.35f, Pan = 0.2f, FromBar = 4, Notes =
                 "4 - . 2 . 4 - - 7 - - . 6 . 4 . | 5 - - - 4 - 2 - 1 - - - . . . . | " +
