@@ -42,7 +42,7 @@ public sealed class FeverDirector : Behaviour
     public override void Start()
     {
         bossDirector = world.Need<BossDirector>(this);
-        uIdirector1 = world.FindOfType<UIdirector1>()!;
+        uIdirector1 = world.Need<UIdirector1>(this);
         noteManager = world.Need<NoteManager>(this);
         battleManager = world.Need<BattleManager>(this);
         playerData = world.Need<PlayerData>(this);

@@ -20,7 +20,7 @@ public sealed class GameOver : Behaviour
         playerData = world.Need<PlayerData>(this);
         sceneController = world.FindOfType<SceneController>();
         mapScale = world.FindOfType<MapScale>();
-        tutorial = world.FindOfType<TutorialText02>()!;
+        tutorial = world.Need<TutorialText02>(this);
         body = world.Find("PlayerPreFab");
         body?.animator?.SetBool(Scenes.Figures.DefeatedParam, true);
     }

@@ -43,7 +43,7 @@ public sealed class UIManager : Behaviour
         scoreManager = world.Need<ScoreManager>(this);
         noteManager = world.Need<NoteManager>(this);
         battleManager = world.Need<BattleManager>(this);
-        uIdirector1 = world.FindOfType<UIdirector1>()!;
+        uIdirector1 = world.Need<UIdirector1>(this);
         feverDirector = world.Need<FeverDirector>(this);
         bossDirector = world.Need<BossDirector>(this);
         playerData = world.Need<PlayerData>(this);

@@ -15,7 +15,7 @@ public sealed class ItemStat : Behaviour
 
     public override void Start()
     {
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
     }
 
     void Set(string name, int price, string desc, string effect)

@@ -12,8 +12,8 @@ public sealed class Loading : Behaviour
 
     public override void Start()
     {
-        playerData = world.FindOfType<PlayerData>()!;
-        tutorialText02 = world.FindOfType<TutorialText02>()!;
+        playerData = world.Need<PlayerData>(this);
+        tutorialText02 = world.Need<TutorialText02>(this);
     }
 
     public override void Update()

@@ -28,7 +28,7 @@ public sealed class MainDirector : Behaviour
             world.Destroy(gameObject);
         }
         playerData = world.Find("PlayerData")?.Get<PlayerData>()!;
-        tutorial = world.FindOfType<TutorialText02>()!;
+        tutorial = world.Need<TutorialText02>(this);
     }
 
     public override void Start()

@@ -28,7 +28,7 @@ public sealed class C2SamChon03NPC : StoryCharacter
     {
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         quest2 = world.Find("Quest2");
     }
 

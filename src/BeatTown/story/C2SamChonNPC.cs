@@ -23,7 +23,7 @@ public sealed class C2SamChonNPC : StoryCharacter
 
     public override void Start()
     {
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         if (playerData.eventCount >= 16)
         {
             gameObject.SetActive(false);

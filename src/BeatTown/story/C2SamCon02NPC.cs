@@ -29,7 +29,7 @@ public sealed class C2SamCon02NPC : StoryCharacter
 
     public override void Start()
     {
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         if (playerData.eventCount < 20)
         {
             gameObject.SetActive(false);

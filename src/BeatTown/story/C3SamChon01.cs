@@ -9,7 +9,7 @@ public sealed class C3SamChon01 : StoryCharacter
 
     public override void Awake()
     {
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         if (playerData != null && playerData.eventCount >= 22) gameObject.SetActive(false);
     }
 

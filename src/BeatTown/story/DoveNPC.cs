@@ -31,7 +31,7 @@ public sealed class DoveNPC : StoryCharacter
     {
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         saveLoad = world.FindOfType<SaveLoad>();
         quest1 = world.Find("Quest1");
     }

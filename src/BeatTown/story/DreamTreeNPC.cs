@@ -25,7 +25,7 @@ public sealed class DreamTreeNPC : StoryCharacter
     {
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         quest2 = world.Find("Quest2");
         Hide(quest2);
     }

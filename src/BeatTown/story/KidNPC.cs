@@ -30,7 +30,7 @@ public sealed class KidNPC : StoryCharacter
     {
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         quest1 = world.Find("Quest1");
     }
 

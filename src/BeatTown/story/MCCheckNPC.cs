@@ -32,7 +32,7 @@ public sealed class MCCheckNPC : StoryCharacter
     public override void Start()
     {
         playerObj = world.Find("PlayerPreFab");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         saveLoad = world.FindOfType<SaveLoad>();
         quest1 = world.Find("Quest1");
         Hide(quest1);

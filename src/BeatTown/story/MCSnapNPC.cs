@@ -31,7 +31,7 @@ public sealed class MCSnapNPC : StoryCharacter
     {
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         quest1 = world.Find("Quest1");
         quest2 = world.Find("Quest2");
         Hide(quest2);

@@ -25,7 +25,7 @@ public sealed class ObjectHat : StoryCharacter
     {
         playerObj = world.Find("MainDirector");
         playerPreFab = world.Find("PlayerPreFab");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         quest3 = world.Find("Quest3");
         Hide(quest3);
     }

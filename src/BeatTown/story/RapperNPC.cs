@@ -34,13 +34,13 @@ public sealed class RapperNPC : StoryCharacter
         world.log.Write("3");
         // The greeting runs on entry below step 6; from then on it is switched off before it can start.
         flowChart01 = world.Find("Flowchart01");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         if (playerData != null && playerData.eventCount >= 6) Hide(flowChart01);
     }
 
     public override void Start()
     {
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         // He leaves the square once his part of the story is done, and is back for rematches after the ending.
         if (playerData.eventCount >= 7 && playerData.eventCount < Rematch.StoryDone)
         {

@@ -24,7 +24,7 @@ public sealed class SamChonNPC : StoryCharacter
 
     public override void Start()
     {
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         int step = playerData.eventCount;
         if (step < 12 || step >= 20)
         {

@@ -23,7 +23,7 @@ public sealed class SceneChange01 : StoryCharacter
 
     public override void Awake()
     {
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         flowChart = world.Find("Flowchart");
         Hide(flowChart);
     }

@@ -28,7 +28,7 @@ public sealed class SceneChange02_02 : StoryCharacter
     public override void Start()
     {
         playerObj = world.Find("MainDirector");
-        playerData = world.FindOfType<PlayerData>()!;
+        playerData = world.Need<PlayerData>(this);
         playerPreFab = world.Find("PlayerPreFab");
         quest2?.SetActive(playerData.eventCount == 2);
     }
