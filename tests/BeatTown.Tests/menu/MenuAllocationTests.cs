@@ -10,12 +10,7 @@ namespace BeatTown.Tests.Menu;
 /// <summary>While nothing changes on screen, the open panels and the pause cost no garbage.</summary>
 public class MenuAllocationTests
 {
-    static long Allocated(HeadlessHost host, int frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    static long Allocated(HeadlessHost host, int frames) => SteadyAllocation.Of(() => host.Step(frames));
 
     [Theory]
     [InlineData("EquipmentSeller", "Slot8Button")]

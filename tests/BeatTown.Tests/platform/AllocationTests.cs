@@ -36,12 +36,9 @@ public class AllocationTests
             label.text = new TextLabel("0");
         });
         f.host.Load("Idle").Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10_000; i++)
+        Assert.Equal(0, SteadyAllocation.Of(() =>
         {
-            f.world.Step(1f / 60f);
-        }
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+            for (int i = 0; i < 10_000; i++) f.world.Step(1f / 60f);
+        }));
     }
 }

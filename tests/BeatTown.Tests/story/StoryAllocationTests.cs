@@ -13,11 +13,12 @@ public class StoryAllocationTests
     {
         var run = new StoryRun().Enter(scene, step, bossCount: 2, tutorialCount: tutorialCount, check: false);
         run.host.KeyDown(Key.Right).Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        run.host.Step(120);
-        run.host.KeyUp(Key.Right).KeyDown(Key.Left).Step(180);
-        run.host.KeyUp(Key.Left).Step(60);
-        long walking = GC.GetAllocatedBytesForCurrentThread() - before;
+        long walking = SteadyAllocation.Of(() =>
+        {
+            run.host.KeyDown(Key.Right).Step(120);
+            run.host.KeyUp(Key.Right).KeyDown(Key.Left).Step(180);
+            run.host.KeyUp(Key.Left).Step(60);
+        });
         Assert.Equal(scene, run.world.sceneName);
         Assert.Equal(step, run.data.eventCount);
         Assert.Equal(0, walking);
