@@ -40,6 +40,11 @@ public sealed class JsonFileStore : KeyValueStore
 
     /// <summary>What the file holds and what the game does without it, for the sentence that tells of damage.</summary>
     readonly string holds, without;
+    /// <summary>
+    /// Told each step that makes a save last, as it is done: "file flushed", "renamed", "folder flushed" with the
+    /// paths. Nothing listens in the game; a test holds the disk's state against the order the steps were made in.
+    /// </summary>
+    public Action<string, string>? onDisk;
     /// <summary>Whether the file may be a link to one elsewhere; when not, a link is damage and only the link is moved.</summary>
     readonly bool allowLink;
     /// <summary>Whether a loaded value is one the game can use (within its range); null takes every value.</summary>
@@ -354,10 +359,12 @@ public sealed class JsonFileStore : KeyValueStore
                 if (keep) SafeFile.TakeOver(stream, mode, group);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
+                onDisk?.Invoke("file flushed", temp);
             }
             File.Move(temp, target, overwrite: true);
             made = false;
-            FileProbe.SyncFolder(folder);
+            onDisk?.Invoke("renamed", target);
+            if (FileProbe.SyncFolder(folder)) onDisk?.Invoke("folder flushed", folder);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -471,6 +471,53 @@ public sealed class SaveFileTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(elsewhere, "*.tmp"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_is_flushed_to_the_disk_before_it_replaces_the_old_file_and_the_folder_after(bool throughALink)
+    {
+        string folder = dir;
+        string real = file;
+        if (throughALink)
+        {
+            folder = Path.Combine(dir, "synced");
+            Directory.CreateDirectory(folder);
+            real = Path.Combine(folder, "beattown-save.json");
+            File.WriteAllText(real, Json());
+            File.CreateSymbolicLink(file, real);
+        }
+        else File.WriteAllText(file, Json());
+        string old = File.ReadAllText(real);
+        var store = Open();
+        store.SetInt(SavedGame.GoldKey, 7);
+
+        // What stood on the disk at each step, as the step was told.
+        var seen = new List<string>();
+        store.onDisk = (what, at) =>
+        {
+            switch (what)
+            {
+                case "file flushed":
+                    Assert.Equal(folder, Path.GetDirectoryName(at));
+                    Assert.Contains("\"int\": 7", File.ReadAllText(at));
+                    Assert.Equal(old, File.ReadAllText(real));
+                    break;
+                case "renamed":
+                    Assert.Equal(real, at);
+                    Assert.Contains("\"int\": 7", File.ReadAllText(real));
+                    Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+                    break;
+                case "folder flushed":
+                    Assert.Equal(folder, at);
+                    break;
+            }
+            seen.Add(what);
+        };
+        Assert.True(store.Flush());
+        Assert.Equal(new[] { "file flushed", "renamed", "folder flushed" }, seen);
+        Assert.Equal(7, Open().GetInt(SavedGame.GoldKey));
+    }
+
     // ---------------------------------------------------------------- ranges
 
     [Theory]
