@@ -136,12 +136,14 @@ public sealed class BeatTownGame : Game
             // The new scene is built but has not had its first frame, in which its panels and dialogs hide
             // themselves: drawn now, every one of them would flash up for a frame. The old picture stays a frame longer.
             SuppressDraw();
-            textures?.Preload(world);
+            // The old scene, its textures' pixels, its glyph pages and its build's garbage go back to the system
+            // before the new scene's pictures go up, so the two scenes' memory never adds up.
+            textures?.Release(world);
             text?.NewScene();
+            BackgroundMaking.GiveBack();
+            textures?.UploadWanted();
             prepareText = true;
             preloadAgain = true;
-            // The old scene, its textures' pixels and its build's garbage go back to the system with the load.
-            BackgroundMaking.GiveBack();
         }
         else if (preloadAgain && steps > 0)
         {

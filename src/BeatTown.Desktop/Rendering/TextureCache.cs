@@ -55,6 +55,16 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void Preload(World world)
     {
+        Release(world);
+        UploadWanted();
+    }
+
+    /// <summary>
+    /// Releases the textures of every picture the loaded scene cannot show and remembers those it can, for
+    /// <see cref="UploadWanted"/>: between the two the old scene's memory can go back before the new one's comes.
+    /// </summary>
+    public void Release(World world)
+    {
         wanted.Clear();
         ScenePictures.Collect(world, wanted);
         stale.Clear();
@@ -67,6 +77,11 @@ public sealed class TextureCache : IDisposable
             cores.Remove(sprite);
         }
         stale.Clear();
+    }
+
+    /// <summary>Uploads what <see cref="Release"/> found the scene can show.</summary>
+    public void UploadWanted()
+    {
         foreach (var sprite in wanted) Get(sprite);
         wanted.Clear();
     }
