@@ -50,37 +50,123 @@ public sealed class SyncAnalysis
         int frames = wav.frames, loop = track.Length / 2;
         var rec = wav.samples;
 
-        // The first loud sample is near the start (nothing sounds in a fight before its track, which may open
-        // with a moment of its loop's end); the
-        // track's own samples then place it to the sample.
+        // The track's start. Other sounds may come before it (a waiting fight's hum), and a track whose sound
+        // was still being made starts part-way in: so the loudest two seconds of the opening are found in the
+        // track (at a sixteenth of the rate, anywhere in its loop, then to the sample), and the start is where
+        // the track's top falls from there.
+        const int Down = 16;
+        int searchFrames = Math.Min(frames, rate * 20);
+        var recDown = new float[searchFrames / Down];
+        for (int i = 0; i < recDown.Length; i++)
+        {
+            float v = 0;
+            for (int k = 0; k < Down; k++) { int at = (i * Down + k) * 2; v += rec[at] + rec[at + 1]; }
+            recDown[i] = v;
+        }
+        var trackDown = new float[loop / Down];
+        for (int i = 0; i < trackDown.Length; i++)
+        {
+            float v = 0;
+            for (int k = 0; k < Down; k++) { int at = (i * Down + k) * 2; v += track[at] + track[at + 1]; }
+            trackDown[i] = v;
+        }
+        int span = 2 * rate / Down;
+        if (recDown.Length < span * 2) { result.problem = "the recording is too short"; return result; }
+        int excerpt = 0; double loudest = -1, running = 0;
+        for (int i = 0; i < recDown.Length; i++)
+        {
+            running += recDown[i] * (double)recDown[i];
+            if (i >= span) running -= recDown[i - span] * (double)recDown[i - span];
+            if (i >= span - 1 && running > loudest) { loudest = running; excerpt = i - span + 1; }
+        }
+        if (loudest <= 0) { result.problem = "the recording is silent"; return result; }
+        int bestLag = 0; double bestScore = double.MinValue;
+        for (int lag = 0; lag < trackDown.Length; lag++)
+        {
+            double sum = 0, energyTrack = 0;
+            for (int i = 0; i < span; i++)
+            {
+                float t = trackDown[(lag + i) % trackDown.Length];
+                sum += recDown[excerpt + i] * t;
+                energyTrack += t * t;
+            }
+            double score = energyTrack <= 0 ? 0 : sum / Math.Sqrt(energyTrack);
+            if (score > bestScore) { bestScore = score; bestLag = lag; }
+        }
+        int fullSpan = 2 * rate;
+        double Match(int origin)
+        {
+            double sum = 0;
+            for (int i = 0; i < fullSpan; i += 2)
+            {
+                int at = excerpt * Down + i;
+                int t = ((at - origin) % loop + loop) % loop;
+                sum += rec[at * 2] * track[t * 2] + rec[at * 2 + 1] * track[t * 2 + 1];
+            }
+            return sum;
+        }
+        int coarse = excerpt * Down - bestLag * Down, best = coarse;
+        bestScore = double.MinValue;
+        for (int lag = -2 * Down; lag <= 2 * Down; lag++)
+        {
+            double score = Match(coarse + lag);
+            if (score > bestScore) { bestScore = score; best = coarse + lag; }
+        }
+        // That place may be on a later pass of the loop: the track's top is the earliest one from which the
+        // track takes the recording away (what is left is quiet) a couple of seconds in.
+        double Left(int origin, double gl0, double gr0)
+        {
+            double left = 0, all = 0;
+            for (int i = 2 * rate; i < 4 * rate; i++)
+            {
+                int at = origin + i;
+                if (at < 0 || at >= frames) return double.MaxValue;
+                int t = (i % loop + loop) % loop * 2;
+                double l = rec[at * 2] - gl0 * track[t], r = rec[at * 2 + 1] - gr0 * track[t + 1];
+                left += l * l + r * r;
+                all += rec[at * 2] * (double)rec[at * 2] + rec[at * 2 + 1] * (double)rec[at * 2 + 1];
+            }
+            return all <= 0 ? double.MaxValue : left / all;
+        }
+        double g0 = 0, t0 = 0;
+        for (int i = 0; i < fullSpan && excerpt * Down + i < frames; i++)
+        {
+            int at = excerpt * Down + i, t = ((at - best) % loop + loop) % loop * 2;
+            g0 += rec[at * 2] * (double)track[t] + rec[at * 2 + 1] * (double)track[t + 1];
+            t0 += track[t] * (double)track[t] + track[t + 1] * (double)track[t + 1];
+        }
+        double level = t0 == 0 ? 0 : g0 / t0;
+        int start = best;
+        while (start - loop + 4 * rate > 0 && Left(start - loop, level, level) < 0.2) start -= loop;
+
+        // The first sound heard is the track's top when nothing sounds before it: that place is taken instead
+        // when the track accounts for the recording better from there.
         int first = 0;
         while (first < frames && Math.Abs(rec[first * 2]) + Math.Abs(rec[first * 2 + 1]) < 0.01f) first++;
-        if (first >= frames) { result.problem = "the recording is silent"; return result; }
-        int span = Math.Min(rate * 2, loop);
-        double Match(int start, int stride)
+        double FromTop(int origin, int stride)
         {
-            double s = 0;
-            for (int i = 0; i < span; i += stride)
+            double sum = 0;
+            for (int i = 0; i < fullSpan; i += stride)
             {
-                int at = start + i;
+                int at = origin + i;
                 if (at < 0 || at >= frames) continue;
-                s += rec[at * 2] * track[i * 2] + rec[at * 2 + 1] * track[i * 2 + 1];
+                sum += rec[at * 2] * track[i * 2] + rec[at * 2 + 1] * track[i * 2 + 1];
             }
-            return s;
+            return sum;
         }
-        int best = first; double bestScore = double.MinValue;
+        int top = first; bestScore = double.MinValue;
         for (int lag = -rate / 10; lag <= rate / 4; lag += 2)
         {
-            double s = Match(first + lag, 4);
-            if (s > bestScore) { bestScore = s; best = first + lag; }
+            double score = FromTop(first + lag, 4);
+            if (score > bestScore) { bestScore = score; top = first + lag; }
         }
-        int coarse = best; bestScore = double.MinValue;
+        int topCoarse = top; bestScore = double.MinValue;
         for (int lag = -6; lag <= 6; lag++)
         {
-            double s = Match(coarse + lag, 1);
-            if (s > bestScore) { bestScore = s; best = coarse + lag; }
+            double score = FromTop(topCoarse + lag, 1);
+            if (score > bestScore) { bestScore = score; top = topCoarse + lag; }
         }
-        int start = best;
+        if (first < frames && Left(top, level, level) < Left(start, level, level)) start = top;
         result.trackStartSeconds = start / (double)rate;
 
         // Where the analysis ends: just after the last strike (the fight may end and its track stop, which
@@ -88,26 +174,26 @@ public sealed class SyncAnalysis
         double lastStrike = strikes.Count == 0 ? 0 : strikes[^1].time - trackLogged;
         int end = Math.Min(frames, start + (int)((lastStrike + 0.15) * rate));
 
-        // The track's level in each channel, by least squares over its first seconds.
+        // The track's level in each channel, by least squares over the loudest seconds (where it surely plays).
         double gain(int c)
         {
             double rt = 0, tt = 0;
-            for (int i = 0; i < Math.Min(rate * 8, end - start); i++)
+            for (int i = excerpt * Down - start; i < excerpt * Down - start + fullSpan && start + i < frames; i++)
             {
-                double t = track[(i % loop) * 2 + c];
+                double t = track[(i % loop + loop) % loop * 2 + c];
                 rt += rec[(start + i) * 2 + c] * t; tt += t * t;
             }
             return tt == 0 ? 0 : rt / tt;
         }
         double gl = gain(0), gr = gain(1);
         // From a little before the start: the track may open with the end of its loop.
-        int pre = Math.Min(start, rate / 5);
+        int pre = Math.Max(0, Math.Min(start, rate / 5));
         var rest = new float[Math.Max(0, end - start + pre)];
         for (int i = 0; i < rest.Length; i++)
         {
             int t = ((i - pre) % loop + loop) % loop * 2;
             int at = start - pre + i;
-            rest[i] = (float)(rec[at * 2] - gl * track[t] + rec[at * 2 + 1] - gr * track[t + 1]);
+            rest[i] = at < 0 ? 0f : (float)(rec[at * 2] - gl * track[t] + rec[at * 2 + 1] - gr * track[t + 1]);
         }
 
         // Claps: the energy of 1 ms blocks of what is left rising well above its floor, each placed to the
