@@ -184,6 +184,7 @@ public class GuidanceTests
     [InlineData("Chapter2Part2", 19, 3, "MCCheckNPC")]       // after his defeat
     [InlineData("Chapter1Part1", 20, 3, "C2SamCon02NPC")]
     [InlineData("Chapter4Part1", 28, 4, "C4SamChonNPC")]
+    [InlineData("Chapter4Part2", 29, 4, "C4SamChon01")]      // the black market's tester, into his fight
     [InlineData("Chapter4Part2", 30, 4, "C4SamChon02")]      // the black market's end
     public void Its_own_mark_goes_when_its_talk_is_taken_and_does_not_come_back_when_the_talk_ends(string scene, int step, int bossCount, string name)
     {
