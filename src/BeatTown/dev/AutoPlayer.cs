@@ -44,10 +44,10 @@ public sealed class AutoPlayer : Behaviour
     // On creation, while the skill buttons are still active and can be found by name.
     public override void Awake()
     {
-        timing = world.FindOfType<TimmingManager>()!;
+        timing = world.Need<TimmingManager>(this);
         if (world.FindOfType<StoryAutoPlayer>() is { } story) input = story.input;
-        notes = world.FindOfType<NoteManager>()!;
-        fever = world.FindOfType<FeverDirector>()!;
+        notes = world.Need<NoteManager>(this);
+        fever = world.Need<FeverDirector>(this);
         skill1 = world.Find("Skill1")!;
         skill2 = world.Find("Skill2")!;
         skill3 = world.Find("Fever!!")!;

@@ -48,7 +48,7 @@ public sealed class FightSetup : Behaviour
     {
         if (!TryParse(options.fight, out bool boss, out int number, out int step, out int part)) return;
         options.fight = null;
-        var data = world.FindOfType<PlayerData>()!;
+        var data = world.Need<PlayerData>(this);
         data.bossFight = boss;
         data.bossCount = boss ? number : data.bossCount;
         data.stageCount = boss ? 0 : number;
