@@ -100,6 +100,7 @@ public sealed class SyncAnalysis
             for (int i = 0; i < fullSpan; i += 2)
             {
                 int at = excerpt * Down + i;
+                if (at >= frames) break;
                 int t = ((at - origin) % loop + loop) % loop;
                 sum += rec[at * 2] * track[t * 2] + rec[at * 2 + 1] * track[t * 2 + 1];
             }
