@@ -19,6 +19,8 @@ public static class KeyNames
         n[(int)Key.Down] = "↓";
         n[(int)Key.Left] = "←";
         n[(int)Key.Right] = "→";
+        // Written as the player's keyboard and the game's prompts have it: "클릭하거나 Enter를 누르면 타이틀로".
+        n[(int)Key.Enter] = "Enter";
         n[(int)Key.Escape] = "ESC";
         n[(int)Key.Backspace] = "BACK";
         n[(int)Key.PadA] = "A";

@@ -31,7 +31,7 @@ public class KeyHintTests
         PauseOverlay.Build(host.world, settings);
         host.Load(scene).Step(2);
         var words = host.world.Objects.First(o => o.name == label).text!;
-        Assert.Contains("ENTER", words.text);
+        Assert.Contains("Enter", words.text);
         Assert.DoesNotContain("{", words.text);
 
         Assert.True(settings.controls.Bind(PlayerAction.Confirm, Key.Q));

@@ -223,7 +223,7 @@ public class TitleAndLoopTests
         var run = new BeatTown.Tests.Story.StoryRun(store: store).Enter("Chapter4Part3", 33, bossCount: 6, notePage: 12);
         run.host.Load("EndingCredit").Step();
         var prompt = run.world.Objects.First(o => o.name == "CreditsPrompt");
-        Assert.Equal("클릭하거나 ENTER를 누르면 타이틀로", prompt.text!.text);   // the confirm key, as bound
+        Assert.Equal("클릭하거나 Enter를 누르면 타이틀로", prompt.text!.text);   // the confirm key, as bound
         Assert.False(prompt.activeSelf);
         run.host.Step(60 * 30);
         run.host.Press(Key.Enter).Step();
