@@ -68,6 +68,7 @@ public sealed class BeatTownGame : Game
         this.regularFont = regularFont;
         this.boldFont = boldFont;
         this.audio = audio;
+        if (audio != null) audio.reportsPositions = !options.noVsync;
         this.stats = stats;
         graphics = new GraphicsDeviceManager(this)
         {
@@ -119,11 +120,12 @@ public sealed class BeatTownGame : Game
         // Without vsync the game runs one step per drawn frame, as fast as it can draw.
         int steps = options.noVsync ? 1 : clock.StepsDue(elapsed);
         // Each step stands for its own moment: the steps a frame owes are spread back over the time it covered.
-        world.hostKeepsTime = true;
+        // Without vsync the steps run faster than time passes, so they are their own clock (the song's too).
+        world.hostKeepsTime = !options.noVsync;
         double nowSeconds = now / (double)Stopwatch.Frequency;
         for (int i = 0; i < steps && !world.quitRequested; i++)
         {
-            world.hostTime = Math.Max(world.hostTime, nowSeconds - (steps - 1 - i) * StepClock.StepSeconds);
+            if (world.hostKeepsTime) world.hostTime = Math.Max(world.hostTime, nowSeconds - (steps - 1 - i) * StepClock.StepSeconds);
             if (options.crashAt > 0 && world.frameCount + 1 >= options.crashAt)
                 throw new InvalidOperationException($"A crash asked for with --crash-at {options.crashAt}, in step {world.frameCount + 1} of scene {world.sceneName}.");
             world.Step(HeadlessHost.FrameTime);

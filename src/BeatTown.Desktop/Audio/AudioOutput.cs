@@ -19,6 +19,12 @@ namespace BeatTown.Desktop.Audio;
 public sealed class AudioOutput : IDisposable
 {
     public const string NoDeviceMessage = "No sound device found; the game runs without sound.";
+
+    /// <summary>
+    /// Whether the game hears where each sound is. Off when the game runs its steps faster than time passes
+    /// (--no-vsync): the music cannot keep such a fight's time, so the fight keeps the steps' own.
+    /// </summary>
+    public bool reportsPositions = true;
     public const string PositionsLine = "Sound: the device reports where each sound is; fights keep time by their track.";
     public const string NoPositionsLine = "Sound: the device does not report where a sound is; fights keep time by the game's clock.";
     /// <summary>Frames a sound stays after the last channel let go of it (a scene reloading picks it up again).</summary>
@@ -301,7 +307,7 @@ public sealed class AudioOutput : IDisposable
         var channel = voice.channel;
         var instance = voice.instance;
         channel.deviceLatency = deviceLatency;
-        if (instance == null || instance.State == SoundState.Stopped || channel.clip == null || channel.clip.length <= 0
+        if (!reportsPositions || instance == null || instance.State == SoundState.Stopped || channel.clip == null || channel.clip.length <= 0
             || !OpenAl.Position(instance, channel.clip.sampleRate, out double raw, out double latency))
         {
             channel.devicePosition = -1;
