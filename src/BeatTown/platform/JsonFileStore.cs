@@ -243,7 +243,7 @@ public sealed class JsonFileStore : KeyValueStore
     /// </summary>
     public string? MoveAside(string label, out int error)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = CopyStamp();
         string aside = path + "." + label + "-" + stamp;
         for (int n = 2; ; n++)
         {
