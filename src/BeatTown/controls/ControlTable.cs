@@ -174,9 +174,9 @@ public sealed class ControlTable
     public void Install(World world)
     {
         world.input.bindings = bindings;
+        world.dialogue.advanceActions.Clear();
+        world.dialogue.advanceActions.Add((int)PlayerAction.Confirm);
         var r = world.router;
-        r.advanceActions.Clear();
-        r.advanceActions.Add((int)PlayerAction.Confirm);
         r.alwaysSeenActions.Clear();
         r.alwaysSeenActions.Add((int)PlayerAction.Pause);
         r.upAction = (int)PlayerAction.FocusUp;

@@ -15,8 +15,15 @@ public sealed class DialogueRunner
     public DialogueBox? box;
     /// <summary>Called as the talk moves on to its next line (the game gives it a sound).</summary>
     public Action? nextLine;
+    /// <summary>Actions whose controls advance the talk (a tap always does). The game's configuration.</summary>
+    public readonly List<int> advanceActions = new();
+    readonly CaptureHandler take;
 
-    internal DialogueRunner(World world) { this.world = world; }
+    internal DialogueRunner(World world)
+    {
+        this.world = world;
+        take = Take;
+    }
 
     public bool running => current != null;
 
@@ -32,7 +39,24 @@ public sealed class DialogueRunner
         shownChars = 0f;
         box ??= DialogueBox.Build(world);
         box.Show(line, 0);
-        world.router.Capture(box.root);
+        world.router.Capture(box.root, take);
+    }
+
+    /// <summary>The box's capture: a tap or an advance key moves the talk on; every other event goes on as usual.</summary>
+    bool Take(in InputEvent e)
+    {
+        bool advances = e.kind == InputKind.PointerDown || (e.kind == InputKind.KeyDown && BindsAdvance(e.key));
+        if (!advances) return false;
+        Advance();
+        return true;
+    }
+
+    bool BindsAdvance(Key key)
+    {
+        var bindings = world.input.bindings;
+        for (int i = 0; i < advanceActions.Count; i++)
+            if (bindings.Binds(advanceActions[i], key)) return true;
+        return false;
     }
 
     internal void Advance()

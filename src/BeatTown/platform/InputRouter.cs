@@ -6,21 +6,22 @@ namespace BeatTown.Platform;
 /// Delivers the frame's input one event at a time, each hit-tested against the widgets as they are at that
 /// moment, canvases by their sort order. It keeps a capture stack: while a capture's root (a conversation's
 /// box, a modal dialog, an open panel) is active and on top, only the widgets under it take presses and their
-/// keys, and everything else the player does is swallowed. Taking the input releases every held control first,
-/// as a real release would, so nothing walks on or stays pressed behind a dialog.
+/// keys, and everything else the player does is swallowed. A capture may carry its own handler, which sees
+/// each event first (a conversation takes its taps and advance keys so). Taking the input releases every held
+/// control first, as a real release would, so nothing walks on or stays pressed behind a dialog.
 /// </summary>
 public sealed class InputRouter
 {
     readonly World world;
     readonly List<GameObject> captures = new(8);
+    // The handler of the capture at the same place; null for a capture whose widgets alone take the input.
+    readonly List<CaptureHandler?> handlers = new(8);
     readonly List<GameObject> canvases = new(16);
     Button? pointerButton;
     // Controls held by their keys, kept here rather than found again: a key held across a scene load still
     // lets go of the control it pressed (the walk stops when the arrow is released in the next part).
     readonly List<Button> keyHeld = new(8);
 
-    /// <summary>Actions whose controls advance a running conversation (a tap always does). The game's configuration.</summary>
-    public readonly List<int> advanceActions = new();
     /// <summary>Actions whose controls reach the game's key state even while something captures the input (the pause).</summary>
     public readonly List<int> alwaysSeenActions = new();
 
@@ -45,30 +46,57 @@ public sealed class InputRouter
 
     // ---------------------------------------------------------------- captures
 
-    /// <summary>Takes the input for the widgets under a root until it is switched off, destroyed or released.</summary>
-    public void Capture(GameObject root)
+    /// <summary>
+    /// Takes the input for a root until it is switched off, destroyed or released. With a handler, each event
+    /// goes to the handler first and only what it does not take goes on to the widgets under the root; such a
+    /// capture answers its keys itself, so the keys move no focus in it.
+    /// </summary>
+    public void Capture(GameObject root, CaptureHandler? handler = null)
     {
-        if (captures.Contains(root)) { captures.Remove(root); captures.Add(root); return; }
+        int at = captures.IndexOf(root);
+        if (at >= 0)
+        {
+            captures.RemoveAt(at);
+            handlers.RemoveAt(at);
+            captures.Add(root);
+            handlers.Add(handler);
+            return;
+        }
         // A panel made shown with its scene (and closed on the scene's first frame) leaves a walk held through
         // the load as it is.
         if (!world.loader.carryingOut) ReleaseHeldControls();
         captures.Add(root);
+        handlers.Add(handler);
     }
 
-    public void Release(GameObject root) => captures.Remove(root);
+    public void Release(GameObject root)
+    {
+        int at = captures.IndexOf(root);
+        if (at < 0) return;
+        captures.RemoveAt(at);
+        handlers.RemoveAt(at);
+    }
 
     /// <summary>The capture that takes the input now, or null; captures whose root has gone are dropped.</summary>
     public GameObject? capture
     {
         get
         {
-            for (int i = captures.Count - 1; i >= 0; i--)
-            {
-                if (captures[i].activeInHierarchy) return captures[i];
-                captures.RemoveAt(i);
-            }
-            return null;
+            int i = Top();
+            return i >= 0 ? captures[i] : null;
         }
+    }
+
+    /// <summary>The place of the capture on top whose root is active, or −1; the ones under it whose root has gone are dropped.</summary>
+    int Top()
+    {
+        for (int i = captures.Count - 1; i >= 0; i--)
+        {
+            if (captures[i].activeInHierarchy) return i;
+            captures.RemoveAt(i);
+            handlers.RemoveAt(i);
+        }
+        return -1;
     }
 
     /// <summary>Every held control lets go: pressed by a finger or by its key, its release call runs, no click.</summary>
@@ -113,7 +141,7 @@ public sealed class InputRouter
     internal void SceneUnloaded(InputState input)
     {
         for (int i = captures.Count - 1; i >= 0; i--)
-            if (captures[i].isDestroyed) captures.RemoveAt(i);
+            if (captures[i].isDestroyed) { captures.RemoveAt(i); handlers.RemoveAt(i); }
         focus = null;
         focusScope = null;
         leftScopes.Clear();
@@ -189,21 +217,16 @@ public sealed class InputRouter
                 }
                 take(Key.None);
             }
-            var root = capture;
+            int top = Top();
+            var root = top >= 0 ? captures[top] : null;
+            var handler = top >= 0 ? handlers[top] : null;
             bool seen = root == null || e.kind is InputKind.PointerUp or InputKind.KeyUp or InputKind.PadChanged
                 || (e.kind == InputKind.KeyDown && BindsAny(alwaysSeenActions, e.key));
-            if (root != null && root == world.dialogue.box?.root && world.dialogue.running)
+            // A capture with its own handler keeps every press from the game, whether the handler takes it or not.
+            if (e.kind == InputKind.PointerDown && root != null && handler == null) seen = HitWidget(e.position, root) != null;
+            input.Apply(e, seen);
+            if (handler == null || !handler(e))
             {
-                input.Apply(e, seen);
-                if (e.kind == InputKind.PointerDown || (e.kind == InputKind.KeyDown && BindsAny(advanceActions, e.key)))
-                    world.dialogue.Advance();
-                else if (e.kind == InputKind.PointerUp) PointerUp(e.position);
-                else if (e.kind == InputKind.KeyUp) KeyUp(e.key);
-            }
-            else
-            {
-                if (e.kind == InputKind.PointerDown && root != null) seen = HitWidget(e.position, root) != null;
-                input.Apply(e, seen);
                 switch (e.kind)
                 {
                     case InputKind.PointerDown: PointerDown(e.position, root); break;
@@ -337,12 +360,12 @@ public sealed class InputRouter
 
     /// <summary>
     /// Where the keys move a focus: the panel that takes the input, or with none the topmost canvas that
-    /// asks for it (the title); never a running conversation.
+    /// asks for it (the title); never a capture that answers its keys itself (a running conversation).
     /// </summary>
     public GameObject? FocusScope()
     {
-        var root = capture;
-        if (root != null) return root == world.dialogue.box?.root ? null : root;
+        int top = Top();
+        if (top >= 0) return handlers[top] == null ? captures[top] : null;
         var roots = CanvasesTopFirst();
         for (int i = 0; i < roots.Count; i++)
             if (roots[i].navigable) return roots[i];

@@ -39,7 +39,7 @@ public class CaptureTests
                 var c = chart.Add(new Flowchart { onEnd = () => chartEnds++ });
                 c.Say("삼촌", "왔구나!").Say("삼촌", "가자.");
             });
-            f.world.router.advanceActions.Add((int)Key.Enter);
+            f.world.dialogue.advanceActions.Add((int)Key.Enter);
             f.host.Load("S").Step();
         }
     }
@@ -143,6 +143,56 @@ public class CaptureTests
         s.dialog.SetActive(false);                       // closing it ends the capture by itself
         s.f.host.Tap(s.walk).Step();
         Assert.Equal(1, s.walkPresses);
+    }
+
+    [Fact]
+    public void A_capture_with_its_own_handler_sees_each_event_first_and_its_widgets_get_what_it_leaves()
+    {
+        var s = new Street();
+        var seen = new List<InputKind>();
+        int ups = 0;
+        s.dialog.SetActive(true);
+        s.f.world.router.Capture(s.dialog, (in InputEvent e) =>
+        {
+            seen.Add(e.kind);
+            if (e.kind != InputKind.KeyDown || e.key != Key.Up) return false;
+            ups++;
+            return true;
+        });
+
+        s.f.host.Press(Key.Up).Step();                   // taken by the handler, hidden from the game
+        Assert.Equal(1, ups);
+        Assert.False(s.f.world.input.GetKeyDown(Key.Up));
+        s.f.host.Tap(s.yes).Step();                      // left by the handler: the dialog's own button takes it
+        Assert.Equal(1, s.yesClicks);
+        Assert.Equal(new[] { InputKind.KeyDown, InputKind.KeyUp, InputKind.PointerDown, InputKind.PointerUp }, seen);
+        s.f.host.KeyDown(Key.Right).Step();              // outside its root: swallowed as by any capture
+        Assert.False(s.walking);
+        Assert.False(s.f.world.input.GetKeyDown(Key.Right));
+        s.f.host.KeyUp(Key.Right);
+        Assert.Null(s.f.world.router.FocusScope());      // it answers its keys itself: no focus moves in it
+
+        s.dialog.SetActive(false);                       // closing it ends the capture and its handler
+        s.f.host.Press(Key.Up).Step();
+        Assert.Equal(1, ups);
+    }
+
+    [Fact]
+    public void A_conversation_is_one_capture_among_others_and_the_one_on_top_takes_the_keys()
+    {
+        var s = new Street();
+        s.chart.SetActive(true);
+        int taken = 0;
+        s.dialog.SetActive(true);                        // a dialog opened over the talk, with its own handler
+        s.f.world.router.Capture(s.dialog, (in InputEvent e) => e.kind == InputKind.KeyDown && ++taken > 0);
+        s.f.host.Step(30).Press(Key.Enter).Step();
+        Assert.Equal(1, taken);
+        Assert.Equal("왔구나!", s.f.world.dialogue.line.text);
+
+        s.dialog.SetActive(false);                       // the talk is on top again and takes its advance key
+        s.f.host.Press(Key.Enter).Step();
+        Assert.Equal("가자.", s.f.world.dialogue.line.text);
+        Assert.Equal(1, taken);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class DialogueTests
             button = EngineFixture.Button(w, canvas, "Button", Vector2.Zero, onClick);
         });
         f.Scene("Next", _ => { });
-        f.world.router.advanceActions.Add((int)Key.Space);
+        f.world.dialogue.advanceActions.Add((int)Key.Space);
         f.host.Load("S").Step();
         return (f, chart!, button!);
     }
