@@ -1,6 +1,7 @@
 using System.Numerics;
 using BeatTown.Battle;
 using BeatTown.Content.Art;
+using BeatTown.Content.Kit.Art;
 using BeatTown.Controls;
 using BeatTown.Desktop.Rendering;
 using BeatTown.Dev;

@@ -1,5 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
-using BeatTown.Content.Art;
+using BeatTown.Content.Kit.Art;
 using BeatTown.Platform;
 
 namespace BeatTown.Desktop.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BeatTown.Content.Art;
 using BeatTown.Content.Audio;
 using BeatTown.Platform;
 using BeatTown.State;

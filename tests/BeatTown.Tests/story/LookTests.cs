@@ -1,4 +1,5 @@
 using BeatTown.Content.Art;
+using BeatTown.Content.Kit.Art;
 using BeatTown.Platform;
 using Xunit;
 

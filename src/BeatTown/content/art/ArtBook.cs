@@ -1,5 +1,7 @@
 using BeatTown.Battle;
 using System.Collections.Concurrent;
+using BeatTown.Content.Kit.Art;
+using BeatTown.Content.Kit.Figure;
 using BeatTown.Platform;
 
 namespace BeatTown.Content.Art;

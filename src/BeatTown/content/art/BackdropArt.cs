@@ -1,5 +1,7 @@
 using BeatTown.Battle;
 using System.Numerics;
+using BeatTown.Content.Kit.Art;
+using BeatTown.Content.Kit.Figure;
 using BeatTown.Platform;
 
 namespace BeatTown.Content.Art;

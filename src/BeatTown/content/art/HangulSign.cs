@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Content.Kit.Art;
 
 namespace BeatTown.Content.Art;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using BeatTown.Content.Kit.Art;
+using BeatTown.Content.Kit.Figure;
 using BeatTown.Platform;
 
 namespace BeatTown.Content.Art;

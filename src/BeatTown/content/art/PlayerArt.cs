@@ -1,3 +1,6 @@
+using BeatTown.Content.Kit.Art;
+using BeatTown.Content.Kit.Figure;
+
 namespace BeatTown.Content.Art;
 
 /// <summary>The player: a young rapper in a cap and an amber hoodie, mic in hand, facing right.</summary>

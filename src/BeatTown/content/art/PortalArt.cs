@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Content.Kit.Art;
 using BeatTown.Content.World;
 using BeatTown.Platform;
 

@@ -1,3 +1,4 @@
+using BeatTown.Content.Kit.Audio;
 using BeatTown.Platform;
 
 namespace BeatTown.Content.Audio;

@@ -1,3 +1,5 @@
+using BeatTown.Content.Kit.Audio;
+
 namespace BeatTown.Content.Audio;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using BeatTown.Content.Art;
+using BeatTown.Content.Kit.Figure;
 using BeatTown.Platform;
 using Xunit;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Content.Art;
+using BeatTown.Content.Kit.Art;
 using BeatTown.Platform;
 using Xunit;
 

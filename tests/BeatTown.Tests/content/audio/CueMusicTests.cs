@@ -1,4 +1,5 @@
 using BeatTown.Content.Audio;
+using BeatTown.Content.Kit.Audio;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
 using Xunit;

@@ -1,4 +1,5 @@
 using BeatTown.Content.Audio;
+using BeatTown.Content.Kit.Audio;
 using Xunit;
 
 namespace BeatTown.Tests.Content.Audio;

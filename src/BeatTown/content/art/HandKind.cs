@@ -1,9 +1,0 @@
-namespace BeatTown.Content.Art;
-
-public enum HandKind
-{
-    Fist,
-    Open,
-    Mic,
-    Point,
-}

@@ -1,8 +1,0 @@
-namespace BeatTown.Content.Art;
-
-public enum PaintKind
-{
-    Solid,
-    Linear,
-    Radial,
-}

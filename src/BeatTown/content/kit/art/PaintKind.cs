@@ -1,0 +1,8 @@
+namespace BeatTown.Content.Kit.Art;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

@@ -1,0 +1,9 @@
+namespace BeatTown.Content.Kit.Figure;
+
+public enum HandKind
+{
+    Fist,
+    Open,
+    Mic,
+    Point,
+}
