@@ -170,12 +170,16 @@ public sealed class ControlTable
     public static bool Down(World world, PlayerAction a) => world.input.GetActionDown((int)a);
     public static bool Held(World world, PlayerAction a) => world.input.GetAction((int)a);
 
-    /// <summary>The bindings the run's input reads: presses, the conversation's advance, the focus and the back key.</summary>
+    /// <summary>
+    /// The bindings the run's input reads: presses, the conversation's advance and the controls its lines name,
+    /// the focus and the back key.
+    /// </summary>
     public void Install(World world)
     {
         world.input.bindings = bindings;
         world.dialogue.advanceActions.Clear();
         world.dialogue.advanceActions.Add((int)PlayerAction.Confirm);
+        world.dialogue.wordsOf = words => KeyHint.Fill(words, bindings, KeyHint.UsesPad(world, false));
         var r = world.router;
         r.alwaysSeenActions.Clear();
         r.alwaysSeenActions.Add((int)PlayerAction.Pause);

@@ -17,7 +17,10 @@ public sealed class DialogueRunner
     public Action? nextLine;
     /// <summary>Actions whose controls advance the talk (a tap always does). The game's configuration.</summary>
     public readonly List<int> advanceActions = new();
+    /// <summary>Makes a line's words as shown (the game names the player's controls in them); unset, the words as written.</summary>
+    public Func<string, string>? wordsOf;
     readonly CaptureHandler take;
+    DialogueLine shown;
 
     internal DialogueRunner(World world)
     {
@@ -27,16 +30,18 @@ public sealed class DialogueRunner
 
     public bool running => current != null;
 
-    public DialogueLine line => current == null ? default : current.lines[lineIndex];
+    /// <summary>The line on screen, its words as shown.</summary>
+    public DialogueLine line => current == null ? default : shown;
 
     /// <summary>True once the current line has typed out completely.</summary>
-    public bool lineComplete => current == null || shownChars >= current.lines[lineIndex].text.Length;
+    public bool lineComplete => current == null || shownChars >= shown.text.Length;
 
     internal void Begin(Flowchart chart)
     {
         current = chart;
         lineIndex = 0;
         shownChars = 0f;
+        Prepare();
         box ??= DialogueBox.Build(world);
         box.Show(line, 0);
         world.router.Capture(box.root, take);
@@ -62,13 +67,20 @@ public sealed class DialogueRunner
     internal void Advance()
     {
         if (current == null) return;
-        if (!lineComplete) { shownChars = current.lines[lineIndex].text.Length; box?.Show(line, (int)shownChars); return; }
+        if (!lineComplete) { shownChars = shown.text.Length; box?.Show(line, (int)shownChars); return; }
         lineIndex++;
         shownChars = 0f;
-        if (lineIndex < current.lines.Count) { box?.Show(line, 0); nextLine?.Invoke(); return; }
+        if (lineIndex < current.lines.Count) { Prepare(); box?.Show(line, 0); nextLine?.Invoke(); return; }
         var done = current;
         End();
         done.Finish();
+    }
+
+    // The words are made once as the line comes up, not on each frame it types.
+    void Prepare()
+    {
+        var written = current!.lines[lineIndex];
+        shown = wordsOf == null ? written : written with { text = wordsOf(written.text) };
     }
 
     /// <summary>Ends the conversation on screen without its end action (its chart was switched off or destroyed).</summary>

@@ -47,4 +47,35 @@ public class KeyHintTests
         host.Press(Key.Z).Step();
         Assert.Contains("Q", words.text);
     }
+
+    [Theory]
+    [InlineData(Key.None, false, "길 끝에 포털이 있어. 앞에 서서 ↑ 누르면 넘어간다.")]
+    [InlineData(Key.W, false, "길 끝에 포털이 있어. 앞에 서서 W 누르면 넘어간다.")]
+    [InlineData(Key.None, true, "길 끝에 포털이 있어. 앞에 서서 패드 ↑ 누르면 넘어간다.")]
+    public void A_spoken_line_names_the_bound_control_as_it_comes_up_and_types_out_whole(Key portal, bool pad, string shown)
+    {
+        var settings = new GameSettings();
+        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), seed: 7);
+        PauseOverlay.Build(host.world, settings);
+        host.Load("TutorialPart1").Step(2);
+        if (portal != Key.None) Assert.True(settings.controls.Bind(PlayerAction.Portal, portal));
+        var talk = host.world.dialogue;
+        var uncles = host.world.Objects.First(o => o.Get<Flowchart>() is { } c && c.lines.Exists(l => l.text.Contains("포털이")));
+        uncles.SetActive(true);
+        // Advanced by the device the line is to name.
+        for (int i = 0; i < 12 && talk.running && !talk.line.text.Contains("포털이"); i++)
+        {
+            if (!pad) { host.Press(Key.Enter).Step(); continue; }
+            var pressed = new PadState { connected = true };
+            pressed.Set(Key.PadA, true);
+            host.world.pad.Feed(host.world.input, pressed);
+            host.world.pad.Feed(host.world.input, new PadState { connected = true });
+            host.Step();
+        }
+        Assert.Equal(shown, talk.line.text);
+        host.Step(120);
+        Assert.True(talk.lineComplete);
+        Assert.Equal(shown, talk.box!.text.text!.text);
+        Assert.Equal(-1, talk.box.text.text.visibleChars);
+    }
 }

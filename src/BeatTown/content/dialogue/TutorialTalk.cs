@@ -7,7 +7,7 @@ namespace BeatTown.Content.Dialogue;
 /// <summary>The first street, the road to Beat Town and the Taecho label; and the tutorial's hints.</summary>
 public static class TutorialTalk
 {
-    // "{Action}" names the action's control on the device the player uses (see KeyHint).
+    // "{Action}" names the action's control on the device the player uses (see KeyHint), in hints and spoken lines alike.
     public const string Hint01 = "클릭하거나 {Confirm}를 눌러 시작하고\n{WalkRight} 방향키로 엉클에게 걸어가 보세요";
     public const string Hint02 = "엉클을 클릭하거나, 가까이 가서 {Confirm}를 누르면\n엉클에게 걸어가 말을 걸어요";
     public const string Hint03 = "포털 앞에서 {Portal} 방향키를 누르면\n다음 장소로 이동해요";
@@ -22,7 +22,7 @@ public static class TutorialTalk
             Uncle, "왔구나, 꼬마! 마이크 하나 들고 여기까지 오다니, 배짱 하나는 합격이다.",
             Me, "엉클! 저 진짜 비트 타운에서 랩으로 뜰 거예요.",
             Uncle, "좋아, 그 눈빛. 비트 타운은 이 길 따라 오른쪽이야.",
-            Uncle, "길 끝에 포털이 있어. 앞에 서서 ↑ 누르면 넘어간다.",
+            Uncle, "길 끝에 포털이 있어. 앞에 서서 {Portal} 누르면 넘어간다.",
             Uncle, "가는 길에 허세만 가득한 녀석들이 시비 걸 거다. 쫄지 말고 박자로 눌러 버려!");
 
         book["TutorialPart2/Flowchart"] = Talk(
