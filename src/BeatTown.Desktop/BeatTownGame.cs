@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -15,11 +16,14 @@ namespace BeatTown.Desktop;
 
 /// <summary>
 /// The desktop window around a <see cref="World"/>: fixed 1/60 s game steps paced by real time, every press
-/// caught between frames, the world drawn letterboxed into the window, and the world's audio channels played.
+/// caught and stamped as it arrives (events are fetched while a frame waits for its moment to be shown), the
+/// world drawn letterboxed into the window, and the world's audio channels played.
 /// </summary>
 public sealed class BeatTownGame : Game
 {
     public const string WindowTitle = "비트 타운";
+    /// <summary>The sync log's line for a key press: the key's scancode and its stamp in seconds of the monotonic clock.</summary>
+    public const string PressLine = "Key pressed: ";
     const int DefaultWidth = 1280, DefaultHeight = 720;
 
     readonly GraphicsDeviceManager graphics;
@@ -30,6 +34,7 @@ public sealed class BeatTownGame : Game
     public AudioOutput? audio;
     readonly FrameStats? stats;
     readonly StepClock clock = new();
+    readonly FramePacer pacer = new();
     readonly RawInput[] rawInput = new RawInput[512];
     readonly bool[] swallowedKeys = new bool[512];
     long lastTick;
@@ -68,13 +73,13 @@ public sealed class BeatTownGame : Game
         this.regularFont = regularFont;
         this.boldFont = boldFont;
         this.audio = audio;
-        if (audio != null) audio.reportsPositions = !options.noVsync;
         this.stats = stats;
+        if (options.pace > 0) pacer.pace = 1.0 / options.pace;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = DefaultWidth,
             PreferredBackBufferHeight = DefaultHeight,
-            SynchronizeWithVerticalRetrace = !options.noVsync,
+            SynchronizeWithVerticalRetrace = options.vsync,
             IsFullScreen = options.fullscreen,
             // Borderless full screen at the desktop's size: no mode switch, instant toggling.
             HardwareModeSwitch = false,
@@ -96,6 +101,7 @@ public sealed class BeatTownGame : Game
 
     protected override void LoadContent()
     {
+        ReadRefresh();
         batch = new SpriteBatch(GraphicsDevice);
         pixels = new PixelBatch(batch);
         white = new Texture2D(GraphicsDevice, 1, 1);
@@ -117,11 +123,11 @@ public sealed class BeatTownGame : Game
         DeliverInput();
         ReadPad();
         TapAsked();
-        // Without vsync the game runs one step per drawn frame, as fast as it can draw.
-        int steps = options.noVsync ? 1 : clock.StepsDue(elapsed);
+        // Fast-forward runs one step per drawn frame, as fast as it can draw.
+        int steps = options.fastForward ? 1 : clock.StepsDue(elapsed);
         // Each step stands for its own moment: the steps a frame owes are spread back over the time it covered.
-        // Without vsync the steps run faster than time passes, so they are their own clock (the song's too).
-        world.hostKeepsTime = !options.noVsync;
+        // Fast-forward's steps run faster than time passes, so they are their own clock (the song's too).
+        world.hostKeepsTime = !options.fastForward;
         double nowSeconds = now / (double)Stopwatch.Frequency;
         for (int i = 0; i < steps && !world.quitRequested; i++)
         {
@@ -156,7 +162,12 @@ public sealed class BeatTownGame : Game
             prepareText = true;
         }
         if (settings != null && (settings.TakeChanges() || framesDrawn == 0)) ApplySettings();
-        audio?.Follow(world.audio, world.paused);
+        if (audio != null)
+        {
+            // The music cannot keep a fast-forwarded fight's time: its steps keep their own.
+            audio.reportsPositions = !options.fastForward;
+            audio.Follow(world.audio, world.paused);
+        }
 
         // Repeats are folded per game step: a drawn frame without a step (above 60 fps) does not end a run of
         // them, so a line written every step (the walk's) is not cut into many.
@@ -199,7 +210,7 @@ public sealed class BeatTownGame : Game
                 case RawInputKind.MouseUp:
                 {
                     var p = box.WindowToCanvas(e.x, e.y, client.Width, client.Height, pp.BackBufferWidth, pp.BackBufferHeight);
-                    world.input.Enqueue(InputEvent.Pointer(e.kind == RawInputKind.MouseDown ? InputKind.PointerDown : InputKind.PointerUp, p).At(e.time));
+                    world.input.Enqueue(InputEvent.Pointer(e.kind == RawInputKind.MouseDown ? InputKind.PointerDown : InputKind.PointerUp, p).At(Stamp(e.time)));
                     break;
                 }
                 case RawInputKind.KeyDown:
@@ -210,8 +221,10 @@ public sealed class BeatTownGame : Game
                         ToggleFullscreenAndKeep();
                         break;
                     }
+                    // With the sync log, each key press's stamp, for measuring it against when the key was sent.
+                    if (options.syncLog) world.log.Write(PressLine + e.scancode.ToString(CultureInfo.InvariantCulture) + " " + e.time.ToString("F6", CultureInfo.InvariantCulture));
                     var key = KeyMap.FromScancode(e.scancode);
-                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key).At(e.time));
+                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key).At(Stamp(e.time)));
                     break;
                 }
                 case RawInputKind.KeyUp:
@@ -219,12 +232,15 @@ public sealed class BeatTownGame : Game
                     // The release of a key the front end kept for itself is its own too.
                     if (Swallow(e.scancode, false)) break;
                     var key = KeyMap.FromScancode(e.scancode);
-                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key).At(e.time));
+                    if (key != Key.None) world.input.Enqueue(InputEvent.OfKey(InputKind.KeyUp, key).At(Stamp(e.time)));
                     break;
                 }
             }
         }
     }
+
+    /// <summary>A press's moment for the game: its arrival, or under fast-forward the step's own (the steps are the clock).</summary>
+    double Stamp(double arrival) => options.fastForward ? world.hostTime : arrival;
 
     /// <summary>
     /// The first gamepad (an SDL game controller, through MonoGame) read once a frame into the game's input;
@@ -306,6 +322,8 @@ public sealed class BeatTownGame : Game
         }
         graphics.ApplyChanges();
         applyingSize = false;
+        // Full screen may be on another display, at another rate.
+        ReadRefresh();
     }
 
     void OnClientSizeChanged(object? sender, EventArgs e)
@@ -367,6 +385,26 @@ public sealed class BeatTownGame : Game
             Close();
         }
         stats?.EndDraw(GraphicsDevice.Metrics.DrawCount);
+    }
+
+    /// <summary>
+    /// Hands the drawn frame to the display at the pacer's moment, fetching the window system's events until
+    /// then so every press that comes meanwhile is stamped as it arrives.
+    /// </summary>
+    protected override void EndDraw()
+    {
+        double now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        double at = pacer.PresentAt(now);
+        if (at > now) SdlEventWatch.PumpUntil(at);
+        base.EndDraw();
+        pacer.Presented(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+    }
+
+    /// <summary>The display's refresh period, which vsync frames are timed against; unknown leaves them unpaced.</summary>
+    void ReadRefresh()
+    {
+        int hz = options.vsync ? SdlWindowing.RefreshRate(Window.Handle) : 0;
+        pacer.refresh = hz > 0 ? 1.0 / hz : 0;
     }
 
     void SaveScreenshot(string path)

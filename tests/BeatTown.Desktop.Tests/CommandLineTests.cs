@@ -42,6 +42,21 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData(new string[0], true, false, 0.0)]
+    [InlineData(new[] { "--no-vsync" }, false, false, 0.0)]
+    [InlineData(new[] { "--pace", "59.94" }, false, false, 59.94)]
+    [InlineData(new[] { "--pace", "144", "--no-vsync" }, false, false, 144.0)]
+    [InlineData(new[] { "--fast-forward" }, false, true, 0.0)]
+    [InlineData(new[] { "--fast-forward", "--no-vsync" }, false, true, 0.0)]
+    public void Vsync_holds_unless_a_pace_no_vsync_or_fast_forward_is_asked(string[] args, bool vsync, bool fastForward, double pace)
+    {
+        var o = Ok(args);
+        Assert.Equal(vsync, o.vsync);
+        Assert.Equal(fastForward, o.fastForward);
+        Assert.Equal(pace, o.pace);
+    }
+
+    [Theory]
     [InlineData("boss:1")]
     [InlineData("boss:0")]
     [InlineData("boss:5")]
@@ -78,6 +93,13 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--crash-at" }, "--crash-at needs a value")]
     [InlineData(new[] { "--crash-at", "0" }, "--crash-at needs a whole number of at least 1, not \"0\"")]
     [InlineData(new[] { "--crash-at", "soon" }, "not \"soon\"")]
+    [InlineData(new[] { "--pace" }, "--pace needs a value")]
+    [InlineData(new[] { "--pace", "fast" }, "--pace needs frames per second from 20 to 500, such as 59.94, not \"fast\"")]
+    [InlineData(new[] { "--pace", "0" }, "not \"0\"")]
+    [InlineData(new[] { "--pace", "-60" }, "not \"-60\"")]
+    [InlineData(new[] { "--pace", "1000" }, "not \"1000\"")]
+    [InlineData(new[] { "--pace", "59,94" }, "not \"59,94\"")]
+    [InlineData(new[] { "--fast-forward", "--pace", "60" }, "--fast-forward and --pace cannot be used together")]
     public void Mistakes_get_one_sentence_and_no_options(string[] args, string expected)
     {
         var o = CommandLine.Parse(args, out var error);
@@ -92,7 +114,7 @@ public sealed class CommandLineTests
     public void Usage_names_every_option_and_the_exit_codes()
     {
         foreach (var option in new[] { "--help", "--windowed", "--fullscreen", "--data-dir", "--scene", "--screenshot", "--frames",
-                     "--no-vsync", "--frame-stats", "--verbose", "--autoplay", "--fight", "--crash-at" })
+                     "--no-vsync", "--pace", "--fast-forward", "--frame-stats", "--verbose", "--autoplay", "--fight", "--crash-at" })
             Assert.Contains(option, CommandLine.Usage);
         Assert.Contains("2 bad command line", CommandLine.Usage);
         Assert.Contains($"{BeatTown.Desktop.Diagnostics.CrashReport.ExitCode} an unexpected error", CommandLine.Usage);

@@ -8,13 +8,14 @@ using BeatTown.Tools;
 // measures how the claps of the strikes sit on the track's beats. Prints a line per fight and then
 //   sync: mean X ms, spread Y ms, worst Z ms, drift W ms/min
 // over all of them (mean of |clap − beat|, spread the standard deviation of clap − beat, drift per minute).
-//   SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync] [--keep DIR]
+//   SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync | --pace HZ] [--keep DIR]
 // Without --fight it plays every fight. It starts its own virtual display when DISPLAY is not set. --keep DIR
 // keeps each fight's recording and log in DIR; --analyse DIR measures recordings kept so, playing nothing.
 var inv = CultureInfo.InvariantCulture;
 var fights = new List<string>();
 double seconds = 60;
 bool noVsync = false;
+string? pace = null;
 string? keep = null, analyse = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -23,10 +24,11 @@ for (int i = 0; i < args.Length; i++)
         case "--fight" when i + 1 < args.Length: fights.Add(args[++i]); break;
         case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, inv, out seconds): i++; break;
         case "--no-vsync": noVsync = true; break;
+        case "--pace" when i + 1 < args.Length: pace = args[++i]; break;
         case "--keep" when i + 1 < args.Length: keep = args[++i]; break;
         case "--analyse" when i + 1 < args.Length: analyse = args[++i]; break;
         default:
-            Console.Error.WriteLine("Usage: SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync] [--keep DIR | --analyse DIR]");
+            Console.Error.WriteLine("Usage: SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync | --pace HZ] [--keep DIR | --analyse DIR]");
             return 2;
     }
 }
@@ -109,6 +111,7 @@ void Play(string data, string wavPath, string log, string fight)
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { game, "--data-dir", data, "--fight", fight, "--autoplay", "--sync-log" }) start.ArgumentList.Add(a);
         if (noVsync) start.ArgumentList.Add("--no-vsync");
+        if (pace != null) { start.ArgumentList.Add("--pace"); start.ArgumentList.Add(pace); }
         start.Environment["ALSOFT_CONF"] = Path.Combine(data, "alsoft.conf");
         start.Environment["DISPLAY"] = display;
         using var run = Process.Start(start)!;

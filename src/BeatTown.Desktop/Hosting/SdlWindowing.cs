@@ -34,6 +34,26 @@ public static unsafe class SdlWindowing
     static extern int SDL_ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title,
         [MarshalAs(UnmanagedType.LPUTF8Str)] string message, IntPtr window);
 
+    [StructLayout(LayoutKind.Sequential)]
+    struct DisplayMode { public uint format; public int w, h, refreshRate; public IntPtr driverData; }
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    static extern int SDL_GetWindowDisplayMode(IntPtr window, out DisplayMode mode);
+
+    /// <summary>The refresh rate of the display the window is on, in whole hertz; 0 when the system does not say.</summary>
+    public static int RefreshRate(IntPtr window)
+    {
+        if (window == IntPtr.Zero) return 0;
+        try
+        {
+            return SDL_GetWindowDisplayMode(window, out var mode) == 0 && mode.refreshRate > 0 ? mode.refreshRate : 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
     /// <summary>Sets the window's icon from size × size RGBA pixels; SDL copies them, so they may go after.</summary>
     public static bool SetIcon(IntPtr window, int size, byte[] rgba)
     {

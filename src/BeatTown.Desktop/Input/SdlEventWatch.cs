@@ -56,6 +56,34 @@ public static unsafe class SdlEventWatch
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     static extern IntPtr SDL_GetCurrentVideoDriver();
 
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    static extern void SDL_PumpEvents();
+
+    [DllImport("libc", EntryPoint = "usleep")]
+    static extern int USleep(uint microseconds);
+
+    /// <summary>How long the wait sleeps between two fetches of the window system's events.</summary>
+    public const double PumpSlice = 0.0005;
+
+    /// <summary>
+    /// Waits until a moment of the high-resolution clock (in seconds), fetching the window system's events
+    /// every <see cref="PumpSlice"/>: the watch stamps each press as it is fetched, so a press that comes while
+    /// a frame waits is stamped within a slice of its arrival instead of at the next frame. The events stay
+    /// queued for the frame loop to read as before.
+    /// </summary>
+    public static void PumpUntil(double until)
+    {
+        while (true)
+        {
+            SDL_PumpEvents();
+            double left = until - Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+            if (left <= 0) return;
+            // Windows sleeps in whole milliseconds at best: the last one is yielded away instead.
+            if (OperatingSystem.IsWindows()) Thread.Sleep(left > 0.0015 ? 1 : 0);
+            else USleep((uint)(Math.Min(left, PumpSlice) * 1e6));
+        }
+    }
+
     /// <summary>The video driver SDL chose ("x11", "wayland", "offscreen"...), or "" when none started.</summary>
     public static string VideoDriver()
     {

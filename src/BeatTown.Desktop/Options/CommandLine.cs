@@ -10,6 +10,8 @@ public static class CommandLine
 {
     /// <summary>Exit code for a bad command line and for a machine that cannot show the game (EX_USAGE's little cousin, as many tools use).</summary>
     public const int UsageExitCode = 2;
+    /// <summary>The --pace rates a window can be paced at: slower is a slide show, faster than the timer can keep.</summary>
+    public const int MinPace = 20, MaxPace = 500;
 
     public const string Usage =
         """
@@ -23,13 +25,19 @@ public static class CommandLine
           --scene NAME           open with the named scene
           --frames N             draw N frames, then exit
           --screenshot FILE      with --frames N: save the window as a PNG after frame N, then exit
-          --no-vsync             do not wait for the display; one game step per drawn frame
+          --no-vsync             draw frames as fast as possible, without waiting for the display;
+                                 the game keeps real time
+          --pace HZ              present HZ frames a second by the game's own timer instead of the
+                                 display's (59.94 or 144 tries such a display in any window)
+          --fast-forward         for checks and measurements: one game step per drawn frame, as fast
+                                 as it can draw, so time runs faster (a fight's steps are its clock)
           --frame-stats          on exit, print one line of frame timings and allocations
           --verbose              also print the log to the console
           --autoplay             the game plays the rhythm controls itself
           --careful              the game plays itself as a careful newcomer: it strikes the
                                  notes and uses a skill only when its button beats
-          --sync-log             with --autoplay: log the battle track's start and each strike (for tools/SyncCheck)
+          --sync-log             log each key press with its stamp (for tools/PressCheck); with --autoplay
+                         also the battle track's start and each strike (for tools/SyncCheck)
           --fight boss:N|stage:N start a battle against that opponent
           --debug                the S, A and L keys save and quit, raise stats and reload
           --tap NAME[,NAME...]   once the first scene has settled, tap these objects by name, one
@@ -61,6 +69,7 @@ public static class CommandLine
                 case "--windowed": o.windowed = true; break;
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--no-vsync": o.noVsync = true; break;
+                case "--fast-forward": o.fastForward = true; break;
                 case "--frame-stats": o.frameStats = true; break;
                 case "--verbose": o.verbose = true; break;
                 case "--autoplay": o.autoplay = true; break;
@@ -82,6 +91,17 @@ public static class CommandLine
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out o.frames) || o.frames < 1)
                     {
                         error = $"--frames needs a whole number of at least 1, not \"{text}\".";
+                        return null;
+                    }
+                    break;
+                }
+                case "--pace":
+                {
+                    if (!Value(args, ref i, a, out var text, out error)) return null;
+                    if (!double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out o.pace)
+                        || !(o.pace >= MinPace && o.pace <= MaxPace))
+                    {
+                        error = $"--pace needs frames per second from {MinPace} to {MaxPace}, such as 59.94, not \"{text}\".";
                         return null;
                     }
                     break;
@@ -131,6 +151,11 @@ public static class CommandLine
         {
             // A battle needs its opponent, which only the story or --fight names.
             error = "--scene Battle opens no fight by itself: use --fight boss:N or --fight stage:N.";
+            return null;
+        }
+        if (o.fastForward && o.pace > 0)
+        {
+            error = "--fast-forward and --pace cannot be used together: fast-forward draws as fast as it can.";
             return null;
         }
         if (o.screenshot != null && o.frames == 0)

@@ -12,7 +12,14 @@ public sealed class DesktopOptions
     public string? screenshot;
     /// <summary>Frames to draw before exiting; 0 runs until the player quits.</summary>
     public int frames;
+    /// <summary>Frames are drawn as fast as they can be, without waiting for the display; the game keeps real time.</summary>
     public bool noVsync;
+    /// <summary>A developer's run: one game step per drawn frame, as fast as it can draw, the steps their own clock.</summary>
+    public bool fastForward;
+    /// <summary>Frames presented at this many per second by the game's own timer instead of the display's; 0 for none.</summary>
+    public double pace;
+    /// <summary>Whether the display's vertical retrace paces the frames.</summary>
+    public bool vsync => !noVsync && !fastForward && pace == 0;
     public bool frameStats;
     public bool verbose;
     public bool autoplay;
