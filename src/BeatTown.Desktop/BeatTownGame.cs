@@ -27,7 +27,8 @@ public sealed class BeatTownGame : Game
     const int DefaultWidth = 1280, DefaultHeight = 720;
 
     readonly GraphicsDeviceManager graphics;
-    readonly World world;
+    /// <summary>The run the window plays; given before the first frame, once the window is open (see Program).</summary>
+    public World world = null!;
     readonly DesktopOptions options;
     readonly byte[] regularFont, boldFont;
     /// <summary>The sound device, or null without one; given before the first frame (it opens beside the window).</summary>
@@ -66,9 +67,8 @@ public sealed class BeatTownGame : Game
     public bool running { get; private set; }
     public int exitCode { get; private set; }
 
-    public BeatTownGame(World world, DesktopOptions options, byte[] regularFont, byte[] boldFont, AudioOutput? audio, FrameStats? stats)
+    public BeatTownGame(DesktopOptions options, byte[] regularFont, byte[] boldFont, AudioOutput? audio, FrameStats? stats)
     {
-        this.world = world;
         this.options = options;
         this.regularFont = regularFont;
         this.boldFont = boldFont;
@@ -277,7 +277,7 @@ public sealed class BeatTownGame : Game
     void ToggleFullscreenAndKeep()
     {
         ToggleFullscreen();
-        if (settings != null) { settings.settings.fullscreen = graphics.IsFullScreen; settings.settings.changed = true; }
+        settings?.settings.SetFullscreen(graphics.IsFullScreen);
     }
 
     /// <summary>Marks (down) or clears (up) a key kept by the front end; on up, tells whether it was kept.</summary>
@@ -300,9 +300,8 @@ public sealed class BeatTownGame : Game
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        if (options.frames > 0 || options.autoplay) return;
-        var pause = world.FindOfType<BeatTown.Settings.PauseMenu>();
-        if (pause != null && !world.paused) pause.Pause();
+        if (options.frames > 0) return;
+        world.FocusLost();
     }
 
     void ToggleFullscreen()
@@ -444,7 +443,7 @@ public sealed class BeatTownGame : Game
         if (!exitByGame)
         {
             // The window's close button: the save-and-quit; a save that fails keeps the window open.
-            BeatTown.State.SaveLoad.CloseWindow(world);
+            world.CloseRequested();
             if (!world.quitRequested)
             {
                 args.Cancel = true;

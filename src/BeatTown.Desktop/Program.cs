@@ -88,14 +88,12 @@ using var logFile = new LogFile(Path.Combine(dataDir, "beattown.log"), options.v
 var log = new DebugLog { sink = logFile.Write };
 log.Write(GameVersion.LogLine());
 var store = new JsonFileStore(Path.Combine(dataDir, "prefs.json"), log, BeatTown.State.SavedGame.Forms, accepts: BeatTown.State.SavedGame.Accepts);
-var world = new World(scenes, store, log, new RandomSource());
 var settings = new BeatTown.Desktop.Settings.SettingsKeeper(dataDir, log);
 // S, A and L are the developer's keys (save and quit, raise stats, reload the save) and sit beside F: they
 // are bound only with --debug, so without it a slip of the finger in a fight quits nothing.
 settings.settings.controls.SetDebugKeys(options.debug);
 // The command line's choice of window or full screen wins over the kept one.
 if (!options.windowed && !options.fullscreen) options.fullscreen = settings.settings.fullscreen;
-world.LoadScene(gameOptions.startScene);
 
 // On Linux, let SDL try only real displays: its off-screen fallback would run an invisible game.
 bool userChoseDriver = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"));
@@ -117,7 +115,7 @@ try
     {
         // The sound device opens beside the window: each takes a while and neither needs the other.
         var opening = Task.Run(() => AudioOutput.TryOpen(log, tellConsole: !options.verbose));
-        game = new BeatTownGame(world, options, regularFont, boldFont, null, stats) { logFile = logFile, settings = settings };
+        game = new BeatTownGame(options, regularFont, boldFont, null, stats) { logFile = logFile, settings = settings };
         string driver = SdlEventWatch.VideoDriver();
         if (driver.Length == 0 || (!userChoseDriver && driver is "offscreen" or "dummy"))
             throw new NoSuitableGraphicsDeviceException("no video driver: " + driver);
@@ -125,8 +123,9 @@ try
         var audio = opening.Result;
         game.audio = audio;
         SdlWindowing.SetIcon(game.Window.Handle, WindowIconSize, windowIcon.Result);
-        // Built once the window is open, from the pictures painted meanwhile.
-        BeatTown.Scenes.PauseOverlay.Build(world, settings.settings);
+        // The run is composed once the window is open, from the pictures painted meanwhile.
+        game.world = GameSetup.NewRun(store, log, new RandomSource(), settings.settings, gameOptions);
+        game.world.LoadScene(gameOptions.startScene);
         SdlEventWatch.Install();
         audio?.KeepReady(GameClips.Resident());
         // The pictures painted off the frame loop, one at a time so the heap stays small, and no later scene waits

@@ -55,6 +55,7 @@ catch (Exception e)
 if (store.problem != null) { Console.Error.WriteLine($"seed {seed}: the save went wrong: {store.problem}"); return 1; }
 foreach (var finding in storm.findings) Console.Out.WriteLine("noticed: " + finding);
 Console.Out.WriteLine($"{storm.frames:N0} frames in {watch.Elapsed.TotalSeconds:0} s, {stretches} stretches over {names.Length} scenes, " +
-    $"{storm.runs} runs, {stories} stories played on to the credits from where the storm left them, scenes reached: {storm.scenesSeen.Count} ({string.Join(", ", storm.scenesSeen.Order(StringComparer.Ordinal))}); " +
+    $"{storm.runs} runs, {stories} stories played on to the credits from where the storm left them, scenes reached: {storm.scenesSeen.Count} ({string.Join(", ", storm.scenesSeen.Order(StringComparer.Ordinal))}), " +
+    $"panels opened: {(storm.panelsSeen.Count == 0 ? "none" : string.Join(", ", storm.panelsSeen.Order(StringComparer.Ordinal)))}; " +
     (problems == 0 ? "no exception, and the player could always get out" : $"{problems} places the player could not get out of"));
 return problems == 0 ? 0 : 1;

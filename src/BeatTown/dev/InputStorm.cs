@@ -29,6 +29,10 @@ public sealed class InputStorm
     /// <summary>Runs of the game begun (the first, and one after every quit).</summary>
     public int runs = 1;
     public readonly HashSet<string> scenesSeen = new(StringComparer.Ordinal);
+    /// <summary>The panels over the scenes the storm has had open: "pause", "settings", "controls".</summary>
+    public readonly HashSet<string> panelsSeen = new(StringComparer.Ordinal);
+    Settings.PauseMenu? pause;
+    Settings.ControlsPage? controlsPage;
     /// <summary>Faults met on the way that do not hold the player in, each told once.</summary>
     public readonly HashSet<string> findings = new(StringComparer.Ordinal);
     /// <summary>What was going on last: the scene and the frame, for a report of a crash.</summary>
@@ -47,11 +51,23 @@ public sealed class InputStorm
 
     GameOptions options = new();
 
-    // Each run its own options: a fight opened from them is used up by its run.
+    // Each run its own options: a fight opened from them is used up by its run. Each its own settings too, as
+    // a player's first start has: the player's keys, without the developer's.
     HeadlessHost NewRun()
     {
         options = new GameOptions { startScene = startScene, fight = fight };
-        return new HeadlessHost(GameSetup.CreateScenes(options), startScene == "Title" ? store : devStore, random.Next());
+        var run = GameSetup.Headless(options, startScene == "Title" ? store : devStore, random.Next(), new Settings.GameSettings());
+        pause = run.world.FindOfType<Settings.PauseMenu>();
+        controlsPage = run.world.FindOfType<Settings.ControlsPage>();
+        return run;
+    }
+
+    void NotePanels()
+    {
+        if (pause == null) return;
+        if (pause.open) panelsSeen.Add("pause");
+        if (pause.settingsMenu.open) panelsSeen.Add("settings");
+        if (controlsPage != null && controlsPage.open) panelsSeen.Add("controls");
     }
 
     /// <summary>
@@ -102,6 +118,7 @@ public sealed class InputStorm
             host.Step();
             frames++;
             scenesSeen.Add(host.world.sceneName);
+            NotePanels();
             if (!host.world.quitRequested) continue;
             // The player quit; they start the game again where they were.
             heldKeys.Clear();

@@ -12,8 +12,14 @@ public sealed class HeadlessHost
     public readonly World world;
 
     public HeadlessHost(SceneRegistry scenes, KeyValueStore? store = null, int seed = 1234)
+        : this(new World(scenes, store ?? new KeyValueStore(), new DebugLog(), new RandomSource(seed)))
     {
-        world = new World(scenes, store ?? new KeyValueStore(), new DebugLog(), new RandomSource(seed));
+    }
+
+    /// <summary>Runs a world already made (a whole run of the game, composed as the window composes it).</summary>
+    public HeadlessHost(World world)
+    {
+        this.world = world;
     }
 
     public DebugLog log => world.log;

@@ -39,6 +39,10 @@ public sealed class World
     /// <see cref="Behaviour.updateWhenPaused"/> set): no trigger contacts, animators, typing or audio clocks.
     /// </summary>
     public bool paused;
+    /// <summary>What the game does when the window loses the focus (nothing when unset).</summary>
+    public Action<World>? onFocusLost;
+    /// <summary>What the game does when the window's close button is pressed; unset, the run quits.</summary>
+    public Action<World>? onCloseRequested;
 
     internal readonly ObjectRegistry registry;
     internal readonly SceneLoader loader;
@@ -145,6 +149,19 @@ public sealed class World
     public void LoadScene(string name) => loader.Request(name, log);
 
     public void Quit() => quitRequested = true;
+
+    /// <summary>The host's window lost the focus.</summary>
+    public void FocusLost() => onFocusLost?.Invoke(this);
+
+    /// <summary>
+    /// The host's window is asked to close: the game decides, and <see cref="quitRequested"/> tells the host
+    /// whether to close (a save that fails keeps the window open).
+    /// </summary>
+    public void CloseRequested()
+    {
+        if (onCloseRequested == null) Quit();
+        else onCloseRequested(this);
+    }
 
     /// <summary>Keeps an object (with its children) through every later scene load.</summary>
     public void DontDestroyOnLoad(GameObject go)

@@ -3,12 +3,43 @@ using BeatTown.Controls;
 using BeatTown.Dev;
 using BeatTown.Exploration;
 using BeatTown.Platform;
+using BeatTown.Settings;
 
 namespace BeatTown.Scenes;
 
 /// <summary>Everything a new run needs: every scene the game loads, registered by name, and the run's default controls.</summary>
 public static class GameSetup
 {
+    /// <summary>
+    /// A whole run of the game, as the window plays it and as the tests, the tools and the benchmarks play it:
+    /// every scene (with the story's auto player when asked), the pause panel with the settings over them, the
+    /// player's controls from the settings, and what the game does when the window loses the focus or is closed.
+    /// The host then only feeds input, steps, draws and plays the sound; it loads the first scene itself.
+    /// </summary>
+    public static World NewRun(KeyValueStore store, DebugLog log, RandomSource random, GameSettings settings, GameOptions options)
+    {
+        var world = new World(CreateScenes(options), store, log, random);
+        PauseOverlay.Build(world, settings);
+        // A run that plays itself has nobody to come back to a pause.
+        if (!options.autoplay) world.onFocusLost = PauseMenu.WindowLeft;
+        world.onCloseRequested = State.SaveLoad.CloseWindow;
+        return world;
+    }
+
+    /// <summary>
+    /// A whole run with no window, for the tests, the tools and the benchmarks. Without settings of its own it
+    /// has the default controls with the developer's keys (save, stats, reload) bound, as a development run does.
+    /// </summary>
+    public static HeadlessHost Headless(GameOptions? options = null, KeyValueStore? store = null, int seed = 1234, GameSettings? settings = null)
+    {
+        if (settings == null)
+        {
+            settings = new GameSettings();
+            settings.controls.SetDebugKeys(true);
+        }
+        return new HeadlessHost(NewRun(store ?? new KeyValueStore(), new DebugLog(), new RandomSource(seed), settings, options ?? new GameOptions()));
+    }
+
     public static SceneRegistry CreateScenes(GameOptions options)
     {
         var scenes = new SceneRegistry { onNewRun = StartRun };

@@ -27,6 +27,14 @@ public sealed class GameSettings
     /// <summary>Set whenever a panel changed a value; the front end applies and stores them and clears it.</summary>
     public bool changed;
 
+    /// <summary>Full screen on or off, by the settings panel or by the window's own toggle; kept as any change is.</summary>
+    public void SetFullscreen(bool on)
+    {
+        if (fullscreen == on) return;
+        fullscreen = on;
+        changed = true;
+    }
+
     public float musicLevel => musicVolume / (float)VolumeSteps;
     public float effectsLevel => effectsVolume / (float)VolumeSteps;
 

@@ -83,6 +83,13 @@ public sealed class PauseMenu : Behaviour
         click?.Play();
     }
 
+    /// <summary>Leaving the window pauses the game, as the pause control does.</summary>
+    public static void WindowLeft(World world)
+    {
+        var pause = world.FindOfType<PauseMenu>();
+        if (pause != null && !world.paused) pause.Pause();
+    }
+
     /// <summary>Stops the game where it is and shows the pause panel; a running count-in stops too.</summary>
     public void Pause()
     {

@@ -107,11 +107,7 @@ public sealed class SettingsMenu : Behaviour
     public void InputOffsetDown() => Change(ref settings.inputOffsetMs, -GameSettings.OffsetStepMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs);
     public void InputOffsetUp() => Change(ref settings.inputOffsetMs, GameSettings.OffsetStepMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs);
 
-    public void ToggleFullscreen()
-    {
-        settings.fullscreen = !settings.fullscreen;
-        settings.changed = true;
-    }
+    public void ToggleFullscreen() => settings.SetFullscreen(!settings.fullscreen);
 
     /// <summary>Takes the two offsets the tap test proposed.</summary>
     public void UseProposal()

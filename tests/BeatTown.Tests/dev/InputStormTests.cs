@@ -32,6 +32,18 @@ public sealed class InputStormTests
     }
 
     [Fact]
+    public void The_storm_reaches_the_pause_the_settings_and_the_controls_page()
+    {
+        // The storm plays the run the window plays, with the pause panel over every scene.
+        var storm = new InputStorm(31, new KeyValueStore());
+        foreach (var scene in new[] { "TutorialPart1", "Battle", "Title" })
+            Assert.Null(storm.Storm(scene, 5000));
+        Assert.Contains("pause", storm.panelsSeen);
+        Assert.Contains("settings", storm.panelsSeen);
+        Assert.Contains("controls", storm.panelsSeen);
+    }
+
+    [Fact]
     public void The_storm_is_the_same_for_the_same_seed()
     {
         var a = new InputStorm(99, new KeyValueStore());

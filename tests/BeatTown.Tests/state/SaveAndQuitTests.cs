@@ -20,8 +20,7 @@ public sealed class SaveAndQuitTests : IDisposable
     {
         var log = new DebugLog();
         var store = new JsonFileStore(file, log, SavedGame.Forms);
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), store);
-        PauseOverlay.Build(host.world, new GameSettings());   // as the desktop makes it when the run begins
+        var host = GameSetup.Headless(store: store, settings: new GameSettings());
         // Each log line with whether the save was on the disk as it was written.
         var lines = new List<string>();
         Action<string> sink = line => lines.Add(line + (File.Exists(file) ? " [file there]" : " [no file]"));
@@ -36,7 +35,7 @@ public sealed class SaveAndQuitTests : IDisposable
     static void Ask(HeadlessHost host, Quit how)
     {
         if (how == Quit.SKey) host.world.FindOfType<SaveLoad>()!.SaveData();
-        else SaveLoad.CloseWindow(host.world);
+        else host.world.CloseRequested();
         host.Step();
     }
 

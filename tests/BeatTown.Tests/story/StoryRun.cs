@@ -23,7 +23,7 @@ public sealed class StoryRun
 
     public StoryRun(bool autoplay = false, KeyValueStore? store = null, int seed = 7)
     {
-        host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { autoplay = autoplay }), store, seed);
+        host = GameSetup.Headless(new GameOptions { autoplay = autoplay }, store, seed);
         host.Load("TutorialPart1").Step();
         data = world.FindOfType<PlayerData>()!;
         tutorial = world.FindOfType<TutorialText02>()!;

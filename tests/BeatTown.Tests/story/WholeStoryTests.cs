@@ -53,7 +53,7 @@ public class WholeStoryTests
     public void The_auto_mode_plays_the_whole_story_from_an_empty_store_to_the_credits_through_a_defeat()
     {
         var store = new KeyValueStore();
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { autoplay = true }), store, seed: 7).Load("Title");
+        var host = GameSetup.Headless(new GameOptions { autoplay = true }, store, seed: 7).Load("Title");
         var rows = new List<Row>();
         var stageSteps = new List<(int step, int stage, bool jjab)>();
         bool lostOnce = false, goodShown = false, badShown = false;
