@@ -449,8 +449,8 @@ public sealed class InputRouter
         if (scope == null) return false;
         if (back)
         {
-            var b = scope.backButton;
-            if (b == null || !Focusable(b)) return false;
+            var b = BackOf(scope);
+            if (b == null) return false;
             Tap(b.button!);
             return true;
         }
@@ -468,6 +468,33 @@ public sealed class InputRouter
         var dir = up ? new Vector2(0f, 1f) : down ? new Vector2(0f, -1f) : left ? new Vector2(-1f, 0f) : new Vector2(1f, 0f);
         focus = Nearest(scope, focus, dir) ?? focus;
         return true;
+    }
+
+    /// <summary>
+    /// The control the back key presses in a scope: that of the part shown topmost in it that has one (a
+    /// question strip over its shop answers before the shop closes), else the scope's own; null for none.
+    /// </summary>
+    static GameObject? BackOf(GameObject scope)
+    {
+        var inner = InnerBack(scope);
+        if (inner != null) return inner;
+        var b = scope.backButton;
+        return b != null && Focusable(b) ? b : null;
+    }
+
+    // Later children are drawn over earlier ones and children over their parent, so they are tried first.
+    static GameObject? InnerBack(GameObject go)
+    {
+        var kids = go.transform.children;
+        for (int i = kids.Count - 1; i >= 0; i--)
+        {
+            var c = kids[i].gameObject;
+            if (!c.activeFlag || c.destroyed) continue;
+            var hit = InnerBack(c);
+            if (hit != null) return hit;
+            if (c.backButton != null && Focusable(c.backButton)) return c.backButton;
+        }
+        return null;
     }
 
     /// <summary>A press and release on a control, as a finger's tap: its press, release and click calls run.</summary>

@@ -196,7 +196,8 @@ public static class MenuCanvas
         var ask = Ui.Picture(world, panel, "BuyingMsgBg", "panel_strip", new Vector2(250f, -95f), new Vector2(500f, 110f));
         Text(world, ask, "BuyingMsgText", "이걸로 살까요?", new Vector2(-125f, 0f), 28f, Color.White).text!.bold = true;
         Ui.TextButton(world, ask, "YesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), bmsg.IsYButtonClick);
-        Ui.TextButton(world, ask, "NoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
+        // The back key answers 아니요 while the question shows; the shop closes by it once the question has gone.
+        ask.backButton = Ui.TextButton(world, ask, "NoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
 
         var ok = Notice(world, panel, "SuccToBuying", "구매 완료!", "SuccOkButton", succ.OnclickSucToBbutton, UiSound.Buy);
         Text(world, ok, "PlayerBalance", ShopText.BalanceCaption + "0", new Vector2(0f, 5f), 28f, Color.White);
@@ -257,7 +258,7 @@ public static class MenuCanvas
         var ask = Ui.Picture(world, panel, "PBuyingMsgBg", "panel_strip", new Vector2(250f, -95f), new Vector2(500f, 110f));
         Text(world, ask, "PBuyingMsgText", "이걸로 살까요?", new Vector2(-125f, 0f), 28f, Color.White).text!.bold = true;
         Ui.TextButton(world, ask, "PYesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), pbmsg.IsYButtonClick);
-        Ui.TextButton(world, ask, "PNoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
+        ask.backButton = Ui.TextButton(world, ask, "PNoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
 
         var ok = Notice(world, panel, "PSuccToBuying", "구매 완료!", "PSuccOkButton", succ.OnclickPSucToBbutton, UiSound.Buy);
         Text(world, ok, "PPlayerBalance", ShopText.BalanceCaption + "0", new Vector2(0f, 5f), 28f, Color.White);

@@ -124,6 +124,26 @@ public class FocusTests
         Assert.Null(host.world.Find("PausePanel"));
     }
 
+    [Theory]
+    [InlineData("StorePanel", "Slot0Button", "BuyingMsgBg")]
+    [InlineData("PStorePanel", "Pslot0", "PBuyingMsgBg")]
+    public void In_a_shop_the_back_key_answers_the_question_strip_first_and_then_closes_the_shop(string shop, string slot, string strip)
+    {
+        var host = Game("Chapter1Part1");
+        var world = host.world;
+        world.Objects.First(o => o.name == shop).SetActive(true);
+        host.Step();
+        host.Tap(world.Find(slot)!).Step();
+        Assert.True(world.Find(strip)!.activeInHierarchy);
+
+        host.Press(Key.Escape).Step();
+        Assert.False(world.Objects.First(o => o.name == strip).activeSelf);
+        Assert.True(world.Find(shop)!.activeInHierarchy);
+        host.Press(Key.Escape).Step();
+        Assert.Null(world.Find(shop));
+        Assert.False(world.paused);
+    }
+
     [Fact]
     public void The_title_starts_a_new_game_by_keys_alone()
     {
