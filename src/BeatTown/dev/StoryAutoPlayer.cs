@@ -119,7 +119,7 @@ public sealed class StoryAutoPlayer : Behaviour
     void Walk()
     {
         if (tutorial!.tutorialCount == 0) { Press(PlayerAction.Confirm); return; }
-        // An unfolded menu takes the arrows for its focus, the portal's Up among them: fold it first.
+        // An unfolded menu takes the confirm key for its focus: fold it first.
         var menu = world.FindOfType<Menu.MainMenu>();
         if (menu != null && menu.gameObject.navigable)
         {

@@ -232,7 +232,7 @@ public sealed class InputRouter
                     case InputKind.PointerDown: PointerDown(e.position, root); break;
                     case InputKind.PointerUp: PointerUp(e.position); break;
                     case InputKind.KeyDown:
-                        if (!KeyDown(e.key, root) && Navigate(e.key)) input.Unsee(e.key);
+                        if (!KeyDown(e.key, root) && Navigate(e.key) && (root != null || !MovesOnly(e.key))) input.Unsee(e.key);
                         break;
                     case InputKind.KeyUp: KeyUp(e.key); break;
                 }
@@ -433,6 +433,18 @@ public sealed class InputRouter
             if (hit != null) return hit;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Whether the key only moves a focus (an arrow, not also the confirm, back or next key). Only a capture
+    /// keeps such a key from the game: outside one (the title, the street's unfolded menu) the focus moves
+    /// and the game still sees the arrow, so Up takes a portal with the menu unfolded.
+    /// </summary>
+    bool MovesOnly(Key key)
+    {
+        var bindings = world.input.bindings;
+        if (bindings.Binds(backAction, key) || bindings.Binds(confirmAction, key) || bindings.Binds(nextAction, key)) return false;
+        return bindings.Binds(upAction, key) || bindings.Binds(downAction, key) || bindings.Binds(leftAction, key) || bindings.Binds(rightAction, key);
     }
 
     /// <summary>A key that moves the focus, presses the focused control or a panel's back control; true when it did.</summary>
