@@ -40,6 +40,9 @@ public sealed class ControlTable
         new(PlayerAction.DebugReload, "다시 불러오기", ActionContext.Everywhere, new[] { Key.L }, Key.None, debug: true),
     };
 
+    /// <summary>The key that cancels the controls page's wait for a new binding, and so is never bound there.</summary>
+    public const Key CancelKey = Key.Escape;
+
     public const string StorePrefix = "controls.";
     /// <summary>The log line of a kept binding that could not be used.</summary>
     public const string DamagedLine = "조작 설정을 읽지 못해 기본값을 씁니다: ";
@@ -169,6 +172,16 @@ public sealed class ControlTable
 
     public static bool Down(World world, PlayerAction a) => world.input.GetActionDown((int)a);
     public static bool Held(World world, PlayerAction a) => world.input.GetAction((int)a);
+    /// <summary>The action's key in the run's bindings, for what presses it in the player's place (the tools).</summary>
+    public static Key KeyOf(World world, PlayerAction a) => world.input.bindings.First((int)a, pad: false);
+
+    /// <summary>Whether a key is one of the developer's by default (S, A, L), which reach the game only in a development run.</summary>
+    public static bool DeveloperKey(Key key)
+    {
+        for (int i = 0; i < Rows.Length; i++)
+            if (Rows[i].debug && Array.IndexOf(Rows[i].keys, key) >= 0) return true;
+        return false;
+    }
 
     /// <summary>
     /// The bindings the run's input reads: presses, the conversation's advance and the controls its lines name,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Scenes;
 
@@ -173,7 +174,7 @@ public sealed class InputStorm
             {
                 var key = (Key)random.Next(1, (int)Key.Count);
                 // The save, stat and reload keys reach the game only in a development run.
-                if (key is Key.S or Key.A or Key.L || heldKeys.Contains(key)) break;
+                if (ControlTable.DeveloperKey(key) || heldKeys.Contains(key)) break;
                 input.Enqueue(InputEvent.OfKey(InputKind.KeyDown, key));
                 heldKeys.Add(key);
                 break;
@@ -229,7 +230,7 @@ public sealed class InputStorm
     {
         LetGo();
         var world = host.world;
-        for (int i = 0; i < 3 && world.paused; i++) { host.Press(Key.Escape); Step(2); world = host.world; }
+        for (int i = 0; i < 3 && world.paused; i++) { host.Press(ControlTable.KeyOf(world, PlayerAction.Pause)); Step(2); world = host.world; }
         if (world.paused) return "the game stays paused after Escape";
 
         for (int i = 0; i < 400 && world.dialogue.running; i++) { host.TapAt(Vector2.Zero); Step(3); world = host.world; }
@@ -288,8 +289,9 @@ public sealed class InputStorm
             findings.Add($"a direction held while the scene changed stays held in the next one (left {walk.Keydown}, right {walk.KeydownR}), until it is pressed again");
         // A street: the player can still walk one way or the other (the second press of a direction lets go of one held through a load).
         float x = player.transform.position.X;
-        foreach (var key in new[] { Key.Right, Key.Left, Key.Right })
+        foreach (var action in new[] { PlayerAction.WalkRight, PlayerAction.WalkLeft, PlayerAction.WalkRight })
         {
+            var key = ControlTable.KeyOf(world, action);
             host.KeyDown(key);
             Step(90);
             host.KeyUp(key);

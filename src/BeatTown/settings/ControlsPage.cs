@@ -84,7 +84,7 @@ public sealed class ControlsPage : Behaviour
     {
         var action = waiting;
         StopWaiting();
-        if (control == Key.None || control == Key.Escape || ActionBindings.IsPad(control) != waitingPad) return;
+        if (control == Key.None || control == ControlTable.CancelKey || ActionBindings.IsPad(control) != waitingPad) return;
         var table = settings.controls;
         if (table.First(action, waitingPad) == control) return;
         var other = table.Clash(action, control);

@@ -3,6 +3,7 @@ using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.Settings;
+using BeatTown.Tests.Battle;
 using Xunit;
 
 namespace BeatTown.Tests.Controls;
@@ -78,4 +79,33 @@ public class KeyHintTests
         Assert.Equal(shown, talk.box!.text.text!.text);
         Assert.Equal(-1, talk.box.text.text.visibleChars);
     }
+
+    [Fact]
+    public void Every_badge_and_prompt_of_a_fight_names_the_rebound_controls()
+    {
+        var f = new BattleFixture();
+        f.player.bossFight = true;
+        f.player.bossCount = 5;
+        f.player.skillSelect = 1;
+        f.player.mentalGage = 1e9f;
+        f.player.reroreroForce = 100000;
+        var table = new ControlTable();
+        table.Install(f.world);
+        foreach (var (action, key) in new[] { (PlayerAction.Strike, Key.K), (PlayerAction.Skill1, Key.Q), (PlayerAction.Skill2, Key.W),
+                     (PlayerAction.Skill3, Key.E), (PlayerAction.FeverA, Key.Z), (PlayerAction.FeverB, Key.X) })
+            Assert.True(table.Bind(action, key));
+        f.Begin();
+        Assert.Equal(("K", "Q", "W", "E"), (Shown(f, "StrikeKey"), Shown(f, "Skill1Key"), Shown(f, "Skill2Key"), Shown(f, "Fever!!Key")));
+        Assert.Equal("클릭하거나 K를 누르면 시작!", f.startHint.text!.text);
+
+        f.host.Press(Key.K).Step();
+        f.Step(150);
+        f.score.currentScore = 200;
+        f.Step();
+        f.host.Press(Key.E).Step(2);
+        Assert.Equal(2, f.fever.feverCount);
+        Assert.StartsWith("Z / X 연타!", f.feverPrompt.text!.text);
+    }
+
+    static string Shown(BattleFixture f, string name) => f.Named(name).text!.text;
 }
