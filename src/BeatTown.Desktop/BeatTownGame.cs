@@ -140,6 +140,8 @@ public sealed class BeatTownGame : Game
         }
         if (!ReferenceEquals(world.sceneName, loadedScene))
         {
+            // The start-up's own scene is waited through as the first frame (reported on its own).
+            if (loadedScene != null) stats?.SceneChanged(world.sceneName);
             loadedScene = world.sceneName;
             // The new scene is built but has not had its first frame, in which its panels and dialogs hide
             // themselves: drawn now, every one of them would flash up for a frame. The old picture stays a frame longer.

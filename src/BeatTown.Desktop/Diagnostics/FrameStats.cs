@@ -24,6 +24,13 @@ public sealed class FrameStats
     long allocAtMeasureStart, allocAtMeasureEnd, allocAtFrameStart;
     /// <summary>Milliseconds from the process's start to the end of the first frame's drawing: the start-up a player waits through.</summary>
     public double firstFrameMs = -1;
+    // A scene change as the player waits through it: from the start of the frame that builds the new scene to
+    // the end of the new scene's first drawing (the old picture stands meanwhile).
+    long changeStart;
+    string? changingTo;
+    int sceneChanges;
+    double firstChangeMs = -1, slowestChangeMs = -1;
+    string? firstChangeTo, slowestChangeTo;
 
     /// <param name="expectedFrames">Frames the run will draw, or 0 when it runs until quit.</param>
     public FrameStats(int expectedFrames)
@@ -51,6 +58,13 @@ public sealed class FrameStats
 
     public void EndUpdate() => updateEnd = Stopwatch.GetTimestamp();
 
+    /// <summary>This frame built a new scene (named): the wait lasts until its first frame is drawn.</summary>
+    public void SceneChanged(string name)
+    {
+        changeStart = frameStart;
+        changingTo = name;
+    }
+
     public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
 
     /// <param name="calls">The draw calls the device made this frame.</param>
@@ -60,6 +74,13 @@ public sealed class FrameStats
         // Once, in the first frame: the system's own record of when the process began, so the runtime's
         // start and the program's loading count too.
         if (frames == 0) firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        if (changingTo != null)
+        {
+            double wait = Stopwatch.GetElapsedTime(changeStart, now).TotalMilliseconds;
+            if (sceneChanges++ == 0) { firstChangeMs = wait; firstChangeTo = changingTo; }
+            if (wait > slowestChangeMs) { slowestChangeMs = wait; slowestChangeTo = changingTo; }
+            changingTo = null;
+        }
         if (frames >= warmup)
         {
             int slot = (frames - warmup) % update.Length;
@@ -81,6 +102,9 @@ public sealed class FrameStats
     {
         int n = Math.Min(measured, update.Length);
         string startUp = string.Create(CultureInfo.InvariantCulture, $"first frame {firstFrameMs:F0} ms after the process started");
+        if (sceneChanges > 0)
+            startUp += string.Create(CultureInfo.InvariantCulture,
+                $", {sceneChanges} scene changes waited through, the first {firstChangeMs:F0} ms (to {firstChangeTo}), the slowest {slowestChangeMs:F0} ms (to {slowestChangeTo})");
         if (n == 0) return $"frame-stats: {frames} frames, too few to measure after {warmup} warm-up frames, {startUp}";
         double seconds = Stopwatch.GetElapsedTime(measuredStart, measuredEnd).TotalSeconds;
         double fps = seconds > 0 ? measured / seconds : 0;
