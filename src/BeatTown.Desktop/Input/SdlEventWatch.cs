@@ -9,13 +9,25 @@ namespace BeatTown.Desktop.Input;
 /// Catches every mouse button and key press as the windowing library receives it. Polled state misses a
 /// click that goes down and up between two frames, so an SDL event watch (called by SDL for each event as it
 /// is queued, on the thread that pumps events) copies presses into a small locked ring that the game drains
-/// once per frame, in order.
+/// once per frame, in order. Each press is stamped with the moment it arrived: on X11 the X server's own stamp
+/// of the input (read from the window system's message SDL passes along just before the press), otherwise the
+/// moment SDL fetched it, which the frame loop makes often by fetching events while a frame waits.
 /// </summary>
 public static unsafe class SdlEventWatch
 {
     /// <summary>The SDL2 library that MonoGame DesktopGL ships, by the name each system knows it under.</summary>
     const string Library = "SDL2";
-    const uint SdlKeyDown = 0x300, SdlKeyUp = 0x301, SdlMouseButtonDown = 0x401, SdlMouseButtonUp = 0x402;
+    const uint SdlKeyDown = 0x300, SdlKeyUp = 0x301, SdlMouseButtonDown = 0x401, SdlMouseButtonUp = 0x402, SdlSysWmEvent = 0x201;
+    const int SdlEnable = 1, SysWmX11 = 2;
+    const int XKeyPress = 2, XKeyRelease = 3, XButtonPress = 4, XButtonRelease = 5;
+    /// <summary>
+    /// The X server's stamp is taken only when it is at most this old: the server's millisecond clock is the
+    /// system's monotonic clock, as the game's is, on the machine the game runs on; a server with another clock
+    /// (another machine's) gives ages that are nowhere near so small, and its presses keep the fetch's moment.
+    /// </summary>
+    public const double MaxServerAge = 1.0;
+    /// <summary>How soon after the window system's message its press must follow to be that message's.</summary>
+    const double SameInput = 0.002;
     const byte LeftButton = 1;
     const int Capacity = 512;
 
@@ -23,6 +35,9 @@ public static unsafe class SdlEventWatch
     static readonly RawInput[] ring = new RawInput[Capacity];
     static int head, count;
     static bool installed;
+    // The last X input message seen: its kind, when the server stamped it, and when the watch saw it.
+    static int serverKind;
+    static double serverArrival, serverSeen;
     public static int dropped;
 
     static SdlEventWatch()
@@ -58,6 +73,9 @@ public static unsafe class SdlEventWatch
 
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     static extern void SDL_PumpEvents();
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    static extern byte SDL_EventState(uint type, int state);
 
     [DllImport("libc", EntryPoint = "usleep")]
     static extern int USleep(uint microseconds);
@@ -97,6 +115,8 @@ public static unsafe class SdlEventWatch
         if (installed) return;
         delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> watch = &OnEvent;
         SDL_AddEventWatch((IntPtr)watch, IntPtr.Zero);
+        // The window system's own messages carry its stamp of each input (ignored by the frame loop).
+        SDL_EventState(SdlSysWmEvent, SdlEnable);
         installed = true;
     }
 
@@ -132,44 +152,86 @@ public static unsafe class SdlEventWatch
         }
     }
 
+    /// <summary>
+    /// When an input the X server stamped <paramref name="serverMs"/> (its millisecond clock) arrived, in seconds of
+    /// the high-resolution clock read <paramref name="now"/>; NaN when the stamp is not of this machine's clock.
+    /// The server's stamp is its clock's whole milliseconds, so the middle of that millisecond is taken.
+    /// </summary>
+    public static double ServerArrival(ulong serverMs, double now)
+    {
+        long nowMs = (long)Math.Floor(now * 1000);
+        // The server's 32-bit milliseconds wrap every 49 days: the age is taken modulo that.
+        uint age = unchecked((uint)nowMs - (uint)serverMs);
+        if (age > MaxServerAge * 1000) return double.NaN;
+        return Math.Min(now, (nowMs - age + 0.5) / 1000.0);
+    }
+
+    /// <summary>A press's stamp: the server's, if its message came just before for the same kind of input, else now.</summary>
+    static double Arrival(int xKind, double now)
+    {
+        if (serverKind != xKind || now - serverSeen > SameInput || double.IsNaN(serverArrival)) return now;
+        serverKind = 0;
+        return serverArrival;
+    }
+
     // SDL2's event layouts (SDL_events.h): every event starts with a 32-bit type and a 32-bit timestamp.
     // Mouse button: windowID @8, which @12, button @16, state @17, clicks @18, x @20, y @24.
     // Keyboard: windowID @8, state @12, repeat @13, keysym.scancode @16, keysym.sym @20, keysym.mod @24.
+    // Window system message: msg @8, pointing at version @0, subsystem @4, and for X11 the XEvent @8, whose
+    // key and button events have type @0 and the server's time @56 (Xlib's layout on 64-bit systems).
+    /// <summary>Takes one SDL event that was queued at <paramref name="now"/> (seconds of the high-resolution clock).</summary>
+    public static void Take(IntPtr sdlEvent, double now)
+    {
+        byte* e = (byte*)sdlEvent;
+        uint type = *(uint*)e;
+        switch (type)
+        {
+            case SdlSysWmEvent:
+            {
+                byte* msg = *(byte**)(e + 8);
+                if (msg == null || IntPtr.Size != 8 || *(int*)(msg + 4) != SysWmX11) break;
+                int xType = *(int*)(msg + 8);
+                if (xType is < XKeyPress or > XButtonRelease) break;
+                serverKind = xType;
+                serverArrival = ServerArrival(*(ulong*)(msg + 8 + 56), now);
+                serverSeen = now;
+                break;
+            }
+            case SdlMouseButtonDown:
+            case SdlMouseButtonUp:
+                if (e[16] != LeftButton) break;
+                now = Arrival(type == SdlMouseButtonDown ? XButtonPress : XButtonRelease, now);
+                Push(new RawInput
+                {
+                    kind = type == SdlMouseButtonDown ? RawInputKind.MouseDown : RawInputKind.MouseUp,
+                    x = *(int*)(e + 20),
+                    y = *(int*)(e + 24),
+                    time = now,
+                });
+                break;
+            case SdlKeyDown:
+            case SdlKeyUp:
+                if (e[13] != 0) break; // auto-repeat: the key is still the one press
+                now = Arrival(type == SdlKeyDown ? XKeyPress : XKeyRelease, now);
+                Push(new RawInput
+                {
+                    kind = type == SdlKeyDown ? RawInputKind.KeyDown : RawInputKind.KeyUp,
+                    scancode = *(int*)(e + 16),
+                    modifiers = *(ushort*)(e + 24),
+                    time = now,
+                });
+                break;
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     static int OnEvent(IntPtr userdata, IntPtr sdlEvent)
     {
         try
         {
-            byte* e = (byte*)sdlEvent;
-            uint type = *(uint*)e;
             // SDL calls the watch as it queues the event, the moment it stamps it with its own millisecond
             // tick; the high-resolution clock read here is that moment, finer.
-            double now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
-            switch (type)
-            {
-                case SdlMouseButtonDown:
-                case SdlMouseButtonUp:
-                    if (e[16] != LeftButton) break;
-                    Push(new RawInput
-                    {
-                        kind = type == SdlMouseButtonDown ? RawInputKind.MouseDown : RawInputKind.MouseUp,
-                        x = *(int*)(e + 20),
-                        y = *(int*)(e + 24),
-                        time = now,
-                    });
-                    break;
-                case SdlKeyDown:
-                case SdlKeyUp:
-                    if (e[13] != 0) break; // auto-repeat: the key is still the one press
-                    Push(new RawInput
-                    {
-                        kind = type == SdlKeyDown ? RawInputKind.KeyDown : RawInputKind.KeyUp,
-                        scancode = *(int*)(e + 16),
-                        modifiers = *(ushort*)(e + 24),
-                        time = now,
-                    });
-                    break;
-            }
+            Take(sdlEvent, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
         }
         catch
         {
