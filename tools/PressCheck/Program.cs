@@ -14,6 +14,7 @@ using System.Runtime.InteropServices;
 var inv = CultureInfo.InvariantCulture;
 // A press whose sending took longer than this (the machine busy) has too vague a moment to measure against.
 const double MaxTrip = 0.0004;
+const int MinMeasured = 10;
 int presses = 150;
 string fight = "boss:0";
 var modes = new List<string>();
@@ -66,6 +67,7 @@ try
         var errors = Measure(mode);
         string name = mode.Length == 0 ? "vsync" : mode;
         if (errors == null) { failed++; continue; }
+        if (errors.Count < MinMeasured) { Console.WriteLine($"{name,-14} only {errors.Count} presses could be measured"); failed++; continue; }
         all.AddRange(errors);
         errors.Sort();
         Console.WriteLine(string.Create(inv,
@@ -81,6 +83,7 @@ return failed > 0 || all.Count == 0 ? 1 : 0;
 
 List<double>? Measure(string mode)
 {
+    string name = mode.Length == 0 ? "vsync" : mode;
     string data = keep != null ? Path.Combine(keep, mode.Length == 0 ? "vsync" : mode.Trim('-').Replace(' ', '-')) : Directory.CreateTempSubdirectory("presscheck.").FullName;
     Directory.CreateDirectory(data);
     foreach (var f in Directory.GetFiles(data)) File.Delete(f);
@@ -100,11 +103,11 @@ List<double>? Measure(string mode)
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < 90 && !run.HasExited && !(File.Exists(log) && Read(log).Contains("Scene loaded: Battle")))
             Thread.Sleep(200);
-        if (run.HasExited || clock.Elapsed.TotalSeconds >= 90) { Console.WriteLine($"{mode,-14} the fight did not open"); return null; }
+        if (run.HasExited || clock.Elapsed.TotalSeconds >= 90) { Console.WriteLine($"{name,-14} the fight did not open"); return null; }
         // The fight's first second: its pictures go up and its count-in runs.
         Thread.Sleep(2000);
         IntPtr x = X.XOpenDisplay(IntPtr.Zero);
-        if (x == IntPtr.Zero) { Console.WriteLine($"{mode,-14} the display {display} could not be opened"); return null; }
+        if (x == IntPtr.Zero) { Console.WriteLine($"{name,-14} the display {display} could not be opened"); return null; }
         try
         {
             // The window fills the screen's top left; without a window manager the keys go where the pointer is.
@@ -152,13 +155,13 @@ List<double>? Measure(string mode)
     }
     if (stamps.Count != sent.Count)
     {
-        Console.WriteLine($"{mode,-14} {sent.Count} presses sent, {stamps.Count} stamped (log in {data})");
+        Console.WriteLine($"{name,-14} {sent.Count} presses sent, {stamps.Count} stamped (log in {data})");
         return null;
     }
     var errors = new List<double>();
     for (int i = 0; i < sent.Count; i++)
         if (trips[i] <= MaxTrip) errors.Add((stamps[i] - sent[i]) * 1000);
-    if (errors.Count < sent.Count) Console.WriteLine($"{mode,-14} ({sent.Count - errors.Count} of {sent.Count} presses left out: their sending took over {MaxTrip * 1000} ms, so their moment is not known well enough)");
+    if (errors.Count < sent.Count) Console.WriteLine($"{name,-14} ({sent.Count - errors.Count} of {sent.Count} presses left out: their sending took over {MaxTrip * 1000} ms, so their moment is not known well enough)");
     return errors;
 }
 
