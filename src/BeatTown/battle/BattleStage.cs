@@ -25,8 +25,6 @@ public sealed class BattleStage : Behaviour
     /// <summary>"보스 스킬!" flashed while the opponent's skill strikes.</summary>
     public GameObject skillAlert = null!;
     public const float AlertTime = 1.2f;
-    /// <summary>The art and shown name of the character whose talk opened this fight; null shows the fight's own opponent.</summary>
-    public static string? openerArt, openerName;
     GameObject? body;
     ComboManager combo = null!;
     int lastCombo;
@@ -68,7 +66,8 @@ public sealed class BattleStage : Behaviour
         combo = world.Need<ComboManager>(this);
         body = world.Find("PlayerPreFab");
         skillAlert.SetActive(false);
-        var (art, name) = openerArt != null ? (openerArt, openerName ?? "") : OpponentOf(data);
+        var opener = world.Kept<FightHandover>();
+        var (art, name) = opener.openerArt != null ? (opener.openerArt, opener.openerName ?? "") : OpponentOf(data);
         Figures.Dress(opponent, art);
         opponentName.text!.text = name;
         lastHP = director.bossHP;

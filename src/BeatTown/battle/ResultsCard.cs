@@ -21,7 +21,7 @@ public sealed class ResultsCard : Behaviour
 
     public override void Start()
     {
-        var record = FightRecord.latest;
+        var record = world.Kept<FightHandover>().latest;
         if (record == null)
         {
             panel.SetActive(false);

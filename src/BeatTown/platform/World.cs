@@ -47,6 +47,7 @@ public sealed class World
     internal readonly ObjectRegistry registry;
     internal readonly SceneLoader loader;
     internal readonly Physics2D physics = new();
+    readonly Dictionary<Type, object> kept = new();
     int nextOrder;
 
     public World(SceneRegistry scenes, KeyValueStore store, DebugLog log, RandomSource random)
@@ -253,6 +254,18 @@ public sealed class World
         var found = registry.FindOfType<T>();
         if (found == null) log.Write(MissingLine(typeof(T).Name, asker.GetType().Name, asker.gameObject.name, sceneName));
         return found!;
+    }
+
+    /// <summary>
+    /// What the game keeps for the whole run beside its scene objects: one of each type, made on the first ask
+    /// and gone with the world, so two worlds side by side never see each other's.
+    /// </summary>
+    public T Kept<T>() where T : class, new()
+    {
+        if (kept.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = new T();
+        kept[typeof(T)] = made;
+        return made;
     }
 
     /// <summary>The line written when a needed behaviour is missing.</summary>

@@ -16,7 +16,7 @@ public sealed class JudgementTally : Behaviour
     {
         // A new fight starts a new record; the last one stays readable until then.
         record = new FightRecord();
-        FightRecord.latest = record;
+        world.Kept<Battle.FightHandover>().latest = record;
     }
 
     public override void Start()

@@ -308,8 +308,9 @@ public static class StoryCast
         chart.loadScene = "Battle";
         chart.onEnd = () =>
         {
-            BattleStage.openerArt = art;
-            BattleStage.openerName = shownName;
+            var handover = world.Kept<FightHandover>();
+            handover.openerArt = art;
+            handover.openerName = shownName;
         };
     }
 

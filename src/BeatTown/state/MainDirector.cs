@@ -53,8 +53,7 @@ public sealed class MainDirector : Behaviour
     {
         if (instance != null && !instance.gameObject.isDestroyed) world.Destroy(instance.gameObject);
         instance = null;
-        var notice = Battle.RewardNotice.instance;
-        if (notice != null && !notice.gameObject.isDestroyed) world.Destroy(notice.gameObject);
-        Battle.RewardNotice.instance = null;
+        var notice = Battle.RewardNotice.Kept(world);
+        if (notice != null) world.Destroy(notice.gameObject);
     }
 }

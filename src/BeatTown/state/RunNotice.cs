@@ -8,18 +8,27 @@ namespace BeatTown.State;
 /// </summary>
 public abstract class RunNotice<T> : Behaviour where T : RunNotice<T>
 {
-    public static T? instance;
+    /// <summary>Set on the one the run keeps; the world holds it, so worlds side by side each keep their own.</summary>
+    bool kept;
     float left;
+
+    /// <summary>The notice this world keeps for its run, if one has been made (and not ended with the run's player).</summary>
+    public static T? Kept(World world)
+    {
+        // The kept one survives loads, and lookups find those first.
+        var found = world.FindOfType<T>();
+        return found != null && found.kept ? found : null;
+    }
 
     /// <summary>Keeps the first one made for the run, hidden; a later copy removes itself.</summary>
     protected void KeepOne(GameObject shown)
     {
-        if (instance != null && !instance.gameObject.isDestroyed)
+        if (Kept(world) != null)
         {
             world.Destroy(gameObject);
             return;
         }
-        instance = (T)this;
+        kept = true;
         world.DontDestroyOnLoad(gameObject);
         shown.SetActive(false);
     }

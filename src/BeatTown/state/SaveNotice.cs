@@ -19,7 +19,7 @@ public sealed class SaveNotice : RunNotice<SaveNotice>
 
     public static void Build(World world)
     {
-        if (instance != null && !instance.gameObject.isDestroyed) return;
+        if (Kept(world) != null) return;
         var canvas = Ui.Canvas(world, "SaveNoticeCanvas");
         // Over every scene, the menu and the pause panel: a save that failed must be seen wherever it happened.
         canvas.sortOrder = 1100;

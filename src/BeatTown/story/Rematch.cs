@@ -46,8 +46,9 @@ public sealed class Rematch : StoryCharacter
         data.bossFight = boss;
         if (boss) data.bossCount = number;
         else data.stageCount = number;
-        BattleStage.openerArt = art;
-        BattleStage.openerName = shownName;
+        var handover = world.Kept<FightHandover>();
+        handover.openerArt = art;
+        handover.openerName = shownName;
         StopPlayer();
         Kinematic(world.Find("PlayerPreFab"));
         Talk(chart);

@@ -164,7 +164,7 @@ public class FeedbackTests
     public void The_tally_counts_every_grade_and_miss_and_the_best_run()
     {
         var f = Fight();
-        Assert.Same(f.tally.record, FightRecord.latest);
+        Assert.Same(f.tally.record, f.world.Kept<FightHandover>().latest);
         int[] presses = { 0, 0, 0, 2, 4, 0, 1, 3, 4, 4 };   // grade of each press, 4 for a press that meets no note in a box
         f.PlaceNote(-400f);   // a note far up the lane, that no press reaches
         foreach (int grade in presses)

@@ -27,7 +27,7 @@ public class CarefulNewcomerTests
                 foreach (var hint in new[] { "TutorialText04", "TutorialText05", "TutorialDrain", "TutorialBlow" })
                     if (host.world.Find(hint) != null) hintsSeen.Add(hint);
             if (last == "Battle" && host.world.sceneName != "Battle")
-                fights.Add((data.eventCount, data.bossCount, FightRecord.latest!.misses));
+                fights.Add((data.eventCount, data.bossCount, host.world.Kept<BeatTown.Battle.FightHandover>().latest!.misses));
             last = host.world.sceneName;
         }
 
