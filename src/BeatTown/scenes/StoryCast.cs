@@ -2,9 +2,9 @@ using System.Numerics;
 using BeatTown.Battle;
 using BeatTown.Content.Art;
 using BeatTown.Content.Dialogue;
+using BeatTown.Content.Story;
 using BeatTown.Content.World;
 using BeatTown.Controls;
-using BeatTown.Exploration;
 using BeatTown.Platform;
 using BeatTown.State;
 using BeatTown.Story;
@@ -12,193 +12,20 @@ using BeatTown.Story;
 namespace BeatTown.Scenes;
 
 /// <summary>
-/// The story's characters, markers, hints and conversations placed into a map part as it is built. Every
-/// character stands on the street with its quest markers and its conversations as children, so a character
+/// The story's characters, markers, hints and conversations placed into a map part as it is built, each
+/// character from its row in <see cref="CharacterRows"/>. Every character stands on the street with its quest markers and its conversations as children, so a character
 /// that leaves the scene takes them along; those who open a fight stand where the defeat's return (10 to the
 /// left) lands inside the first street. The quest label and the Enter key's tap come with every part.
 /// </summary>
 public static class StoryCast
 {
-    public const float MarkerHeight = 3.9f;
-    static readonly Vector2 ClickBox = new(1.7f, 3.4f);
-
     public static void Build(World world, string sceneName)
     {
         var canvas = Ui.Canvas(world, "StoryCanvas");
         QuestLabel(world, canvas);
-        switch (sceneName)
-        {
-            case "TutorialPart1": FirstStreet(world, canvas); break;
-            case "TutorialPart2":
-            {
-                // One wannabe takes both talks: the after-fight one is asked first, so one tap runs one talk.
-                var wannabe = Person(world, "Wannabe", "wannabe", Spot(sceneName, "Rival"));
-                wannabe.Add(new SceneChange02_02());
-                wannabe.Add(new SceneChange02());
-                Marker(world, wannabe, "Quest1");
-                Marker(world, wannabe, "Quest2");
-                Fight(world, wannabe, sceneName, "Flowchart", "wannabe", Speakers.Wannabe);
-                Rematch(world, wannabe, false, 1, "wannabe", Speakers.Wannabe);
-                Chart(world, wannabe, sceneName, "Flowchart02");
-                break;
-            }
-            case "TutorialPart3":
-            {
-                var elder = Person(world, "ElderWannabe", "boss0", Spot(sceneName, "Rival"));
-                elder.Add(new NPCController());
-                Marker(world, elder, "Quest1");
-                Fight(world, elder, sceneName, "Flowchart", null, null);
-                Rematch(world, elder, true, 0, null, Speakers.ElderWannabe);
-                Chart(world, elder, sceneName, "Flowchart02");
-                break;
-            }
-            case "Chapter1Part1":
-            {
-                var uncle = Person(world, "SamChonNPC", "uncle1", Spot(sceneName, "Uncle"));
-                uncle.Add(new SamChonNPC());
-                Marker(world, uncle, "Quest3");
-                Chart(world, uncle, sceneName, "Flowchart04");
-                // Back from the kindergarten he still wears its colours; sending the player underground, his black.
-                var uncleAgain = Person(world, "C2SamCon02NPC", Step(world) >= 26 ? "uncle4" : "uncle3", Spot(sceneName, "Uncle2"));
-                uncleAgain.Add(new C2SamCon02NPC());
-                Marker(world, uncleAgain, "Quest4");
-                Marker(world, uncleAgain, "Quest5");
-                Chart(world, uncleAgain, sceneName, "Flowchart05");
-                Chart(world, uncleAgain, sceneName, "Flowchart06");
-                var rapper = Person(world, "RapperNPC", "rapper", Spot(sceneName, "Rapper"));
-                rapper.Add(new RapperNPC());
-                Marker(world, rapper, "Quest1");
-                Marker(world, rapper, "Quest2");
-                Fight(world, rapper, sceneName, "Flowchart03", "rapper", Speakers.Rapper);
-                Rematch(world, rapper, false, 2, "rapper", Speakers.Rapper);
-                Chart(world, rapper, sceneName, "Flowchart02");
-                // The greeting runs on entry, for the newcomer who has just arrived (the square is first
-                // reached at step 5). Made last, so it is the talk on screen once the others are off.
-                Chart(world, rapper, sceneName, "Flowchart01").SetActive(Step(world) == 5);
-                break;
-            }
-            case "Chapter1Part2":
-            {
-                var snap = Person(world, "MCSnapNPC", "snap", Spot(sceneName, "MCSnap"));
-                snap.Add(new MCSnapNPC());
-                // The hat goes back on his head as he takes it (the click that moves the story to 10).
-                snap.Add(new StepLook { fromStep = 10, before = ArtBook.Get("snap_idle"), after = ArtBook.Get("snap_capped_idle") });
-                Marker(world, snap, "Quest1");
-                Marker(world, snap, "Quest2");
-                Chart(world, snap, sceneName, "Flowchart1");
-                Chart(world, snap, sceneName, "Flowchart2");
-                var hat = world.Create("ObjectHat");
-                hat.transform.localPosition = new Vector3(Spot(sceneName, "Hat"), Backdrop.GroundY, 0f);
-                world.AddCollider(hat, new Vector2(1.6f, 1.2f)).offset = new Vector2(0f, 0.5f);
-                hat.Add(new ObjectHat());
-                // Once it is back on MC.Snap's head it no longer lies here.
-                var picture = Backdrop.Prop(world, "HatPicture", "snap_hat", Vector3.Zero, order: 15, parent: hat);
-                if (Step(world) > 8) picture.SetActive(false);
-                var hatMarker = Marker(world, hat, "Quest3");
-                hatMarker.transform.localPosition = new Vector3(0f, 1.3f, 0f);
-                var found = Chart(world, hat, sceneName, "Flowchart02");
-                found.Get<Flowchart>()!.onEnd = () => picture.SetActive(false);
-                break;
-            }
-            case "Chapter1Part3":
-            {
-                var boss = Person(world, "BarCodeNPC", "boss1", Spot(sceneName, "Rival"));
-                boss.Add(new BarCodeNPC());
-                Marker(world, boss, "Quest1");
-                Fight(world, boss, sceneName, "Flowchart01", null, null);
-                Rematch(world, boss, true, 1, null, Speakers.Barcode);
-                Chart(world, boss, sceneName, "Flowchart02");
-                break;
-            }
-            case "Chapter2Part1":
-            {
-                var uncle = Person(world, "C2SamChonNPC", "uncle2", Spot(sceneName, "Uncle"));
-                uncle.Add(new C2SamChonNPC());
-                Marker(world, uncle, "Quest1");
-                Chart(world, uncle, sceneName, "Flowchart01");
-                var tree = world.Create("DreamTreeNPC");
-                tree.transform.localPosition = new Vector3(Spot(sceneName, "DreamTree"), Backdrop.GroundY, 0f);
-                // Over the stalls beside it, so a click on its crown reaches the tree.
-                tree.visual = new SpriteVisual(ArtBook.Get("dream_tree"), sortingOrder: 16);
-                world.AddCollider(tree, new Vector2(2.4f, 4.6f)).offset = new Vector2(0f, 2.3f);
-                tree.Add(new DreamTreeNPC());
-                Figures.Idle(tree, "dream_tree");
-                var treeMarker = Marker(world, tree, "Quest2");
-                treeMarker.transform.localPosition = new Vector3(0f, 5.2f, 0f);
-                Chart(world, tree, sceneName, "Flowchart02");
-                break;
-            }
-            case "Chapter2Part2":
-            {
-                var uncle = Person(world, "C2SamChon03NPC", "uncle2", Spot(sceneName, "Uncle"));
-                uncle.Add(new C2SamChon03NPC());
-                Marker(world, uncle, "Quest2");
-                Chart(world, uncle, sceneName, "Flowchart03");
-                Chart(world, uncle, sceneName, "Flowchart04");
-                var check = Person(world, "MCCheckNPC", "boss2", Spot(sceneName, "Rival"));
-                check.Add(new MCCheckNPC());
-                Marker(world, check, "Quest1");
-                Fight(world, check, sceneName, "Flowchart01", null, null);
-                Rematch(world, check, true, 2, null, Speakers.Check);
-                Chart(world, check, sceneName, "Flowchart02");
-                break;
-            }
-            case "Chapter3Part1":
-                Person(world, "C3SamChon01", "uncle3", Spot(sceneName, "Uncle")).Add(new C3SamChon01());
-                break;
-            case "Chapter3Part2":
-            {
-                var kid = Person(world, "KidNPC", "kid", Spot(sceneName, "Rival"));
-                kid.Add(new KidNPC());
-                Marker(world, kid, "Quest1").transform.localPosition = new Vector3(0f, 2.9f, 0f);
-                Fight(world, kid, sceneName, "Flowchart1", "kid", Speakers.Kid);
-                Rematch(world, kid, false, 2, "kid", Speakers.Kid);
-                Chart(world, kid, sceneName, "Flowchart2");
-                break;
-            }
-            case "Chapter3Part3":
-            {
-                var gugu = Person(world, "DoveNPC", "boss4", Spot(sceneName, "Rival"));
-                gugu.Add(new DoveNPC());
-                Marker(world, gugu, "Quest1");
-                Fight(world, gugu, sceneName, "Flowchart01", null, null);
-                Rematch(world, gugu, true, 3, null, Speakers.Gugu);
-                Chart(world, gugu, sceneName, "Flowchart02");
-                break;
-            }
-            case "Chapter4Part1":
-            {
-                var uncle = Person(world, "C4SamChonNPC", "uncle4", Spot(sceneName, "Uncle"));
-                uncle.Add(new C4SamChonNPC());
-                Marker(world, uncle, "Quest1");
-                Chart(world, uncle, sceneName, "Flowchart2");
-                break;
-            }
-            case "Chapter4Part2":
-            {
-                var tester = Person(world, "C4SamChon01", "uncle4", Spot(sceneName, "Uncle2"));
-                tester.Add(new C4SamChon01());
-                Marker(world, tester, "Quest1");
-                Fight(world, tester, sceneName, "Flowchart01", "uncle4", Speakers.Uncle);
-                var guide = Person(world, "C4SamChon02", "uncle4", Spot(sceneName, "Uncle2"));
-                guide.Add(new C4SamChon02());
-                // The tester is gone once his test is passed; the guide who takes his place gives it again.
-                Rematch(world, guide, false, 3, "uncle4", Speakers.Uncle);
-                Marker(world, guide, "Quest2");
-                Chart(world, guide, sceneName, "Flowchart02");
-                break;
-            }
-            case "Chapter4Part3":
-            {
-                var master = Person(world, "CchanNPC", "boss3", Spot(sceneName, "Rival"));
-                master.Add(new CchanNPC());
-                Marker(world, master, "Quest1");
-                Fight(world, master, sceneName, "Flowchart1", null, null);
-                Rematch(world, master, true, 4, null, Speakers.BeatMaster);
-                Chart(world, master, sceneName, "Flowchart2").Get<Flowchart>()!.loadScene = "Ending";
-                break;
-            }
-        }
+        foreach (var row in CharacterRows.all)
+            if (row.scene == sceneName) Place(world, row);
+        if (sceneName == "TutorialPart1") FirstStreet(world, canvas);
         var closer = Ui.Picture(world, canvas, "CloserHint", "button_wide", Vector2.Zero, new Vector2(CloserHint.HalfWidth * 2f - 20f, CloserHint.HalfHeight * 2f - 6f));
         closer.image!.color = new Color(0.08f, 0.06f, 0.18f, 0.88f);
         var words = Ui.Label(world, closer, "CloserHintWords", CloserHint.Words, Vector2.Zero, 26f, Color.Hex(0xfff3a0));
@@ -208,16 +35,11 @@ public static class StoryCast
         world.Create("KeyTap").Add(new KeyTap { closer = hint });
     }
 
-    /// <summary>The first street: Uncle, the three hints with their spotlights, and the light they dim.</summary>
+    /// <summary>The first street around Uncle: the three hints with their spotlights, and the light they dim.</summary>
     static void FirstStreet(World world, GameObject canvas)
     {
         var light = world.Create("Directional Light");
         light.light = new Light();
-        var uncle = Person(world, "SamChonNPC", "uncle1", Spot("TutorialPart1", "Uncle"));
-        uncle.Add(new SceneChange01());
-        Marker(world, uncle, "Quest1");
-        Chart(world, uncle, "TutorialPart1", "Flowchart");
-
         Spot(world, "SpotLight01", Bootstrap.StartPosition.X);
         Spot(world, "SpotLight02", Spot("TutorialPart1", "Uncle"));
         Spot(world, "SpotLight03", Spot("TutorialPart1", "Uncle"));
@@ -230,7 +52,6 @@ public static class StoryCast
         // Made after the bootstrap, so the start-up load has restored a saved game before its first frame.
         world.Create("TutorialText").Add(new TutorialText());
     }
-
 
     /// <summary>The fight's tutorial hints: the notes at first, a skill once the score allows one.</summary>
     public static void FightHints(World world, GameObject canvas)
@@ -270,24 +91,67 @@ public static class StoryCast
         now.Add(new QuestNow { panel = nowPanel, questInfo = label });
     }
 
-    /// <summary>A drawn character standing on the street, with a click box over its figure.</summary>
-    static GameObject Person(World world, string name, string art, float x)
+    /// <summary>
+    /// A character of the story standing on the street, its click box over its figure, with its pieces as
+    /// children in the row's order: markers, conversations, its rematch, a picture of its own.
+    /// </summary>
+    public static void Place(World world, CharacterRow row)
     {
-        var go = world.Create(name);
-        go.transform.localPosition = new Vector3(x, Backdrop.GroundY, 0f);
+        int step = Step(world);
+        var go = world.Create(row.name);
+        go.transform.localPosition = new Vector3(Spot(row.scene, row.slot), Backdrop.GroundY, 0f);
+        string look = row.LookAt(step);
         // Level with the player's body: drawn over it and hit first where the two overlap.
-        go.visual = new SpriteVisual(ArtBook.Get(art + "_idle"), sortingOrder: 20);
-        world.AddCollider(go, ClickBox).offset = new Vector2(0f, ClickBox.Y * 0.5f);
-        Figures.Idle(go, art);
-        return go;
+        if (look != "") go.visual = new SpriteVisual(ArtBook.Get(row.still ? look : look + "_idle"), sortingOrder: row.order);
+        world.AddCollider(go, row.box).offset = new Vector2(0f, row.boxLift);
+        if (look != "") Figures.Idle(go, look);
+        GameObject? prop = null;
+        foreach (var piece in row.pieces)
+        {
+            switch (piece.kind)
+            {
+                case CharacterPieceKind.Act:
+                    go.Add(piece.make!());
+                    break;
+                case CharacterPieceKind.Look:
+                    go.Add(new StepLook { fromStep = piece.step, before = ArtBook.Get(piece.art!), after = ArtBook.Get(piece.after!) });
+                    break;
+                case CharacterPieceKind.Marker:
+                    Marker(world, go, piece.name, piece.height);
+                    break;
+                case CharacterPieceKind.Talk:
+                {
+                    var talk = Chart(world, go, row.scene, piece.name);
+                    var chart = talk.Get<Flowchart>()!;
+                    if (piece.then != null) chart.loadScene = piece.then;
+                    if (piece.step > 0) talk.SetActive(step == piece.step);
+                    if (piece.takesProp && prop != null)
+                    {
+                        var taken = prop;
+                        chart.onEnd = () => taken.SetActive(false);
+                    }
+                    break;
+                }
+                case CharacterPieceKind.Fight:
+                    Fight(world, go, row.scene, piece.name, piece.art, piece.shownName);
+                    break;
+                case CharacterPieceKind.Rematch:
+                    Rematch(world, go, piece.boss, piece.number, piece.art, piece.speaker);
+                    break;
+                case CharacterPieceKind.Prop:
+                    prop = Backdrop.Prop(world, piece.name, piece.art!, Vector3.Zero, order: piece.order, parent: go);
+                    if (piece.step > 0 && step >= piece.step) prop.SetActive(false);
+                    break;
+            }
+        }
     }
 
-    static GameObject Marker(World world, GameObject owner, string name)
+    static GameObject Marker(World world, GameObject owner, string name, float height)
     {
         // After the character's own behaviours, so its click has been judged before it walks the player up.
         if (owner.Get<ClickToTalk>() == null) owner.Add(new ClickToTalk());
         var go = world.Create(name, owner);
-        go.transform.localPosition = new Vector3(0f, MarkerHeight, 0f);
+        go.transform.localPosition = new Vector3(0f, height, 0f);
         go.visual = new SpriteVisual(ArtBook.Get("quest_marker"), sortingOrder: 30);
         return go;
     }

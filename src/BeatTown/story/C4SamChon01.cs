@@ -1,54 +1,9 @@
-using BeatTown.Platform;
-using BeatTown.State;
+using BeatTown.Content.Story;
 
 namespace BeatTown.Story;
 
 /// <summary>Uncle in the black market: before the last door he tests the player himself, in a stage fight.</summary>
 public sealed class C4SamChon01 : StoryCharacter
 {
-    public GameObject? playerObj;
-    public PlayerData playerData = null!;
-    public GameObject? flowChart01;
-    public GameObject? playerPreFab;
-    public GameObject? quest1;
-    public float dis;
-
-    public override bool Waits => playerData != null && playerData.eventCount == 29;
-
-    public override void Awake()
-    {
-        flowChart01 = world.Find("Flowchart01");
-        Hide(flowChart01);
-    }
-
-    public override void Start()
-    {
-        playerData = world.Need<PlayerData>(this);
-        if (playerData.eventCount >= 30)
-        {
-            gameObject.SetActive(false);
-            return;
-        }
-        playerObj = world.Find("MainDirector");
-        playerPreFab = world.Find("PlayerPreFab");
-        quest1 = world.Find("Quest1");
-    }
-
-    public override void Update()
-    {
-        Mark(quest1, Waits);
-        dis = OffsetTo(playerObj);
-    }
-
-    public override void OnClick()
-    {
-        if (Waits && InWindow(dis))
-        {
-            StopPlayer();
-            playerData.eventCount += 1;
-            Talk(flowChart01);
-            playerData.stageCount = world.random.Range(1, 4);
-            Kinematic(playerPreFab);
-        }
-    }
+    public override CharacterRow Row => CharacterRows.C4SamChon01;
 }

@@ -20,7 +20,6 @@ public sealed class Rematch : StoryCharacter
     /// <summary>The talk that leads into the battle; hidden until a rematch opens it.</summary>
     public GameObject chart = null!;
     public PlayerData? data;
-    public SaveLoad? saveLoad;
     public SecondLoop? loop;
 
     /// <summary>The story step the ending leaves: the story is over from here on.</summary>

@@ -7,14 +7,8 @@ namespace BeatTown.Exploration;
 /// <summary>Uncle on the first street: the first conversation, which completes the tutorial's talk step.</summary>
 public sealed class SceneChange01 : StoryCharacter
 {
-    public GameObject? playerObj;
-    public PlayerData playerData = null!;
-    public GameObject? playerPreFab;
     public GameObject? controller;
-    public GameObject? flowChart;
     public TutorialText02? tutorialText;
-    public GameObject? quest1;
-    public float dis;
 
     /// <summary>Uncle waits for the first talk once the intro's tap has been made.</summary>
     public override bool Waits => tutorialText != null && tutorialText.tutorialCount == 1;

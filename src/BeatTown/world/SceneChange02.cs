@@ -1,4 +1,3 @@
-using BeatTown.Platform;
 using BeatTown.State;
 using BeatTown.Story;
 
@@ -7,12 +6,6 @@ namespace BeatTown.Exploration;
 /// <summary>The hip-hop wannabe on the road to Beat Town: he mocks the newcomer into the first fight.</summary>
 public sealed class SceneChange02 : StoryCharacter
 {
-    public GameObject? playerObj;
-    public PlayerData playerData = null!;
-    public GameObject? flowChart;
-    public GameObject? playerPreFab;
-    public GameObject? quest1;
-    public float dis;
 
     public override bool Waits => playerData != null && playerData.eventCount == 1;
     /// <summary>Only from his left.</summary>

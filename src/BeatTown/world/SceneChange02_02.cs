@@ -7,13 +7,7 @@ namespace BeatTown.Exploration;
 /// <summary>The wannabe again, beaten: he admits it and points the way to the Taecho label.</summary>
 public sealed class SceneChange02_02 : StoryCharacter
 {
-    public GameObject? playerObj;
-    public PlayerData playerData = null!;
-    public GameObject? playerPreFab;
     public GameObject? controller;
-    public GameObject? flowChart;
-    public GameObject? quest2;
-    public float dis;
 
     // The talk that leads into the first fight already reads step 2; his talk after it waits for the fight.
     public override bool Waits => playerData != null && playerData.eventCount == 2 && !world.dialogue.running;

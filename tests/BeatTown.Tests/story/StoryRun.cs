@@ -21,9 +21,11 @@ public sealed class StoryRun
     public readonly GameObject root;
     public readonly GameObject body;
 
-    public StoryRun(bool autoplay = false, KeyValueStore? store = null, int seed = 7)
+    /// <param name="scenes">Changes the game's scenes before the run starts (a test's own character on a street).</param>
+    public StoryRun(bool autoplay = false, KeyValueStore? store = null, int seed = 7, Action<SceneRegistry>? scenes = null)
     {
         host = GameSetup.Headless(new GameOptions { autoplay = autoplay }, store, seed);
+        scenes?.Invoke(world.scenes);
         host.Load("TutorialPart1").Step();
         data = world.FindOfType<PlayerData>()!;
         tutorial = world.FindOfType<TutorialText02>()!;
