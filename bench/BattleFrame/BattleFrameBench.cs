@@ -23,8 +23,8 @@ public class BattleFrameBench
     public void Setup()
     {
         // Each set-up begins a run and resets the game's single instances: the street first, then the fight.
-        street = new HeadlessHost(GameSetup.CreateScenes(new GameOptions())).Load("TutorialPart1").Step(60);
-        battle = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = fight, autoplay = true })).Load("Battle").Step();
+        street = GameSetup.Headless().Load("TutorialPart1").Step(60);
+        battle = GameSetup.Headless(new GameOptions { fight = fight, autoplay = true }).Load("Battle").Step();
         battle.world.FindOfType<PlayerData>()!.mentalGage = 1e9f;
         battle.world.FindOfType<BossDirector>()!.bossHP = int.MaxValue / 2;
         battle.Step(60 * 20);

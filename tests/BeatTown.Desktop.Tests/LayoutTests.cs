@@ -92,7 +92,7 @@ public sealed class LayoutTests : IDisposable
 
     static HeadlessHost Run(string scene, int step, int bossCount, int notePage = 0)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), null, 7);
+        var host = GameSetup.Headless(seed: 7);
         host.Load("TutorialPart1").Step();
         var data = host.world.FindOfType<PlayerData>()!;
         data.eventCount = step;
@@ -250,7 +250,7 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void The_closing_roll_rises_beside_the_neon_sign_and_never_across_it()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), null, 7).Load("EndingCredit").Step();
+        var host = GameSetup.Headless(seed: 7).Load("EndingCredit").Step();
         var w = host.world;
         var roll = Named(w, "TextMove");
         var lines = w.Objects.Where(o => o.name.StartsWith("RollLine", StringComparison.Ordinal)).ToArray();
@@ -276,8 +276,7 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void The_sync_test_words_stay_on_their_board_and_off_its_controls()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), null, 7);
-        PauseOverlay.Build(host.world, new GameSettings());
+        var host = GameSetup.Headless(seed: 7, settings: new GameSettings());
         host.Load("Title").Step();
         host.Tap(host.world.Find("TitleSettingsButton")!).Step();
         var w = host.world;

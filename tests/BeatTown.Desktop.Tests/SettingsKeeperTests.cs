@@ -32,6 +32,32 @@ public sealed class SettingsKeeperTests : IDisposable
         Assert.Equal((3, -70, true), (next.settings.musicVolume, next.settings.audioOffsetMs, next.settings.fullscreen));
     }
 
+    /// <summary>A settings file as an earlier version of the game wrote it: every value, a rebound strike and menu.</summary>
+    static readonly string Fixture = Path.Combine(AppContext.BaseDirectory, "fixtures", SettingsKeeper.FileName);
+
+    [Fact]
+    public void A_kept_settings_file_keeps_its_values_and_is_written_back_in_the_same_form()
+    {
+        string file = Path.Combine(dir, SettingsKeeper.FileName);
+        File.Copy(Fixture, file);
+        var log = new DebugLog();
+        var keeper = new SettingsKeeper(dir, log);
+        var s = keeper.settings;
+        Assert.Equal((3, 10, true, -70, 40), (s.musicVolume, s.effectsVolume, s.fullscreen, s.audioOffsetMs, s.inputOffsetMs));
+        Assert.Equal(new[] { Key.K, Key.PadA }, s.controls.ControlsOf(BeatTown.Controls.PlayerAction.Strike));
+        Assert.Equal(new[] { Key.N, Key.PadBack }, s.controls.ControlsOf(BeatTown.Controls.PlayerAction.Menu));
+        Assert.Empty(log.Lines());
+
+        // Written again unchanged, the file is the same to the byte; one value changed, only that value differs.
+        s.changed = true;
+        Assert.True(keeper.TakeChanges());
+        Assert.Equal(File.ReadAllText(Fixture), File.ReadAllText(file));
+        s.musicVolume = 4;
+        s.changed = true;
+        keeper.TakeChanges();
+        Assert.Equal(File.ReadAllText(Fixture).Replace("\"musicVolume\": {\n    \"int\": 3", "\"musicVolume\": {\n    \"int\": 4"), File.ReadAllText(file));
+    }
+
     [Theory]
     [InlineData("not json at all")]
     [InlineData("{ \"musicVolume\": { \"text\": \"loud\" } }")]
@@ -77,8 +103,7 @@ public sealed class SettingsKeeperTests : IDisposable
     /// <summary>The settings panel over the title, its settings those of the keeper, as the desktop makes it.</summary>
     static HeadlessHost Panel(SettingsKeeper keeper)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()));
-        PauseOverlay.Build(host.world, keeper.settings);
+        var host = GameSetup.Headless(settings: keeper.settings);
         host.Load("Title").Step();
         host.Tap(host.world.Find("TitleSettingsButton")!).Step();
         return host;

@@ -40,13 +40,10 @@ public sealed class SettingsKeeper
         return true;
     }
 
-    /// <summary>Puts every setting back to its kept value, whatever fields the settings have.</summary>
+    /// <summary>Puts every setting back to its kept value.</summary>
     void TakeBack()
     {
-        var back = GameSettings.Read(kept);
-        foreach (var field in typeof(GameSettings).GetFields())
-            if (!field.IsStatic && !field.IsInitOnly && !field.IsLiteral) field.SetValue(settings, field.GetValue(back));
-        settings.controls.Read(kept, null);
+        settings.ReadFrom(kept, null);
         settings.changed = false;
         settings.Write(store);
     }

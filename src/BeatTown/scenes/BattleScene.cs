@@ -19,7 +19,7 @@ public static class BattleScene
     /// <summary>The first click anywhere, or the strike key, starts the notes.</summary>
     public const string StartHint = "클릭하거나 {Strike}를 누르면 시작!";
 
-    public static Action<World> Build(GameOptions options) => world =>
+    public static Action<World> Build(GameOptions options, Settings.GameSettings settings) => world =>
     {
         Bootstrap.Build(world);
         world.Create("FightSetup").Add(new FightSetup { options = options });
@@ -83,7 +83,7 @@ public static class BattleScene
         musicStart.transform.localPosition = new Vector3(CenterX + NoteColliderSize * 0.5f + 1f, 0f, 0f);
         world.AddCollider(musicStart, new Vector2(2f, 40f));
         var noteHit = musicStart.Add(new NoteHit());
-        noteHit.offset = Settings.SettingsMenu.OffsetSeconds(world);
+        noteHit.offset = settings.audioOffsetSeconds;
 
         var hitEffect = Ui.Picture(world, lane, "HitEffect", "hit_effect", new Vector2(CenterX, 0f), new Vector2(170f, 170f));
         hitEffect.animator = Flash(EffectManager.HitTrigger, 0.25f, 0.5f);
@@ -116,7 +116,7 @@ public static class BattleScene
         world.AddCollider(area, new Vector2(AreaRight - AreaLeft, 120f));
         area.Add(new NoteManager { tfNoteAppear = spawn.transform, theMusic = noteHit });
         // Room for every note of the pool, so a spawn in the middle of the fight never grows the list.
-        area.Add(new TimmingManager { Center = center.transform, timingRect = rects, boxNoteList = new(PoolSize), inputOffset = Settings.SettingsMenu.InputOffsetSeconds(world) });
+        area.Add(new TimmingManager { Center = center.transform, timingRect = rects, boxNoteList = new(PoolSize), inputOffset = settings.inputOffsetSeconds });
 
         var pool = world.Create("ObjectPool", lane);
         pool.transform.localPosition = new Vector3(SpawnX, 0f, 0f);

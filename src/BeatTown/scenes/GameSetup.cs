@@ -18,7 +18,7 @@ public static class GameSetup
     /// </summary>
     public static World NewRun(KeyValueStore store, DebugLog log, RandomSource random, GameSettings settings, GameOptions options)
     {
-        var world = new World(CreateScenes(options), store, log, random);
+        var world = new World(CreateScenes(options, settings), store, log, random);
         PauseOverlay.Build(world, settings);
         // A run that plays itself has nobody to come back to a pause.
         if (!options.autoplay) world.onFocusLost = PauseMenu.WindowLeft;
@@ -40,8 +40,10 @@ public static class GameSetup
         return new HeadlessHost(NewRun(store ?? new KeyValueStore(), new DebugLog(), new RandomSource(seed), settings, options ?? new GameOptions()));
     }
 
-    public static SceneRegistry CreateScenes(GameOptions options)
+    /// <summary>The scenes alone, by name; a fight reads its offsets from the settings (none given: the defaults).</summary>
+    public static SceneRegistry CreateScenes(GameOptions options, GameSettings? settings = null)
     {
+        settings ??= new GameSettings();
         var scenes = new SceneRegistry { onNewRun = StartRun };
         // With the auto mode every scene also carries the story's auto player (one for the whole run).
         void Add(string name, Action<World> build) =>
@@ -49,7 +51,7 @@ public static class GameSetup
         Add("Title", w => TitleScene.Build(w, options.version));
         for (int i = 0; i < MapScale.sceneNames.Length; i++)
             Add(MapScale.sceneNames[i], MapPartScene.Build(MapParts.Row(i), options));
-        Add("Battle", BattleScene.Build(options));
+        Add("Battle", BattleScene.Build(options, settings));
         Add("Prac", VictoryScene.Build);
         Add("GameOver", DefeatScene.Build);
         Add("Ending", EndingScene.Build);

@@ -48,20 +48,6 @@ public sealed class SettingsMenu : Behaviour
 
     public override void Start() => panel.SetActive(false);
 
-    /// <summary>The run's audio offset in seconds, 0 when the run has no settings.</summary>
-    public static float OffsetSeconds(World world)
-    {
-        var menu = world.FindOfType<SettingsMenu>();
-        return menu == null ? 0f : Math.Clamp(menu.settings.audioOffsetMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs) / 1000f;
-    }
-
-    /// <summary>The run's input offset in seconds, 0 when the run has no settings.</summary>
-    public static double InputOffsetSeconds(World world)
-    {
-        var menu = world.FindOfType<SettingsMenu>();
-        return menu == null ? 0 : Math.Clamp(menu.settings.inputOffsetMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs) / 1000.0;
-    }
-
     public override void Update()
     {
         if (!open) return;
@@ -98,14 +84,14 @@ public sealed class SettingsMenu : Behaviour
         panel.SetActive(false);
     }
 
-    public void MusicDown() => Change(ref settings.musicVolume, -1, 0, GameSettings.VolumeSteps);
-    public void MusicUp() => Change(ref settings.musicVolume, 1, 0, GameSettings.VolumeSteps);
-    public void EffectsDown() => Change(ref settings.effectsVolume, -1, 0, GameSettings.VolumeSteps);
-    public void EffectsUp() => Change(ref settings.effectsVolume, 1, 0, GameSettings.VolumeSteps);
-    public void OffsetDown() => Change(ref settings.audioOffsetMs, -GameSettings.OffsetStepMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs);
-    public void OffsetUp() => Change(ref settings.audioOffsetMs, GameSettings.OffsetStepMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs);
-    public void InputOffsetDown() => Change(ref settings.inputOffsetMs, -GameSettings.OffsetStepMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs);
-    public void InputOffsetUp() => Change(ref settings.inputOffsetMs, GameSettings.OffsetStepMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs);
+    public void MusicDown() => GameSettings.Music.Step(settings, -1);
+    public void MusicUp() => GameSettings.Music.Step(settings, 1);
+    public void EffectsDown() => GameSettings.Effects.Step(settings, -1);
+    public void EffectsUp() => GameSettings.Effects.Step(settings, 1);
+    public void OffsetDown() => GameSettings.AudioOffset.Step(settings, -1);
+    public void OffsetUp() => GameSettings.AudioOffset.Step(settings, 1);
+    public void InputOffsetDown() => GameSettings.InputOffset.Step(settings, -1);
+    public void InputOffsetUp() => GameSettings.InputOffset.Step(settings, 1);
 
     public void ToggleFullscreen() => settings.SetFullscreen(!settings.fullscreen);
 
@@ -113,16 +99,8 @@ public sealed class SettingsMenu : Behaviour
     public void UseProposal()
     {
         if (!tapTest.hasProposal) return;
-        settings.audioOffsetMs = Math.Clamp(tapTest.proposalMs, GameSettings.MinOffsetMs, GameSettings.MaxOffsetMs);
-        settings.inputOffsetMs = Math.Clamp(tapTest.inputProposalMs, GameSettings.MinInputOffsetMs, GameSettings.MaxInputOffsetMs);
-        settings.changed = true;
-    }
-
-    void Change(ref int value, int by, int min, int max)
-    {
-        int next = Math.Clamp(value + by, min, max);
-        if (next == value) return;
-        value = next;
+        GameSettings.AudioOffset.Put(settings, tapTest.proposalMs);
+        GameSettings.InputOffset.Put(settings, tapTest.inputProposalMs);
         settings.changed = true;
     }
 }

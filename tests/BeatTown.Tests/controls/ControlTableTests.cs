@@ -177,8 +177,7 @@ public class ControlTableTests
     public void A_rebound_strike_key_starts_and_strikes_a_real_fight_and_its_badge_follows_the_device()
     {
         var settings = new GameSettings();
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { startScene = "Battle", fight = "boss:0" }), seed: 7);
-        PauseOverlay.Build(host.world, settings);
+        var host = GameSetup.Headless(new GameOptions { startScene = "Battle", fight = "boss:0" }, seed: 7, settings: settings);
         host.Load("Battle").Step();
         var world = host.world;
         var badge = world.Find("StrikeKey")!;

@@ -18,8 +18,7 @@ public class ControlsPageTests
 
         public Page()
         {
-            host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), seed: 7);
-            PauseOverlay.Build(host.world, settings);
+            host = GameSetup.Headless(seed: 7, settings: settings);
             host.Load("Title").Step(2);
             // By keys alone: the settings from the title, then the controls button.
             FocusOn("TitleSettingsButton");

@@ -12,8 +12,7 @@ public class FocusTests
 {
     static HeadlessHost Game(string scene)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { startScene = scene }), seed: 7);
-        PauseOverlay.Build(host.world, new GameSettings());
+        var host = GameSetup.Headless(new GameOptions { startScene = scene }, seed: 7, settings: new GameSettings());
         return host.Load(scene).Step(3);
     }
 

@@ -28,8 +28,7 @@ public class KeyHintTests
     public void A_prompt_changes_with_a_rebinding_and_with_the_pad_and_back(string scene, string label)
     {
         var settings = new GameSettings();
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { startScene = scene }), seed: 7);
-        PauseOverlay.Build(host.world, settings);
+        var host = GameSetup.Headless(new GameOptions { startScene = scene }, seed: 7, settings: settings);
         host.Load(scene).Step(2);
         var words = host.world.Objects.First(o => o.name == label).text!;
         Assert.Contains("Enter", words.text);
@@ -56,8 +55,7 @@ public class KeyHintTests
     public void A_spoken_line_names_the_bound_control_as_it_comes_up_and_types_out_whole(Key portal, bool pad, string shown)
     {
         var settings = new GameSettings();
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), seed: 7);
-        PauseOverlay.Build(host.world, settings);
+        var host = GameSetup.Headless(seed: 7, settings: settings);
         host.Load("TutorialPart1").Step(2);
         if (portal != Key.None) Assert.True(settings.controls.Bind(PlayerAction.Portal, portal));
         var talk = host.world.dialogue;

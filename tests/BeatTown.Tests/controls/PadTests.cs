@@ -57,8 +57,7 @@ public class PadTests
     [InlineData(false)]
     public void A_pad_plugged_in_or_lost_mid_fight_pauses_the_fight_and_not_before_it(bool plugged)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { startScene = "Battle", fight = "boss:0" }), seed: 7);
-        PauseOverlay.Build(host.world, new GameSettings());
+        var host = GameSetup.Headless(new GameOptions { startScene = "Battle", fight = "boss:0" }, seed: 7, settings: new GameSettings());
         host.Load("Battle").Step();
         var world = host.world;
         world.pad.Feed(world.input, new PadState { connected = !plugged });
@@ -90,7 +89,7 @@ public class PadTests
         var table = new ControlTable();
         Assert.Equal(Key.PadLB, table.First(PlayerAction.FeverA, pad: true));
         Assert.Equal(Key.PadRB, table.First(PlayerAction.FeverB, pad: true));
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { startScene = "Battle", fight = "boss:0" }), seed: 7);
+        var host = GameSetup.Headless(new GameOptions { startScene = "Battle", fight = "boss:0" }, seed: 7);
         host.Load("Battle").Step();
         var fever = host.world.FindOfType<BeatTown.Battle.FeverDirector>()!;
         fever.feverCount = 2;
@@ -108,8 +107,7 @@ public class PadTests
     public void The_whole_story_plays_to_the_credits_with_pad_presses_only()
     {
         var store = new KeyValueStore();
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { autoplay = true, pad = true }), store, seed: 7);
-        PauseOverlay.Build(host.world, new GameSettings());
+        var host = GameSetup.Headless(new GameOptions { autoplay = true, pad = true }, store, seed: 7, settings: new GameSettings());
         host.Load("Title");
         var scenes = new HashSet<string>();
         for (int frame = 0; frame < 60 * 60 * 30 && host.world.sceneName != "EndingCredit"; frame++)

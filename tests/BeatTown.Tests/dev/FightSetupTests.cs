@@ -16,7 +16,7 @@ public class FightSetupTests
     [InlineData("stage:3", false, 3, 30, "Chapter4Part2")]
     public void A_fight_named_on_the_command_line_is_opened_as_the_story_opens_it(string fight, bool boss, int number, int step, string part)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = fight })).Load("Battle").Step();
+        var host = GameSetup.Headless(new GameOptions { fight = fight }).Load("Battle").Step();
         var data = host.world.FindOfType<PlayerData>()!;
         Assert.Equal(boss, data.bossFight);
         Assert.Equal(number, boss ? data.bossCount : data.stageCount);

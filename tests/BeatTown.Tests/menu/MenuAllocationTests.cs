@@ -28,8 +28,7 @@ public class MenuAllocationTests
     [Fact]
     public void A_paused_fight_and_its_settings_panel_allocate_nothing_per_frame()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = "boss:0" }));
-        PauseOverlay.Build(host.world, new GameSettings());
+        var host = GameSetup.Headless(new GameOptions { fight = "boss:0" }, settings: new GameSettings());
         host.Load("Battle").Step();
         host.TapAt(new System.Numerics.Vector2(0f, 120f)).Step(120);
         host.Press(Key.Escape).Step(60);

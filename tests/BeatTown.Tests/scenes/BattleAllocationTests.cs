@@ -14,7 +14,7 @@ public class BattleAllocationTests
     [InlineData("boss:5")]
     public void A_fight_in_full_swing_allocates_nothing_per_frame(string fight)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = fight, autoplay = true })).Load("Battle").Step();
+        var host = GameSetup.Headless(new GameOptions { fight = fight, autoplay = true }).Load("Battle").Step();
         var data = host.world.FindOfType<PlayerData>()!;
         var director = host.world.FindOfType<BossDirector>()!;
         data.mentalGage = 1e9f;
@@ -33,7 +33,7 @@ public class BattleAllocationTests
     {
         // The first strike, judgement, combo, skill and fever of a fight come long after its load: what they
         // need (the animators' tables, the lane's list) was made with the scene.
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = "boss:1", autoplay = true })).Load("Battle").Step();
+        var host = GameSetup.Headless(new GameOptions { fight = "boss:1", autoplay = true }).Load("Battle").Step();
         var data = host.world.FindOfType<PlayerData>()!;
         var director = host.world.FindOfType<BossDirector>()!;
         data.mentalGage = 1e9f;

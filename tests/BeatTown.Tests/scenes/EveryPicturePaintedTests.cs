@@ -19,8 +19,8 @@ public class EveryPicturePaintedTests
     [InlineData(31, 6)]
     public void Every_scene_draws_only_painted_pictures(int step, int bosses)
     {
-        var scenes = GameSetup.CreateScenes(new GameOptions());
-        var host = new HeadlessHost(scenes).Load("TutorialPart1").Step(2);
+        var host = GameSetup.Headless().Load("TutorialPart1").Step(2);
+        var scenes = host.world.scenes;
         var data = host.world.FindOfType<PlayerData>()!;
         var missing = new List<string>();
         foreach (var name in scenes.Names.ToArray())

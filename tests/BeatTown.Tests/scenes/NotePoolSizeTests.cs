@@ -15,7 +15,7 @@ public class NotePoolSizeTests
     [MemberData(nameof(Fights))]
     public void The_pool_covers_every_note_on_the_lane_in_the_densest_stretch_of_each_fight(string fight)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = fight })).Load("Battle").Step();
+        var host = GameSetup.Headless(new GameOptions { fight = fight }).Load("Battle").Step();
         var data = host.world.FindOfType<PlayerData>()!;
         data.mentalGage = 1e9f;   // nobody presses: keep the fight going for the whole measurement
         host.TapAt(new System.Numerics.Vector2(0f, 120f)).Step();

@@ -14,7 +14,7 @@ public class SceneMusicTests
     [Fact]
     public void The_title_plays_its_calm_loop_as_it_opens()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions())).Load("Title").Step();
+        var host = GameSetup.Headless().Load("Title").Step();
 
         var music = AudioManager.instance!.bgmPlayer;
         Assert.True(music.isPlaying);
@@ -29,7 +29,7 @@ public class SceneMusicTests
     [InlineData("stage:2", "BGM5")]
     public void The_fights_track_waits_on_the_music_channel_from_the_first_frame_until_the_first_note_starts_it(string fight, string track)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = fight })).Load("Battle").Step(2);
+        var host = GameSetup.Headless(new GameOptions { fight = fight }).Load("Battle").Step(2);
         var audio = AudioManager.instance!;
 
         Assert.Equal(track, audio.bgmPlayer.clip!.name);

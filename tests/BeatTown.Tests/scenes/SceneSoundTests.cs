@@ -107,7 +107,7 @@ public class SceneSoundTests
     [Fact]
     public void A_fight_hums_until_its_first_note_starts_the_track_and_then_lets_the_hum_go()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = "boss:0" })).Load("Battle").Step();
+        var host = GameSetup.Headless(new GameOptions { fight = "boss:0" }).Load("Battle").Step();
         var music = AudioManager.instance!;
         var hush = Hush(host.world);
         host.Step(5 * 60);

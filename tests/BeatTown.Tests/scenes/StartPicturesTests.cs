@@ -17,8 +17,7 @@ public class StartPicturesTests
     [Fact]
     public void The_title_and_the_pause_panel_wear_only_pictures_painted_at_start()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { version = "1.0.0" }));
-        PauseOverlay.Build(host.world, new GameSettings());
+        var host = GameSetup.Headless(new GameOptions { version = "1.0.0" }, settings: new GameSettings());
         host.Load("Title").Step();
 
         // Pictures shown only on demand count too: the pause panel's boards are built with the panel.

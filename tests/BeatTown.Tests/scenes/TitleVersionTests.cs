@@ -10,7 +10,7 @@ namespace BeatTown.Tests.Scenes;
 public class TitleVersionTests
 {
     static HeadlessHost Title(string version) =>
-        new HeadlessHost(GameSetup.CreateScenes(new GameOptions { version = version })).Load("Title").Step();
+        GameSetup.Headless(new GameOptions { version = version }).Load("Title").Step();
 
     [Theory]
     [InlineData("1.0.0", "v1.0.0")]

@@ -13,7 +13,7 @@ public class WholeFightTests
     static HeadlessHost Fight(string fight, bool autoplay = true)
     {
         var options = new GameOptions { startScene = "Battle", fight = fight, autoplay = autoplay };
-        return new HeadlessHost(GameSetup.CreateScenes(options), seed: 7).Load("Battle");
+        return GameSetup.Headless(options, seed: 7).Load("Battle");
     }
 
     [Fact]

@@ -14,8 +14,7 @@ public class PauseTests
 {
     static HeadlessHost Game(string scene, GameOptions? options = null, GameSettings? settings = null)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(options ?? new GameOptions()), seed: 7);
-        PauseOverlay.Build(host.world, settings ?? new GameSettings());
+        var host = GameSetup.Headless(options ?? new GameOptions(), seed: 7, settings: settings ?? new GameSettings());
         return host.Load(scene).Step();
     }
 
@@ -173,8 +172,7 @@ public class PauseTests
     public void Quit_from_the_pause_panel_saves_and_quits_and_on_the_title_just_quits()
     {
         var store = new KeyValueStore();
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), store);
-        PauseOverlay.Build(host.world, new GameSettings());
+        var host = GameSetup.Headless(store: store, settings: new GameSettings());
         host.Load("TutorialPart1").Step();
         host.world.FindOfType<PlayerData>()!.playerGold = 777;
         host.Press(Key.Escape).Step();

@@ -15,8 +15,7 @@ public class SettingsPanelTests
     /// <summary>The settings panel opened from the title's button, or from the pause panel over the first street.</summary>
     static HeadlessHost Opened(GameSettings settings, From from = From.Title)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()));
-        PauseOverlay.Build(host.world, settings);
+        var host = GameSetup.Headless(settings: settings);
         if (from == From.Title)
         {
             host.Load("Title").Step();

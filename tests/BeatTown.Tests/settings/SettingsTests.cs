@@ -12,8 +12,7 @@ public class SettingsTests
 {
     static HeadlessHost Title(GameSettings settings)
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()));
-        PauseOverlay.Build(host.world, settings);
+        var host = GameSetup.Headless(settings: settings);
         host.Load("Title").Step();
         host.Tap(host.world.Find("TitleSettingsButton")!).Step();
         return host;
@@ -60,6 +59,52 @@ public class SettingsTests
         Assert.Equal((10, -200), (clamped.musicVolume, clamped.audioOffsetMs));
         var empty = GameSettings.Read(new KeyValueStore());
         Assert.Equal((8, 8, false, 0), (empty.musicVolume, empty.effectsVolume, empty.fullscreen, empty.audioOffsetMs));
+    }
+
+    [Theory]
+    [InlineData(GameSettings.MusicKey, 8, 0, 10, 1)]
+    [InlineData(GameSettings.EffectsKey, 8, 0, 10, 1)]
+    [InlineData(GameSettings.FullscreenKey, 0, 0, 1, 1)]
+    [InlineData(GameSettings.OffsetKey, 0, -200, 200, 10)]
+    [InlineData(GameSettings.InputOffsetKey, 0, -100, 100, 10)]
+    public void Each_setting_has_its_default_range_and_step_and_is_read_and_written_under_its_key(string key, int byDefault, int min, int max, int step)
+    {
+        var setting = Array.Find(GameSettings.All, s => s.key == key)!;
+        Assert.Equal((byDefault, min, max, step), (setting.defaultValue, setting.min, setting.max, setting.step));
+        Assert.Equal(byDefault, setting.ValueIn(new GameSettings()));
+        Assert.Equal(StoreKind.Int, GameSettings.Forms[key]);
+
+        // Each bound goes to the file and comes back; beyond a bound it comes back at the bound (an on-or-off is on for any number but 0).
+        foreach (var (written, read) in new[] { (min, min), (max, max), (min - 1000, setting.isFlag ? 1 : min), (max + 1000, max) })
+        {
+            var store = new KeyValueStore();
+            new GameSettings().Write(store);
+            store.SetInt(key, written);
+            Assert.Equal(read, setting.ValueIn(GameSettings.Read(store)));
+        }
+
+        // The panel's minus and plus move by one step and stop at the bounds, raising a change only when the value moved.
+        var at = new GameSettings();
+        setting.Put(at, max);
+        setting.Step(at, 1);
+        Assert.False(at.changed);
+        setting.Step(at, -1);
+        Assert.True(at.changed);
+        Assert.Equal(max - step, setting.ValueIn(at));
+    }
+
+    [Fact]
+    public void A_rebound_control_and_every_value_survive_a_trip_through_the_store()
+    {
+        var s = new GameSettings { musicVolume = 2, effectsVolume = 9, fullscreen = true, audioOffsetMs = 120, inputOffsetMs = -30 };
+        s.controls.ControlsOf(BeatTown.Controls.PlayerAction.Menu).Clear();
+        s.controls.ControlsOf(BeatTown.Controls.PlayerAction.Menu).Add(Key.N);
+        var store = new KeyValueStore();
+        s.Write(store);
+        var back = new GameSettings();
+        back.ReadFrom(store, null);
+        Assert.Equal((2, 9, true, 120, -30), (back.musicVolume, back.effectsVolume, back.fullscreen, back.audioOffsetMs, back.inputOffsetMs));
+        Assert.Equal(new[] { Key.N }, back.controls.ControlsOf(BeatTown.Controls.PlayerAction.Menu));
     }
 
     [Theory]
@@ -115,8 +160,7 @@ public class SettingsTests
     public void The_audio_offset_starts_the_battle_track_that_much_later_or_earlier(int offsetMs)
     {
         var options = new GameOptions { startScene = "Battle", fight = "boss:0" };
-        var host = new HeadlessHost(GameSetup.CreateScenes(options), seed: 7);
-        PauseOverlay.Build(host.world, new GameSettings { audioOffsetMs = offsetMs });
+        var host = GameSetup.Headless(options, seed: 7, settings: new GameSettings { audioOffsetMs = offsetMs });
         host.Load("Battle").Step();
         host.TapAt(new System.Numerics.Vector2(0f, 120f));
         var music = host.world.audio.channels.First(c => c.name == "music");

@@ -66,7 +66,7 @@ public class AutoShopperTests
     [Fact]
     public void The_story_auto_mode_beats_every_boss_on_what_it_buys_without_the_stat_key()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { autoplay = true }), seed: 3);
+        var host = GameSetup.Headless(new GameOptions { autoplay = true }, seed: 3);
         host.Load("Title").Step();
         Assert.True(host.RunUntil(() => host.world.sceneName == "EndingCredit", 60 * 60 * 20));
         var data = host.world.FindOfType<PlayerData>()!;

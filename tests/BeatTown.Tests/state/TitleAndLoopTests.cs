@@ -13,7 +13,7 @@ namespace BeatTown.Tests.State;
 /// <summary>The title's 이어하기 and 새 게임, the saved map part, and the way from the credits back to the title.</summary>
 public class TitleAndLoopTests
 {
-    static HeadlessHost Title(KeyValueStore store) => new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), store).Load("Title").Step();
+    static HeadlessHost Title(KeyValueStore store) => GameSetup.Headless(store: store).Load("Title").Step();
 
     /// <summary>A game saved past the tutorial, in a part (or with no part when null).</summary>
     static KeyValueStore Saved(string? place, int step = 14, int bossCount = 2, int gold = 4321)
@@ -162,7 +162,7 @@ public class TitleAndLoopTests
             // The data folder has gone and a file stands where it was: nothing can be written beside the save.
             Directory.Delete(dir, true);
             File.WriteAllText(dir, "");
-            var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()), store).Load("Title").Step();
+            var host = GameSetup.Headless(store: store).Load("Title").Step();
             var title = host.world.FindOfType<MainTitle>()!;
 
             title.OnConfirmNewGame();
@@ -249,7 +249,7 @@ public class TitleAndLoopTests
     [Fact]
     public void A_click_on_the_credits_prompt_goes_back_to_the_title_too()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions())).Load("EndingCredit").Step();
+        var host = GameSetup.Headless().Load("EndingCredit").Step();
         var end = host.world.FindOfType<CreditsEnd>()!;
         Assert.True(host.RunUntil(() => end.ended, 60 * 70));
         host.Step();

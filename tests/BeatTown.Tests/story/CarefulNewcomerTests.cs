@@ -13,7 +13,7 @@ public class CarefulNewcomerTests
     [Fact]
     public void A_newcomer_who_only_strikes_notes_and_uses_the_beating_skill_is_taught_the_first_fight_and_wins_every_fight_of_the_story()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { autoplay = true, careful = true }), new KeyValueStore(), seed: 7).Load("Title");
+        var host = GameSetup.Headless(new GameOptions { autoplay = true, careful = true }, new KeyValueStore(), seed: 7).Load("Title");
         PlayerData? data = null;
         var fights = new List<(int step, int bossCount, int misses)>();
         var hintsSeen = new HashSet<string>();

@@ -85,7 +85,7 @@ public class ConversationTests
     [Fact]
     public void A_fight_opened_from_the_command_line_shows_its_own_opponent()
     {
-        var host = new HeadlessHost(BeatTown.Scenes.GameSetup.CreateScenes(new BeatTown.Dev.GameOptions { startScene = "Battle", fight = "stage:2" })).Load("Battle");
+        var host = BeatTown.Scenes.GameSetup.Headless(new BeatTown.Dev.GameOptions { startScene = "Battle", fight = "stage:2" }).Load("Battle");
         host.Step(2);
         var (art, name) = BattleStage.OpponentOf(host.world.FindOfType<BeatTown.State.PlayerData>()!);
         Assert.Same(ArtBook.Get(art + "_idle"), host.world.Find("Opponent")!.visual!.sprite);

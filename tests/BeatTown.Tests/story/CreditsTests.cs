@@ -10,7 +10,7 @@ namespace BeatTown.Tests.Story;
 public class CreditsTests
 {
     /// <summary>The credits, built and at their first frame with no time passed yet.</summary>
-    static HeadlessHost Credits() => new HeadlessHost(GameSetup.CreateScenes(new GameOptions())).Load("EndingCredit").Step(1, 0f);
+    static HeadlessHost Credits() => GameSetup.Headless().Load("EndingCredit").Step(1, 0f);
 
     const float Tenth = 0.1f;
 

@@ -27,6 +27,8 @@ public sealed class WalkFixture
 
     public WalkFixture(string scene, int step = 0, bool tutorialCheck = true)
     {
+        // The street's scenes alone, without the pause panel over them: every key the tests press reaches the
+        // street (Escape too, which in a whole run opens the pause).
         host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { startScene = scene }));
         host.Load(scene).Step();
         root = world.Find("MainDirector")!;

@@ -30,7 +30,7 @@ public class ScenePicturesTests
     [Fact]
     public void Every_picture_shown_through_the_whole_story_is_in_the_list_its_scene_had_when_it_loaded()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { autoplay = true }), new KeyValueStore(), seed: 7).Load("Title");
+        var host = GameSetup.Headless(new GameOptions { autoplay = true }, new KeyValueStore(), seed: 7).Load("Title");
         var listed = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         var scenes = new HashSet<string>();
         string? scene = null;
@@ -62,7 +62,7 @@ public class ScenePicturesTests
     [Fact]
     public void A_fight_lists_the_pictures_it_keeps_to_swap_in_and_its_inactive_templates()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = "boss:2" })).Load("Battle").Step();
+        var host = GameSetup.Headless(new GameOptions { fight = "boss:2" }).Load("Battle").Step();
         var listed = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         ScenePictures.Collect(host.world, listed);
         var names = listed.Select(s => s.name).ToHashSet();
@@ -75,7 +75,7 @@ public class ScenePicturesTests
     [Fact]
     public void A_part_leaves_the_boards_of_its_menus_and_the_pause_panel_to_when_they_open()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions())).Load("Chapter1Part1").Step();
+        var host = GameSetup.Headless().Load("Chapter1Part1").Step();
         var listed = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
         ScenePictures.Collect(host.world, listed);
         var names = listed.Select(s => s.name).ToHashSet();
