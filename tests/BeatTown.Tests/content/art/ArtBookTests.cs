@@ -5,6 +5,7 @@ using Xunit;
 
 namespace BeatTown.Tests.Content.Art;
 
+[Collection(nameof(ArtBookTests))]
 public class ArtBookTests
 {
     public static TheoryData<string> AllNames()

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace BeatTown.Tests.Content.Art;
 
+[Collection(nameof(BandPainterTests))]
 public class BandPainterTests
 {
     const int W = 1000, H = 200;

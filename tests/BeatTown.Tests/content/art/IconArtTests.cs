@@ -4,6 +4,7 @@ using Xunit;
 namespace BeatTown.Tests.Content.Art;
 
 /// <summary>The icon is painted at every size a system asks for: a rounded tile, see-through corners, a lit middle.</summary>
+[Collection(nameof(IconArtTests))]
 public class IconArtTests
 {
     static (byte r, byte g, byte b, byte a) At(byte[] rgba, int size, int x, int y)

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace BeatTown.Tests.Content.Art;
 
+[Collection(nameof(LetteringTests))]
 public class LetteringTests
 {
     public static TheoryData<char> Letters()

@@ -3,6 +3,7 @@ using Xunit;
 namespace BeatTown.Tests.Content.Audio;
 
 /// <summary>The detector the music is checked with must itself find tempi it was not told.</summary>
+[Collection(nameof(BeatDetectorTests))]
 public class BeatDetectorTests
 {
     /// <summary>

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace BeatTown.Tests.Content.Audio;
 
+[Collection(nameof(CueMusicTests))]
 public class CueMusicTests
 {
     static double RmsDbfs(short[] s, int from, int to)

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace BeatTown.Tests.Content.Audio;
 
+[Collection(nameof(MusicBookTests))]
 public class MusicBookTests
 {
     public static readonly TheoryData<int, int> Tempi = new()

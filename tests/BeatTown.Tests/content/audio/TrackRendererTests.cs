@@ -4,6 +4,7 @@ using Xunit;
 
 namespace BeatTown.Tests.Content.Audio;
 
+[Collection(nameof(TrackRendererTests))]
 public class TrackRendererTests
 {
     static readonly Patch Tone = new() { Wave = Wave.Sine, Attack = 0.01f, Decay = 1f, Sustain = 1f, Release = 0.05f, Gate = 1f };

@@ -4,6 +4,7 @@ using Xunit;
 
 namespace BeatTown.Tests.Content.Kit.Art;
 
+[Collection(nameof(PixelCanvasTests))]
 public class PixelCanvasTests
 {
     private static float AlphaSum(PixelCanvas c)

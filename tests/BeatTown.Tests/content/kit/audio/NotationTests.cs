@@ -4,6 +4,7 @@ using Xunit;
 namespace BeatTown.Tests.Content.Kit.Audio;
 
 /// <summary>How the recipes' melody and drum notation and scale degrees are read.</summary>
+[Collection(nameof(NotationTests))]
 public class NotationTests
 {
     [Fact]
