@@ -8,10 +8,14 @@ using BeatTown.Tools;
 // measures how the claps of the strikes sit on the track's beats. Prints a line per fight and then
 //   sync: mean X ms, spread Y ms, worst Z ms, drift W ms/min
 // over all of them (mean of |clap − beat|, spread the standard deviation of clap − beat, drift per minute).
+// It exits with 1 when a fight could not be measured (fewer than 8 claps on a beat found) or the figures are
+// over the game's bars: mean 3 ms, spread 2 ms, worst 8 ms.
 //   SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync | --pace HZ] [--keep DIR]
 // Without --fight it plays every fight. It starts its own virtual display when DISPLAY is not set. --keep DIR
 // keeps each fight's recording and log in DIR; --analyse DIR measures recordings kept so, playing nothing.
 var inv = CultureInfo.InvariantCulture;
+const int MinClaps = 8;
+const double MeanBar = 3, SpreadBar = 2, WorstBar = 8;
 var fights = new List<string>();
 double seconds = 60;
 bool noVsync = false;
@@ -87,6 +91,7 @@ try
             var clap = MusicBook.Clap().Samples().Select(s => s / 32768f).ToArray();
             r = SyncAnalysis.Run(wav, music, clap.Select(c => (short)(c * 32767)).ToArray(), schedule, trackAt.Value, strikes);
         }
+        if (r.problem == "" && r.onBeat < MinClaps) r.problem = $"only {r.onBeat} claps on a beat were found in the recording";
         if (r.problem != "") { Console.WriteLine($"{fight,-8} {r.problem}"); failed++; continue; }
         Console.WriteLine(string.Create(inv,
             $"{fight,-8} {r.claps,4} claps, {r.onBeat,4} on the beat: clap − beat {r.mean,7:F2} ms (|mean| {r.meanAbs:F2}), spread {r.spread:F2} ms, worst {r.worst:F2} ms, drift {r.drift:F2} ms/min"));
@@ -100,7 +105,13 @@ finally
     if (xvfb != null && !xvfb.HasExited) { xvfb.Kill(); xvfb.WaitForExit(); }
 }
 Console.WriteLine(string.Create(inv, $"sync: mean {all.meanAbs:F2} ms, spread {all.spread:F2} ms, worst {all.worst:F2} ms, drift {worstDrift:F2} ms/min"));
-return failed > 0 || all.errorsMs.Count == 0 ? 1 : 0;
+if (failed > 0 || all.errorsMs.Count == 0) return 1;
+if (!(all.meanAbs <= MeanBar && all.spread <= SpreadBar && all.worst <= WorstBar))
+{
+    Console.WriteLine(string.Create(inv, $"sync: over the bar (mean {MeanBar} ms, spread {SpreadBar} ms, worst {WorstBar} ms)"));
+    return 1;
+}
+return 0;
 
 void Play(string data, string wavPath, string log, string fight)
 {
