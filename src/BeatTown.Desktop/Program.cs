@@ -30,7 +30,8 @@ NativeHeap.MapLargeBlocks();
 // The first screen's pictures are painted side by side while the runtime starts the rest and the window opens.
 _ = Task.Run(() => Parallel.ForEach(TitleScene.PicturesAtStart, name => BeatTown.Content.Art.ArtBook.Get(name)));
 var windowIcon = Task.Run(() => BeatTown.Content.Art.IconArt.Rgba(WindowIconSize));
-var gameOptions = new GameOptions { autoplay = options.autoplay, careful = options.careful, fight = options.fight, syncLog = options.syncLog, version = GameVersion.Text };
+var gameOptions = new GameOptions { autoplay = options.autoplay, careful = options.careful, fight = options.fight, syncLog = options.syncLog,
+    pauseEvery = options.pauseEvery, stallAt = options.stallAt, fightMinutes = options.fightMinutes, version = GameVersion.Text };
 if (options.scene != null) gameOptions.startScene = options.scene;
 else if (options.fight != null) gameOptions.startScene = "Battle";
 var scenes = GameSetup.CreateScenes(gameOptions);

@@ -39,6 +39,9 @@ public sealed class CommandLineTests
         Assert.True(careful.careful && careful.autoplay);
         Assert.Equal(0, o.crashAt);
         Assert.Equal(240, Ok("--fight", "boss:0", "--crash-at", "240").crashAt);
+        var measured = Ok("--autoplay", "--pause-every", "4", "--stall-at", "8.5", "--fight-minutes", "5");
+        Assert.Equal((4.0, 8.5, 5.0), (measured.pauseEvery, measured.stallAt, measured.fightMinutes));
+        Assert.Equal((0.0, 0.0, 0.0), (o.pauseEvery, o.stallAt, o.fightMinutes));
     }
 
     [Theory]
@@ -100,6 +103,12 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--pace", "1000" }, "not \"1000\"")]
     [InlineData(new[] { "--pace", "59,94" }, "not \"59,94\"")]
     [InlineData(new[] { "--fast-forward", "--pace", "60" }, "--fast-forward and --pace cannot be used together")]
+    [InlineData(new[] { "--autoplay", "--pause-every" }, "--pause-every needs a value")]
+    [InlineData(new[] { "--autoplay", "--pause-every", "0" }, "--pause-every needs a number from 0.5 to 600, not \"0\"")]
+    [InlineData(new[] { "--autoplay", "--stall-at", "soon" }, "--stall-at needs a number from 0.5 to 3600, not \"soon\"")]
+    [InlineData(new[] { "--autoplay", "--fight-minutes", "61" }, "--fight-minutes needs a number from 0.1 to 60, not \"61\"")]
+    [InlineData(new[] { "--fight", "boss:1", "--fight-minutes", "5" }, "play with the auto mode: add --autoplay")]
+    [InlineData(new[] { "--stall-at", "8" }, "play with the auto mode: add --autoplay")]
     public void Mistakes_get_one_sentence_and_no_options(string[] args, string expected)
     {
         var o = CommandLine.Parse(args, out var error);
@@ -114,7 +123,8 @@ public sealed class CommandLineTests
     public void Usage_names_every_option_and_the_exit_codes()
     {
         foreach (var option in new[] { "--help", "--windowed", "--fullscreen", "--data-dir", "--scene", "--screenshot", "--frames",
-                     "--no-vsync", "--pace", "--fast-forward", "--frame-stats", "--verbose", "--autoplay", "--fight", "--crash-at" })
+                     "--no-vsync", "--pace", "--fast-forward", "--frame-stats", "--verbose", "--autoplay", "--fight", "--crash-at",
+                     "--pause-every", "--stall-at", "--fight-minutes" })
             Assert.Contains(option, CommandLine.Usage);
         Assert.Contains("2 bad command line", CommandLine.Usage);
         Assert.Contains($"{BeatTown.Desktop.Diagnostics.CrashReport.ExitCode} an unexpected error", CommandLine.Usage);

@@ -9,7 +9,8 @@ using BeatTown.Tools;
 //   sync: mean X ms, spread Y ms, worst Z ms, drift W ms/min
 // over all of them (mean of |clap − beat|, spread the standard deviation of clap − beat, drift per minute).
 // It exits with 1 when a fight could not be measured (fewer than 8 claps on a beat found) or the figures are
-// over the game's bars: mean 3 ms, spread 2 ms, worst 8 ms.
+// over the game's bars: mean 3 ms, spread 2 ms, worst 8 ms; with 3 when they are over the bars and the game
+// logged claps it could only start late (the machine held its frames up: a run worth playing again).
 //   SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync | --pace HZ] [--keep DIR]
 // Without --fight it plays every fight. It starts its own virtual display when DISPLAY is not set. --keep DIR
 // keeps each fight's recording and log in DIR; --analyse DIR measures recordings kept so, playing nothing.
@@ -21,6 +22,10 @@ double seconds = 60;
 bool noVsync = false;
 string? pace = null;
 string? keep = null, analyse = null;
+// The modes that play one long fight: ten pauses, one stall, or minutes of play for the drift.
+bool pauses = false, stall = false;
+double minutes = 0;
+const double PauseEvery = 4, StallAt = 8, PauseBar = 2, LastingBar = 1, DriftBar = 1;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -29,13 +34,21 @@ for (int i = 0; i < args.Length; i++)
         case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, inv, out seconds): i++; break;
         case "--no-vsync": noVsync = true; break;
         case "--pace" when i + 1 < args.Length: pace = args[++i]; break;
+        case "--pauses": pauses = true; break;
+        case "--stall": stall = true; break;
+        case "--minutes" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, inv, out minutes) && minutes > 0: i++; break;
         case "--keep" when i + 1 < args.Length: keep = args[++i]; break;
         case "--analyse" when i + 1 < args.Length: analyse = args[++i]; break;
         default:
-            Console.Error.WriteLine("Usage: SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync | --pace HZ] [--keep DIR | --analyse DIR]");
+            Console.Error.WriteLine("Usage: SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync | --pace HZ] [--pauses | --stall | --minutes M] [--keep DIR | --analyse DIR]");
             return 2;
     }
 }
+// Ten pauses four seconds apart, or a stall eight seconds in, need a fight longer than most last.
+if (pauses) minutes = Math.Max(minutes, 1);
+if (stall) minutes = Math.Max(minutes, 0.5);
+if (minutes > 0) seconds = Math.Max(seconds, minutes * 60 + (pauses ? 60 : 30));
+if (fights.Count == 0 && minutes > 0) fights.Add("boss:1");
 if (fights.Count == 0)
 {
     for (int b = 0; b <= 5; b++) fights.Add("boss:" + b);
@@ -69,7 +82,7 @@ if (string.IsNullOrEmpty(display) && analyse == null)
 
 var all = new SyncAnalysis();
 double worstDrift = 0;
-int failed = 0;
+int failed = 0, lateClaps = 0;
 try
 {
     foreach (var fight in fights)
@@ -80,7 +93,8 @@ try
         string wavPath = Path.Combine(data, "out.wav");
         string log = Path.Combine(data, "beattown.log");
         if (analyse == null) Play(data, wavPath, log, fight);
-        var (trackAt, strikes) = ReadLog(log);
+        var (trackAt, strikes, late, marks) = ReadLog(log);
+        lateClaps += late;
         var wav = WavFile.Read(wavPath, out string error);
         SyncAnalysis r;
         if (wav == null) { r = new SyncAnalysis { problem = error }; }
@@ -95,8 +109,24 @@ try
         if (r.problem != "") { Console.WriteLine($"{fight,-8} {r.problem}"); failed++; continue; }
         Console.WriteLine(string.Create(inv,
             $"{fight,-8} {r.claps,4} claps, {r.onBeat,4} on the beat: clap − beat {r.mean,7:F2} ms (|mean| {r.meanAbs:F2}), spread {r.spread:F2} ms, worst {r.worst:F2} ms, drift {r.drift:F2} ms/min"));
-        all.errorsMs.AddRange(r.errorsMs);
-        all.atMinutes.AddRange(r.atMinutes);
+        if (late > 0) Console.WriteLine($"{"",-8} {late} claps the game could only start late: its frames were held up");
+        var judged = Enumerable.Range(0, r.errorsMs.Count).ToList();
+        if (pauses && !Pauses(r, marks)) failed++;
+        if (stall)
+        {
+            // The claps of the stall's own second could not be heard in time; the rest are judged.
+            double at = marks.FirstOrDefault(m => m.kind == "stall").song;
+            if (!Stall(r, at)) failed++;
+            judged = judged.Where(i => r.beatAt[i] < at || r.beatAt[i] > at + 1).ToList();
+            late = 0;
+        }
+        if (minutes >= 5 && !(Math.Abs(r.drift) <= DriftBar))
+        {
+            Console.WriteLine(string.Create(inv, $"{"",-8} drift over {minutes} minutes is over the bar of {DriftBar} ms/min"));
+            failed++;
+        }
+        all.errorsMs.AddRange(judged.Select(i => r.errorsMs[i]));
+        all.atMinutes.AddRange(judged.Select(i => r.atMinutes[i]));
         if (!double.IsNaN(r.drift) && Math.Abs(r.drift) > Math.Abs(worstDrift)) worstDrift = r.drift;
     }
 }
@@ -109,7 +139,8 @@ if (failed > 0 || all.errorsMs.Count == 0) return 1;
 if (!(all.meanAbs <= MeanBar && all.spread <= SpreadBar && all.worst <= WorstBar))
 {
     Console.WriteLine(string.Create(inv, $"sync: over the bar (mean {MeanBar} ms, spread {SpreadBar} ms, worst {WorstBar} ms)"));
-    return 1;
+    // Claps the game itself says it started late were handed over by frames the machine held up.
+    return lateClaps > 0 ? 3 : 1;
 }
 return 0;
 
@@ -121,6 +152,15 @@ void Play(string data, string wavPath, string log, string fight)
             $"[general]\ndrivers=wave\nfrequency=44100\ndither=false\noutput-limiter=false\n[wave]\nfile={wavPath}\n");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { game, "--data-dir", data, "--fight", fight, "--autoplay", "--sync-log" }) start.ArgumentList.Add(a);
+        if (minutes > 0) { start.ArgumentList.Add("--fight-minutes"); start.ArgumentList.Add(minutes.ToString(inv)); }
+        if (pauses) { start.ArgumentList.Add("--pause-every"); start.ArgumentList.Add(PauseEvery.ToString(inv)); }
+        if (stall)
+        {
+            // A tenth of a second before a beat, so a strike falls due while the frame is held.
+            double beat = 60.0 / ScheduleOf(fight)!.bpm;
+            start.ArgumentList.Add("--stall-at");
+            start.ArgumentList.Add((Math.Round(StallAt / beat) * beat - 0.1).ToString("F3", inv));
+        }
         if (noVsync) start.ArgumentList.Add("--no-vsync");
         if (pace != null) { start.ArgumentList.Add("--pace"); start.ArgumentList.Add(pace); }
         start.Environment["ALSOFT_CONF"] = Path.Combine(data, "alsoft.conf");
@@ -164,11 +204,14 @@ static BeatSchedule? ScheduleOf(string fight) => fight switch
     _ => null,
 };
 
-static (double? track, List<(int timer, double time)> strikes) ReadLog(string path)
+// The song times (from the track's top) of the pauses, resumes and stall the game logged.
+static (double? track, List<(int timer, double time)> strikes, int late, List<(string kind, double song)> marks) ReadLog(string path)
 {
     double? track = null;
     var strikes = new List<(int, double)>();
-    if (!File.Exists(path)) return (null, strikes);
+    var marks = new List<(string, double)>();
+    int late = 0;
+    if (!File.Exists(path)) return (null, strikes, 0, marks);
     // The first fight only: after it the auto mode may play on into the story and its next fights.
     bool inFight = false;
     foreach (var line in File.ReadLines(path))
@@ -180,12 +223,41 @@ static (double? track, List<(int timer, double time)> strikes) ReadLog(string pa
             continue;
         }
         if (!inFight) continue;
+        if (line.Contains("Sound: a placed sound started late", StringComparison.Ordinal)) late++;
         int at = line.IndexOf("Sync: ", StringComparison.Ordinal);
         if (at < 0) continue;
         var parts = line[(at + 6)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length < 3) continue;
+        if (parts.Length < 2) continue;
+        if (parts[0] is "track" or "strike" && parts.Length < 3) continue;
         if (parts[0] == "track" && track == null) track = double.Parse(parts[2], CultureInfo.InvariantCulture);
         else if (parts[0] == "strike") strikes.Add((int.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[2], CultureInfo.InvariantCulture)));
+        else if (parts[0] is "pause" or "resume" or "stall") marks.Add((parts[0], double.Parse(parts[1], CultureInfo.InvariantCulture)));
     }
-    return (track, strikes);
+    return (track, strikes, late, marks);
+}
+
+// Each stretch of track between two pauses measured on its own: the pauses must not move the claps off the
+// beat, by more than the bar, against the stretch before the first pause.
+bool Pauses(SyncAnalysis r, List<(string kind, double song)> marks)
+{
+    int logged = marks.Count(m => m.kind == "pause");
+    var means = r.runs.Where(x => x.measured > 0).Select(x => x.meanMs).ToList();
+    double moved = means.Count < 2 ? double.NaN : means.Skip(1).Max(m => Math.Abs(m - means[0]));
+    Console.WriteLine(string.Create(inv, $"{"",-8} pauses: {logged} in the log, {r.runs.Count} stretches of track heard; stretch means {string.Join(" ", means.Select(m => m.ToString("F2", inv)))} ms; moved at most {moved:F2} ms"));
+    if (logged >= 1 && r.runs.Count == logged + 1 && moved <= PauseBar) return true;
+    Console.WriteLine(string.Create(inv, $"{"",-8} pauses: want {logged + 1} stretches and a move within {PauseBar} ms"));
+    return false;
+}
+
+// The claps well after the stall against those before it: no lasting offset.
+bool Stall(SyncAnalysis r, double at)
+{
+    var before = Enumerable.Range(0, r.errorsMs.Count).Where(i => r.beatAt[i] < at).Select(i => r.errorsMs[i]).ToList();
+    var during = Enumerable.Range(0, r.errorsMs.Count).Where(i => r.beatAt[i] >= at && r.beatAt[i] <= at + 1).Select(i => r.errorsMs[i]).ToList();
+    var after = Enumerable.Range(0, r.errorsMs.Count).Where(i => r.beatAt[i] > at + 1).Select(i => r.errorsMs[i]).ToList();
+    double lasting = before.Count == 0 || after.Count == 0 ? double.NaN : after.Average() - before.Average();
+    Console.WriteLine(string.Create(inv, $"{"",-8} stall at {at:F2} s: {before.Count} claps before, mean {(before.Count > 0 ? before.Average() : double.NaN):F2} ms; {during.Count} in its second, worst {(during.Count > 0 ? during.Max(Math.Abs) : double.NaN):F2} ms; {after.Count} after, mean {(after.Count > 0 ? after.Average() : double.NaN):F2} ms, worst {(after.Count > 0 ? after.Max(Math.Abs) : double.NaN):F2} ms: lasting offset {lasting:F2} ms"));
+    if (Math.Abs(lasting) <= LastingBar) return true;
+    Console.WriteLine(string.Create(inv, $"{"",-8} stall: want no lasting offset (within {LastingBar} ms)"));
+    return false;
 }

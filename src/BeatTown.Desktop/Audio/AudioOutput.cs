@@ -33,6 +33,9 @@ public sealed class AudioOutput : IDisposable
     const int LargeSound = 1 << 20;
     /// <summary>A placed sound this far behind its moment or less is cut to keep its place; later ones play whole.</summary>
     const double LateCut = 0.02;
+    /// <summary>Said when a placed sound (a hit's clap) could only start later than its moment: the frames that hand it over were held up.</summary>
+    public const string LateLine = "Sound: a placed sound started late by ms ";
+    DebugLog? log;
 
     sealed class Voice
     {
@@ -111,7 +114,7 @@ public sealed class AudioOutput : IDisposable
                 using var probe = new SoundEffect(new byte[4], 44100, AudioChannels.Mono);
             }
             log.Write(OpenAl.usable ? PositionsLine : NoPositionsLine);
-            return new AudioOutput();
+            return new AudioOutput { log = log };
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException
                                       or InvalidOperationException or EntryPointNotFoundException)
@@ -352,6 +355,7 @@ public sealed class AudioOutput : IDisposable
             // the whole sound plays at once rather than lose its attack.
             double past = RawPosition(channel.syncTo) - channel.syncAt;
             if (!double.IsNaN(past)) from = past > LateCut ? lead : Math.Max(0, lead + past);
+            if (past > LateCut) log?.Write(LateLine + ((int)Math.Round(past * 1000)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (clip.loop) return from;
         return from < clip.length ? Math.Max(0, from) : double.NaN;

@@ -39,6 +39,12 @@ public static class CommandLine
           --sync-log             log each key press with its stamp (for tools/PressCheck); with --autoplay
                          also the battle track's start and each strike (for tools/SyncCheck)
           --fight boss:N|stage:N start a battle against that opponent
+          --pause-every SECONDS  with --autoplay: pause a fight every SECONDS of its song and resume a
+                                 second or two later, ten times (for tools/SyncCheck)
+          --stall-at SECONDS     with --autoplay: one frame of a quarter second at SECONDS of a fight's
+                                 song (for tools/SyncCheck)
+          --fight-minutes M      with --autoplay: the fight goes on, neither side falling, for M minutes
+                                 of its song (for tools/SyncCheck's drift)
           --debug                the S, A and L keys save and quit, raise stats and reload
           --tap NAME[,NAME...]   once the first scene has settled, tap these objects by name, one
                                  every half second (to open a panel for a screenshot or a measurement)
@@ -106,6 +112,15 @@ public static class CommandLine
                     }
                     break;
                 }
+                case "--pause-every":
+                    if (!Seconds(args, ref i, a, 0.5, 600, out o.pauseEvery, out error)) return null;
+                    break;
+                case "--stall-at":
+                    if (!Seconds(args, ref i, a, 0.5, 3600, out o.stallAt, out error)) return null;
+                    break;
+                case "--fight-minutes":
+                    if (!Seconds(args, ref i, a, 0.1, 60, out o.fightMinutes, out error)) return null;
+                    break;
                 case "--tap":
                 {
                     if (!Value(args, ref i, a, out var names, out error)) return null;
@@ -158,12 +173,27 @@ public static class CommandLine
             error = "--fast-forward and --pace cannot be used together: fast-forward draws as fast as it can.";
             return null;
         }
+        if (!o.autoplay && (o.pauseEvery > 0 || o.stallAt > 0 || o.fightMinutes > 0))
+        {
+            error = "--pause-every, --stall-at and --fight-minutes play with the auto mode: add --autoplay.";
+            return null;
+        }
         if (o.screenshot != null && o.frames == 0)
         {
             error = "--screenshot needs --frames N to say after which frame to take it.";
             return null;
         }
         return o;
+    }
+
+    /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>, fractions allowed.</summary>
+    static bool Seconds(IReadOnlyList<string> args, ref int i, string option, double min, double max, out double value, out string? error)
+    {
+        value = 0;
+        if (!Value(args, ref i, option, out var text, out error)) return false;
+        if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value) && value >= min && value <= max) return true;
+        error = string.Create(CultureInfo.InvariantCulture, $"{option} needs a number from {min} to {max}, not \"{text}\".");
+        return false;
     }
 
     static bool Value(IReadOnlyList<string> args, ref int i, string option, out string? value, out string? error)

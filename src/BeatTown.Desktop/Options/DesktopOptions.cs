@@ -28,6 +28,12 @@ public sealed class DesktopOptions
     /// <summary>The auto mode logs the battle track's start and each strike with its song time, for tools/SyncCheck.</summary>
     public bool syncLog;
     public string? fight;
+    /// <summary>With --autoplay: pause and resume every this many seconds of a fight's song, ten times; 0 for none.</summary>
+    public double pauseEvery;
+    /// <summary>With --autoplay: one frame of a quarter second at this many seconds of a fight's song; 0 for none.</summary>
+    public double stallAt;
+    /// <summary>With --autoplay: the fight goes on for this many minutes of its song; 0 for none.</summary>
+    public double fightMinutes;
     /// <summary>The S, A and L keys reach the game (save and quit, raise stats, reload): a developer's keys.</summary>
     public bool debug;
     /// <summary>Objects to tap by name once the first scene has settled, one every half second: opens a panel for a screenshot or a measurement.</summary>

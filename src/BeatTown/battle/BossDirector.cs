@@ -27,6 +27,8 @@ public sealed class BossDirector : Behaviour
     public BattleManager battleManager = null!;
     public GameObject? menuButton;
     public BackBgmPlay? bgmPlayer;
+    /// <summary>While set the fight ends neither in victory nor in defeat (a development run keeping a fight going).</summary>
+    public bool holdEnd;
 
     public const float DrainPeriod = 5f;
     public const float SkillCharge = 14f;
@@ -83,6 +85,7 @@ public sealed class BossDirector : Behaviour
         mental = playerData.mentalGage;
         battleManager?.MentalDecrease(playerData.mentalGage, maxMental);
 
+        if (holdEnd) return;
         if (bossHP <= 0)
         {
             bgmPlayer?.gameObject.SetActive(true);

@@ -18,6 +18,12 @@ public sealed class GameOptions
     public string? fight;
     /// <summary>The auto mode logs the battle track's start and each strike with its time, for the sync measurement.</summary>
     public bool syncLog;
+    /// <summary>With the auto mode: every this many seconds of a fight's song the game is paused, and resumed a second or two later, ten times; 0 for none.</summary>
+    public double pauseEvery;
+    /// <summary>With the auto mode: at this many seconds of a fight's song one frame takes a quarter of a second; 0 for none.</summary>
+    public double stallAt;
+    /// <summary>With the auto mode: the fight goes on, neither side falling, for this many minutes of its song; 0 for none.</summary>
+    public double fightMinutes;
     /// <summary>The game's version, shown small in a corner of the title; empty shows none.</summary>
     public string version = "";
 

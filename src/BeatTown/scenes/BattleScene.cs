@@ -145,6 +145,10 @@ public static class BattleScene
         alert.animator = Pop(BattleStage.AlertTrigger);
         world.Create("BattleStage").Add(new BattleStage { camera = cam, opponent = opponent, tapHint = hint, opponentName = opponentName, skillAlert = alert });
         if (options.autoplay) world.Create("AutoPlayer").Add(new AutoPlayer { careful = options.careful, input = new AutoInput { pad = options.pad }, logSync = options.syncLog });
+        if (options.autoplay && options.pauseEvery > 0)
+            world.Create("AutoPauser").Add(new AutoPauser { every = options.pauseEvery, logSync = options.syncLog, input = new AutoInput { pad = options.pad } });
+        if (options.autoplay && options.stallAt > 0) world.Create("FrameStall").Add(new FrameStall { at = options.stallAt, logSync = options.syncLog });
+        if (options.autoplay && options.fightMinutes > 0) world.Create("LongFight").Add(new LongFight { minutes = options.fightMinutes });
     };
 
     static void Bars(World world, GameObject canvas)
