@@ -1,5 +1,6 @@
 using System.Numerics;
 using BeatTown.Battle;
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
 using BeatTown.Scenes;
@@ -136,7 +137,7 @@ public class FeedbackTests
         f.notes.noteActive = true;
         Assert.True(f.host.RunUntil(() => f.timing.boxNoteList.Count > 0 && Math.Abs(BattleFixture.FromCentre(f.timing.boxNoteList[0])) <= 10f, 600));
         var note = f.timing.boxNoteList[0];
-        f.host.Press(Key.Space).Step();
+        f.host.Press(ControlTable.KeyOf(f.world, PlayerAction.Strike)).Step();
         Assert.False(note.image!.enabled);
 
         // Round the pool until that note is sent out again.
@@ -230,10 +231,10 @@ public class FeedbackTests
         int raps = pose.TriggerCount("Strike"), hurts = pose.TriggerCount(Figures.HitTrigger);
 
         f.PlaceNote(0f);
-        f.host.Press(Key.Space).Step();
+        f.host.Press(ControlTable.KeyOf(f.world, PlayerAction.Strike)).Step();
         Assert.Equal(raps + 1, pose.TriggerCount("Strike"));
 
-        f.host.Press(Key.Space).Step(2);   // a miss: no line rapped, no blow taken
+        f.host.Press(ControlTable.KeyOf(f.world, PlayerAction.Strike)).Step(2);   // a miss: no line rapped, no blow taken
         Assert.Equal(raps + 1, pose.TriggerCount("Strike"));
         Assert.Equal(hurts, pose.TriggerCount(Figures.HitTrigger));
 

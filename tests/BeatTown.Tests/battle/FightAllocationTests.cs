@@ -1,3 +1,4 @@
+using BeatTown.Controls;
 using BeatTown.Platform;
 using Xunit;
 
@@ -15,7 +16,7 @@ public class FightAllocationTests
         if (list.Count > 0)
         {
             float x = list[0].transform.localPosition.X;
-            if (x >= f.timing.timingBox[0].X && x <= f.timing.timingBox[0].Y) f.host.Press(Key.Space);
+            if (x >= f.timing.timingBox[0].X && x <= f.timing.timingBox[0].Y) f.host.Press(ControlTable.KeyOf(f.world, PlayerAction.Strike));
         }
         if (f.fever.feverCount == 2)
         {

@@ -66,7 +66,7 @@ public class PadTests
         host.Step(2);
         Assert.False(world.paused);                              // the notes have not started yet
 
-        host.Press(Key.Space).Step(30);
+        host.Press(ControlTable.KeyOf(world, PlayerAction.Strike)).Step(30);
         Assert.True(world.FindOfType<NoteManager>()!.noteActive);
         world.pad.Feed(world.input, new PadState { connected = !plugged });
         host.Step();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Controls;
 using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.Tests.Battle;
@@ -145,7 +146,7 @@ public class JudgementTests
         var f = Lane();
         f.PlaceNote(0f);
 
-        f.host.Press(Key.Space).Step();
+        f.host.Press(ControlTable.KeyOf(f.world, PlayerAction.Strike)).Step();
 
         Assert.Equal(0, f.ShownGrade());
         Assert.Equal((int)(f.weights[0] * 10), f.score.currentScore);
