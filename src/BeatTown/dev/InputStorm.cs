@@ -230,8 +230,18 @@ public sealed class InputStorm
     {
         LetGo();
         var world = host.world;
-        for (int i = 0; i < 3 && world.paused; i++) { host.Press(ControlTable.KeyOf(world, PlayerAction.Pause)); Step(2); world = host.world; }
-        if (world.paused) return "the game stays paused after Escape";
+        // Each press backs out of one layer: a control page waiting for a key, its clash box, the page, the
+        // settings, the pause panel.
+        for (int i = 0; i < 6 && world.paused; i++)
+        {
+            host.Press(ControlTable.KeyOf(world, PlayerAction.Pause));
+            Step(2);
+            // A fight's notes come back after the count-in, which a second press would break off with a new pause.
+            for (int k = 0; k < 60 * 10 && pause != null && pause.countingIn; k++) Step(1);
+            world = host.world;
+        }
+        if (world.paused)
+            return $"the game stays paused after six presses of {ControlTable.KeyOf(world, PlayerAction.Pause)} (holding the input: {world.router.capture?.name ?? "nothing"})";
 
         for (int i = 0; i < 400 && world.dialogue.running; i++) { host.TapAt(Vector2.Zero); Step(3); world = host.world; }
         if (world.dialogue.running) return "a conversation does not end after 400 taps";
