@@ -105,6 +105,8 @@ public static class StoryCast
         if (look != "") go.visual = new SpriteVisual(ArtBook.Get(row.still ? look : look + "_idle"), sortingOrder: row.order);
         world.AddCollider(go, row.box).offset = new Vector2(0f, row.boxLift);
         if (look != "") Figures.Idle(go, look);
+        // A character with no class of its own plays its row as a plain person.
+        if (!Array.Exists(row.pieces, p => p.kind == CharacterPieceKind.Act)) go.Add(new StoryPerson { row = row });
         GameObject? prop = null;
         foreach (var piece in row.pieces)
         {

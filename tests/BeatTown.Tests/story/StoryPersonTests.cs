@@ -11,26 +11,21 @@ namespace BeatTown.Tests.Story;
 public class StoryPersonTests
 {
     /// <summary>A newcomer on the square while nobody else stands there (steps 7 to 11), talking in Uncle's words.</summary>
-    static CharacterRow Newcomer()
+    static CharacterRow Newcomer() => new()
     {
-        var row = new CharacterRow
-        {
-            name = "Newcomer", scene = "Chapter1Part1", slot = "Uncle", look = "uncle2",
-            hides = ["Flowchart04"],
-            branches =
-            [
-                new() { step = 8, marker = "Quest3", actions = [Stop, Step(2), Hide("Quest3"), Talk("Flowchart04")] },
-                new() { step = 9, bossCount = 1, jjab = true, marker = "Quest3", actions = [ClearJjab, Stage(3), Kinematic] },
-            ],
-        };
-        row.pieces =
+        name = "Newcomer", scene = "Chapter1Part1", slot = "Uncle", look = "uncle2",
+        pieces =
         [
-            new() { kind = CharacterPieceKind.Act, make = () => new StoryPerson { row = row } },
             new() { kind = CharacterPieceKind.Marker, name = "Quest3" },
             new() { kind = CharacterPieceKind.Talk, name = "Flowchart04" },
-        ];
-        return row;
-    }
+        ],
+        hides = ["Flowchart04"],
+        branches =
+        [
+            new() { step = 8, marker = "Quest3", actions = [Stop, Step(2), Hide("Quest3"), Talk("Flowchart04")] },
+            new() { step = 9, bossCount = 1, jjab = true, marker = "Quest3", actions = [ClearJjab, Stage(3), Kinematic] },
+        ],
+    };
 
     static StoryRun Square(int step, int bossCount = 1, bool jjab = false)
     {
@@ -44,6 +39,15 @@ public class StoryPersonTests
     }
 
     static GameObject Child(GameObject go, string name) => go.FindChild(name)!;
+
+    [Fact]
+    public void With_no_class_of_its_own_a_plain_person_plays_its_row_before_its_marker_walks_the_player_up()
+    {
+        var who = Square(8).Find("Newcomer");
+        var person = Assert.IsType<StoryPerson>(who.behaviours[0]);
+        Assert.Equal("Newcomer", person.Row!.name);
+        Assert.IsType<ClickToTalk>(who.behaviours[1]);
+    }
 
     [Fact]
     public void Its_click_at_its_step_makes_its_moves_in_order_and_its_marker_falls()

@@ -25,7 +25,10 @@ public sealed class CharacterRow
     /// <summary>The click box, standing on the street, and how high its middle is.</summary>
     public Vector2 box = new(1.7f, 3.4f);
     public float boxLift = 1.7f;
-    /// <summary>What it is placed with, in order: its behaviours, markers, conversations, rematch and props.</summary>
+    /// <summary>
+    /// What it is placed with, in order: its behaviours, markers, conversations, rematch and props. Without a
+    /// behaviour of its own, a plain story person playing this row comes first.
+    /// </summary>
     public CharacterPiece[] pieces = System.Array.Empty<CharacterPiece>();
 
     /// <summary>Conversations switched off as it is made, so none runs before its click.</summary>

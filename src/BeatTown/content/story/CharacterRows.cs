@@ -11,7 +11,8 @@ namespace BeatTown.Content.Story;
 /// The story's characters, one row each, in the order they are placed into their parts. A row says where the
 /// character stands, what it is placed with, and what a click on it does at each step of the story. The
 /// characters the story's classes are named for return their own row; a new character needs only its row
-/// here (played by a <see cref="StoryPerson"/>), its look and its conversations.
+/// here (with no behaviour among its pieces, a <see cref="StoryPerson"/> plays it), its look and its
+/// conversations.
 /// </summary>
 public static class CharacterRows
 {
