@@ -73,6 +73,47 @@ public class OccluderTests
         Assert.Equal(2, covers.Count);
     }
 
+    [Theory]
+    // Drawn texel for texel, its corner on whole pixels.
+    [InlineData(0f, 0f, 1f, 1f, 100f, 48f, 148f, 665f)]
+    // The street's paving, stretched down and filtered, its corner between pixels.
+    [InlineData(10.3f, 400.7f, 1f, 1.9f, 128f, 48f, 1148f, 665f)]
+    // Drawn smaller than its texels, a cover crossing it at odd places.
+    [InlineData(-5.5f, 3.25f, 0.8f, 0.8f, 33.3f, -20.1f, 150.9f, 90.6f)]
+    public void A_picture_is_cut_into_whole_texels_each_drawn_once_and_only_those_a_cover_hides_are_left_out(
+        float left, float top, float scaleX, float scaleY, float cl, float ct, float cr, float cb)
+    {
+        var covers = new Occluders();
+        covers.Add(5, cl, ct, cr, cb);
+        var source = new Microsoft.Xna.Framework.Rectangle(0, 0, 256, 128);
+        int n = covers.VisibleTexels(2, source, left, top, scaleX, scaleY);
+        var shown = new int[source.Width, source.Height];
+        for (int i = 0; i < n; i++)
+        {
+            covers.PieceAt(i, out var pl, out var pt, out var pr, out var pb);
+            Assert.Equal((MathF.Round(pl), MathF.Round(pt), MathF.Round(pr), MathF.Round(pb)), (pl, pt, pr, pb));
+            for (int y = (int)pt; y < (int)pb; y++)
+                for (int x = (int)pl; x < (int)pr; x++) shown[x, y]++;
+        }
+        int hidden = 0;
+        for (int y = 0; y < source.Height; y++)
+            for (int x = 0; x < source.Width; x++)
+            {
+                Assert.InRange(shown[x, y], 0, 1);
+                if (shown[x, y] == 1) continue;
+                hidden++;
+                // A texel left out lies wholly under the cover.
+                Assert.True(left + x * scaleX >= cl && left + (x + 1) * scaleX <= cr
+                    && top + y * scaleY >= ct && top + (y + 1) * scaleY <= cb, $"texel {x},{y} left out but not hidden");
+            }
+        // The cover hides nearly all the texels wholly under it: only a rim of a pixel or so is drawn anyway.
+        float under = (MathF.Min(cr, left + 256 * scaleX) - MathF.Max(cl, left)) * (MathF.Min(cb, top + 128 * scaleY) - MathF.Max(ct, top))
+            / (scaleX * scaleY);
+        Assert.True(hidden > 0.75f * under, $"{hidden} texels left out of about {under} under the cover");
+        // A cover drawn earlier hides nothing.
+        Assert.Equal(1, covers.VisibleTexels(6, source, left, top, scaleX, scaleY));
+    }
+
     static byte[] Picture(int w, int h, Func<int, int, byte> alpha)
     {
         var rgba = new byte[w * h * 4];

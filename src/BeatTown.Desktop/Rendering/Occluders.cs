@@ -30,6 +30,9 @@ public sealed class Occluders
     readonly Piece[] pieces = new Piece[32];
     // A cover must be at least this large to be worth cutting anything around it.
     const float MinimumArea = 96f * 96f;
+    // How far inside its edges a cover is trusted to hide what lies under it, in canvas units: a cover
+    // drawn point for point lands up to half a pixel away from where it was measured.
+    const float Margin = 1f;
 
     public void Clear() => count = 0;
 
@@ -45,53 +48,70 @@ public sealed class Occluders
     /// <summary>
     /// Draws an unturned picture at its place in the order, only where no later cover hides it. (left, top)
     /// is its corner on the canvas (y down), source its texels; scaleX and scaleY are texels to canvas units,
-    /// both positive. Only a picture sampled point for point, or a flat colour, is cut into strips: a filtered
-    /// one would show a seam where two strips meet, so it is drawn whole unless a cover hides it all.
+    /// both positive. A picture is cut along its own texel edges, each cover shrunk to the whole texels it
+    /// hides, so the strips meet without a gap or an overlap and every pixel left to draw is shaded once, with
+    /// the texels and the filtering the whole picture would give it.
     /// </summary>
     public void Draw(PixelBatch pixels, int order, Texture2D texture, Rectangle source, float left, float top,
         float scaleX, float scaleY, XnaColor color, bool flat = false)
     {
-        var batch = flat ? pixels.Any : pixels.For(scaleX, scaleY, 0f);
-        if (!flat && pixels.pointSampled)
+        if (flat)
         {
-            // On whole screen pixels, each pixel's centre falls in the middle of one texel, so the picture
-            // and every strip cut from it pick the same texels.
+            // One colour all over: any piece is the same colour stretched.
+            var any = pixels.Any;
+            int m = Visible(order, left, top, left + source.Width * scaleX, top + source.Height * scaleY);
+            for (int i = 0; i < m; i++)
+            {
+                ref var p = ref pieces[i];
+                any.Draw(texture, new Vector2(p.left, p.top), source, color, 0f, Vector2.Zero,
+                    new Vector2((p.right - p.left) / source.Width, (p.bottom - p.top) / source.Height), SpriteEffects.None, 0f);
+            }
+            return;
+        }
+        var batch = pixels.For(scaleX, scaleY, 0f);
+        if (pixels.pointSampled)
+        {
+            // On whole screen pixels, each pixel's centre falls in the middle of one texel.
             float k = pixels.screenScale;
             left = MathF.Round(left * k) / k;
             top = MathF.Round(top * k) / k;
         }
-        float right = left + source.Width * scaleX, bottom = top + source.Height * scaleY;
-        if (!flat && !pixels.pointSampled)
-        {
-            if (!Hides(order, left, top, right, bottom))
-                batch.Draw(texture, new Vector2(left, top), source, color, 0f, Vector2.Zero, new Vector2(scaleX, scaleY), SpriteEffects.None, 0f);
-            return;
-        }
-        int n = Visible(order, left, top, right, bottom);
+        int n = VisibleTexels(order, source, left, top, scaleX, scaleY);
         for (int i = 0; i < n; i++)
         {
             ref var p = ref pieces[i];
-            if (flat)
-            {
-                // One colour all over: any piece is the same colour stretched.
-                batch.Draw(texture, new Vector2(p.left, p.top), source, color, 0f, Vector2.Zero,
-                    new Vector2((p.right - p.left) / source.Width, (p.bottom - p.top) / source.Height), SpriteEffects.None, 0f);
-                continue;
-            }
-            // Whole texels: each cut edge moves outward to a texel boundary, under the cover, so no gap shows.
-            int x0 = source.X + (int)MathF.Floor((p.left - left) / scaleX + 0.001f);
-            int y0 = source.Y + (int)MathF.Floor((p.top - top) / scaleY + 0.001f);
-            int x1 = source.X + (int)MathF.Ceiling((p.right - left) / scaleX - 0.001f);
-            int y1 = source.Y + (int)MathF.Ceiling((p.bottom - top) / scaleY - 0.001f);
-            x0 = Math.Max(x0, source.X);
-            y0 = Math.Max(y0, source.Y);
-            x1 = Math.Min(x1, source.Right);
-            y1 = Math.Min(y1, source.Bottom);
-            if (x1 <= x0 || y1 <= y0) continue;
+            int x0 = (int)p.left, y0 = (int)p.top, x1 = (int)p.right, y1 = (int)p.bottom;
             var at = new Vector2(left + (x0 - source.X) * scaleX, top + (y0 - source.Y) * scaleY);
             batch.Draw(texture, at, new Rectangle(x0, y0, x1 - x0, y1 - y0), color, 0f, Vector2.Zero,
                 new Vector2(scaleX, scaleY), SpriteEffects.None, 0f);
         }
+    }
+
+    /// <summary>
+    /// The texels of a picture drawn at this place in the order that no later cover hides: whole-texel
+    /// rectangles of source, read with <see cref="PieceAt"/>. Each cover is first drawn in by
+    /// <see cref="Margin"/> and then to the whole texels inside it, so what is left out is surely hidden
+    /// even where the cover itself lands on rounded pixels.
+    /// </summary>
+    public int VisibleTexels(int order, Rectangle source, float left, float top, float scaleX, float scaleY)
+    {
+        int n = 1;
+        pieces[0] = new Piece { left = source.Left, top = source.Top, right = source.Right, bottom = source.Bottom };
+        for (int c = 0; c < count && n > 0; c++)
+        {
+            ref var cover = ref covers[c];
+            if (cover.order <= order) continue;
+            var texels = new Cover
+            {
+                left = source.X + MathF.Ceiling((cover.left + Margin - left) / scaleX),
+                top = source.Y + MathF.Ceiling((cover.top + Margin - top) / scaleY),
+                right = source.X + MathF.Floor((cover.right - Margin - left) / scaleX),
+                bottom = source.Y + MathF.Floor((cover.bottom - Margin - top) / scaleY),
+            };
+            if (texels.right <= texels.left || texels.bottom <= texels.top) continue;
+            n = Cut(n, texels);
+        }
+        return n;
     }
 
     /// <summary>
