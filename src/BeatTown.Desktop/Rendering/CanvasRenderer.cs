@@ -100,7 +100,8 @@ public sealed class CanvasRenderer
             {
                 RectSize? rect = go.rect;
                 Vector2? box = rect == null ? null : new Vector2(rect.width * MathF.Abs(scale.X) * inner.k, rect.height * MathF.Abs(scale.Y) * inner.k);
-                DrawText(batch, text, label, sx, sy, MathF.Abs(scale.Y), box, inner.tint, inner.k);
+                // After this object's own picture, under whatever is drawn from the next place on.
+                DrawText(batch, text, label, sx, sy, MathF.Abs(scale.Y), box, inner.tint, inner.k, covers, order - 1);
             }
         }
 
@@ -212,7 +213,9 @@ public sealed class CanvasRenderer
     /// </summary>
     /// <param name="k">The label's own scale (its transform's); its glyphs are made at that size.</param>
     /// <param name="grow">A passing effect's growth on top (a pop, a pressed button): only the drawing grows.</param>
-    public static void DrawText(PixelBatch batch, TextRenderer text, TextLabel label, float cx, float cy, float k, Vector2? box, Tint tint, float grow = 1f)
+    /// <param name="covers">With these, a label wholly under a cover drawn after <paramref name="before"/> is not drawn.</param>
+    public static void DrawText(PixelBatch batch, TextRenderer text, TextLabel label, float cx, float cy, float k, Vector2? box, Tint tint,
+        float grow = 1f, Occluders? covers = null, int before = 0)
     {
         float size = label.size * k;
         if (size * grow < 0.5f || size < 0.5f) return;
@@ -236,6 +239,18 @@ public sealed class CanvasRenderer
             };
         }
         float top = HalfHeight - cy - height * 0.5f;
+        if (covers != null)
+        {
+            // Where the lines land in the box, with room for the outline and glyphs that reach past their advance.
+            float at = left + HalfWidth + label.align switch
+            {
+                TextAlign.Left => 0f,
+                TextAlign.Right => boxWidth - width,
+                _ => (boxWidth - width) * 0.5f,
+            };
+            float pad = 4f + size * grow * 0.25f;
+            if (covers.Hides(before, at - pad, top - pad, at + width + pad, top + height + pad)) return;
+        }
         XnaColor color = tint.Apply(label.color);
         XnaColor outline = label.outline.a > 0f ? tint.Apply(label.outline) : XnaColor.Transparent;
         int shown = label.visibleChars < 0 ? int.MaxValue : label.visibleChars;

@@ -83,7 +83,7 @@ public sealed class WorldRenderer
         if (!ready) return;
         var objects = world.Objects;
         for (int k = 0; k < count; k++) Picture(batch, covers, k, objects[(int)(keys[k] & 0xffffffffL)]);
-        for (int k = 0; k < textCount; k++) DrawLabel(batch, objects[textIndices[k]], camX, camY, upc, tint);
+        for (int k = 0; k < textCount; k++) DrawLabel(batch, covers, objects[textIndices[k]], camX, camY, upc, tint);
     }
 
     /// <summary>One picture: drawn when a batch is given, else added to the covers if it is opaque.</summary>
@@ -183,7 +183,7 @@ public sealed class WorldRenderer
         }
     }
 
-    void DrawLabel(PixelBatch batch, GameObject go, float camX, float camY, float upc, Tint tint)
+    void DrawLabel(PixelBatch batch, Occluders covers, GameObject go, float camX, float camY, float upc, Tint tint)
     {
         var label = go.text!;
         var t = go.transform;
@@ -195,6 +195,7 @@ public sealed class WorldRenderer
         float cy = (pos.Y + offY - camY * parallax) / upc;
         float k = MathF.Abs(t.lossyScale.Y) * effScale;
         var labelTint = tint.Then(1f, effAlpha);
-        CanvasRenderer.DrawText(batch, text, label, cx, cy, k, null, labelTint);
+        // World text comes after every world picture, so only the canvas's covers lie over it.
+        CanvasRenderer.DrawText(batch, text, label, cx, cy, k, null, labelTint, covers: covers, before: count - 1);
     }
 }
