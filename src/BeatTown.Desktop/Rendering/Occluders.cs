@@ -68,8 +68,8 @@ public sealed class Occluders
             }
             return;
         }
-        var batch = pixels.For(scaleX, scaleY, 0f);
-        if (pixels.pointSampled)
+        bool exact = pixels.Exact(scaleX, scaleY, 0f);
+        if (exact)
         {
             // On whole screen pixels, each pixel's centre falls in the middle of one texel.
             float k = pixels.screenScale;
@@ -77,6 +77,14 @@ public sealed class Occluders
             top = MathF.Round(top * k) / k;
         }
         int n = VisibleTexels(order, source, left, top, scaleX, scaleY);
+        if (n == 0) return;
+        float area = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            ref var p = ref pieces[i];
+            area += (p.right - p.left) * (p.bottom - p.top);
+        }
+        var batch = pixels.ForPlaced(exact, area * scaleX * scaleY);
         for (int i = 0; i < n; i++)
         {
             ref var p = ref pieces[i];

@@ -7,12 +7,19 @@ namespace BeatTown.Desktop.Rendering;
 /// The frame's sprite batch with the sampling each picture needs: a picture that lands on the screen at its
 /// own size, unturned, is sampled point for point (one texel per pixel, no filtering to pay for), and only a
 /// picture drawn larger, smaller or turned is filtered. The batch is ended and begun again only where the
-/// sampling changes, so pictures in a row with the same sampling stay in one draw call.
+/// sampling changes, so pictures in a row with the same sampling stay in one draw call. Filtering a
+/// picture that sits on whole pixels at its own size picks each texel whole, as point sampling does, so a
+/// small one, and text, is drawn with whichever sampling is open rather than paying for a change of it.
 /// </summary>
 public sealed class PixelBatch
 {
     /// <summary>How far from one texel per pixel a scale may be and still be sampled point for point.</summary>
     const float Tolerance = 0.01f;
+    /// <summary>
+    /// Below this many canvas pixels, a picture drawn at its own size is not worth a change of sampling:
+    /// ending and beginning the batch costs about what filtering this many more pixels does.
+    /// </summary>
+    public const float SmallArea = 160f * 160f;
 
     public readonly SpriteBatch sprites;
     Matrix transform;
@@ -42,17 +49,26 @@ public sealed class PixelBatch
         open = false;
     }
 
-    /// <summary>The batch for a picture drawn at (scaleX, scaleY) texels to canvas units, turned by rotation.</summary>
-    public SpriteBatch For(float scaleX, float scaleY, float rotation)
-    {
-        bool exact = rotation == 0f
-            && MathF.Abs(MathF.Abs(scaleX * screenScale) - 1f) < Tolerance
-            && MathF.Abs(MathF.Abs(scaleY * screenScale) - 1f) < Tolerance;
-        return Use(exact);
-    }
+    /// <summary>Whether a picture drawn at (scaleX, scaleY) texels to canvas units, turned by rotation, lands one texel on one pixel.</summary>
+    public bool Exact(float scaleX, float scaleY, float rotation) =>
+        rotation == 0f
+        && MathF.Abs(MathF.Abs(scaleX * screenScale) - 1f) < Tolerance
+        && MathF.Abs(MathF.Abs(scaleY * screenScale) - 1f) < Tolerance;
 
-    /// <summary>The batch for text: glyphs are made at their screen size, so only a passing growth filters them.</summary>
-    public SpriteBatch ForText(float grow) => Use(MathF.Abs(grow - 1f) < Tolerance);
+    /// <summary>The batch for a picture drawn at (scaleX, scaleY) texels to canvas units, turned by rotation.</summary>
+    public SpriteBatch For(float scaleX, float scaleY, float rotation) => Use(Exact(scaleX, scaleY, rotation));
+
+    /// <summary>
+    /// The batch for a picture whose corner is on a whole pixel, covering this many canvas pixels: a small
+    /// exact one takes whichever sampling is open.
+    /// </summary>
+    public SpriteBatch ForPlaced(bool exact, float area) => exact && area < SmallArea ? sprites : Use(exact);
+
+    /// <summary>
+    /// The batch for text: glyphs are made at their screen size and set on whole pixels, so they take
+    /// whichever sampling is open; only a passing growth needs them filtered.
+    /// </summary>
+    public SpriteBatch ForText(float grow) => MathF.Abs(grow - 1f) < Tolerance ? sprites : Use(false);
 
     /// <summary>The batch for flat colour quads, where sampling makes no difference: whichever is open.</summary>
     public SpriteBatch Any => sprites;
