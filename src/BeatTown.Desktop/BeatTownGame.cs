@@ -362,12 +362,12 @@ public sealed class BeatTownGame : Game
 
         pixels!.Begin(box.scale);
         if (!filled)
-            pixels.Any.Draw(white, Microsoft.Xna.Framework.Vector2.Zero, null, backgroundColor, 0f, Microsoft.Xna.Framework.Vector2.Zero,
+            pixels.Any.Draw(white!, Microsoft.Xna.Framework.Vector2.Zero, null, backgroundColor, 0f, Microsoft.Xna.Framework.Vector2.Zero,
                 new Microsoft.Xna.Framework.Vector2(Camera.CanvasWidth, Camera.CanvasHeight), SpriteEffects.None, 0f);
         if (prepareText)
         {
             prepareText = false;
-            text.Prepare(pixels.Any, world);
+            text.Prepare(pixels.sprites, world);
         }
         // Opaque pictures first, so nothing they hide is shaded; then the world and the canvas over it.
         covers.Clear();

@@ -115,7 +115,7 @@ public sealed class CanvasRenderer
         if (batch != null && go == focus && go.rect != null) DrawFocus(batch.Any, go, inner);
     }
 
-    void DrawFocus(SpriteBatch batch, GameObject go, Group g)
+    void DrawFocus(SpriteQueue batch, GameObject go, Group g)
     {
         var p = go.transform.position;
         var s = go.transform.lossyScale;
@@ -128,7 +128,7 @@ public sealed class CanvasRenderer
         Bar(batch, l + w - th, t, th, h);
     }
 
-    void Bar(SpriteBatch batch, float x, float y, float w, float h) =>
+    void Bar(SpriteQueue batch, float x, float y, float w, float h) =>
         batch.Draw(white, new Vector2(x, y), null, FocusColor, 0f, Vector2.Zero, new Vector2(w, h), SpriteEffects.None, 0f);
 
     void DrawImage(PixelBatch? batch, GameObject go, Image image, float cx, float cy, float scaleX, float scaleY, float degrees, Tint tint, int place)

@@ -22,6 +22,7 @@ public sealed class PixelBatch
     public const float SmallArea = 160f * 160f;
 
     public readonly SpriteBatch sprites;
+    readonly SpriteQueue queue;
     Matrix transform;
     bool point;
     bool open;
@@ -32,7 +33,11 @@ public sealed class PixelBatch
     /// <summary>Canvas units to screen pixels: what a picture's scale is multiplied by on the screen.</summary>
     public float screenScale = 1f;
 
-    public PixelBatch(SpriteBatch sprites) => this.sprites = sprites;
+    public PixelBatch(SpriteBatch sprites)
+    {
+        this.sprites = sprites;
+        queue = new SpriteQueue(sprites);
+    }
 
     public void Begin(float scale)
     {
@@ -45,6 +50,7 @@ public sealed class PixelBatch
     public void End()
     {
         if (!open) return;
+        queue.Flush();
         sprites.End();
         open = false;
     }
@@ -56,30 +62,31 @@ public sealed class PixelBatch
         && MathF.Abs(MathF.Abs(scaleY * screenScale) - 1f) < Tolerance;
 
     /// <summary>The batch for a picture drawn at (scaleX, scaleY) texels to canvas units, turned by rotation.</summary>
-    public SpriteBatch For(float scaleX, float scaleY, float rotation) => Use(Exact(scaleX, scaleY, rotation));
+    public SpriteQueue For(float scaleX, float scaleY, float rotation) => Use(Exact(scaleX, scaleY, rotation));
 
     /// <summary>
     /// The batch for a picture whose corner is on a whole pixel, covering this many canvas pixels: a small
     /// exact one takes whichever sampling is open.
     /// </summary>
-    public SpriteBatch ForPlaced(bool exact, float area) => exact && area < SmallArea ? sprites : Use(exact);
+    public SpriteQueue ForPlaced(bool exact, float area) => exact && area < SmallArea ? queue : Use(exact);
 
     /// <summary>
     /// The batch for text: glyphs are made at their screen size and set on whole pixels, so they take
     /// whichever sampling is open; only a passing growth needs them filtered.
     /// </summary>
-    public SpriteBatch ForText(float grow) => MathF.Abs(grow - 1f) < Tolerance ? sprites : Use(false);
+    public SpriteQueue ForText(float grow) => MathF.Abs(grow - 1f) < Tolerance ? queue : Use(false);
 
     /// <summary>The batch for flat colour quads, where sampling makes no difference: whichever is open.</summary>
-    public SpriteBatch Any => sprites;
+    public SpriteQueue Any => queue;
 
-    SpriteBatch Use(bool exact)
+    SpriteQueue Use(bool exact)
     {
-        if (exact == point) return sprites;
+        if (exact == point) return queue;
+        queue.Flush();
         sprites.End();
         point = exact;
         Start();
-        return sprites;
+        return queue;
     }
 
     void Start()

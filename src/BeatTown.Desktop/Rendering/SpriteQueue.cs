@@ -1,0 +1,117 @@
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace BeatTown.Desktop.Rendering;
+
+/// <summary>
+/// The quads of one stretch of the frame with the same sampling, held back and handed to the sprite batch
+/// grouped by texture (see <see cref="QuadGroups"/>): a panel's rows (a frame, an icon, two labels, again
+/// and again) become a few draw calls instead of one per change of picture, and every pixel still blends
+/// the same quads in the same order.
+/// </summary>
+public sealed class SpriteQueue : IFontStashRenderer
+{
+    struct Quad
+    {
+        public Texture2D texture;
+        public Vector2 position, origin, scale;
+        public Rectangle source;
+        public bool whole;
+        public XnaColor color;
+        public float rotation;
+        public SpriteEffects effects;
+        public float left, top, right, bottom;
+    }
+
+    // Past the edge of a quad, in canvas units, that it may still touch a pixel: rounding in the batch.
+    const float Slack = 1f;
+
+    readonly SpriteBatch sprites;
+    Quad[] quads = new Quad[512];
+    int quadCount;
+    readonly QuadGroups groups = new();
+
+    public SpriteQueue(SpriteBatch sprites) => this.sprites = sprites;
+
+    public GraphicsDevice GraphicsDevice => sprites.GraphicsDevice;
+
+    /// <summary>Queued, in the sprite batch's own terms.</summary>
+    public void Draw(Texture2D texture, Vector2 position, Rectangle? source, XnaColor color, float rotation, Vector2 origin,
+        Vector2 scale, SpriteEffects effects, float layerDepth)
+    {
+        if (quadCount == quads.Length) Array.Resize(ref quads, quadCount * 2);
+        ref var q = ref quads[quadCount];
+        q.texture = texture;
+        q.position = position;
+        q.origin = origin;
+        q.scale = scale;
+        q.whole = source == null;
+        q.source = source ?? new Rectangle(0, 0, texture.Width, texture.Height);
+        q.color = color;
+        q.rotation = rotation;
+        q.effects = effects;
+        Bounds(ref q);
+        groups.Add(texture, q.left, q.top, q.right, q.bottom);
+        quadCount++;
+    }
+
+    /// <summary>A glyph from the font system: drawn as the sprite batch would draw it.</summary>
+    public void Draw(Texture2D texture, Vector2 pos, Rectangle? src, XnaColor color, float rotation, Vector2 scale, float depth) =>
+        Draw(texture, pos, src, color, rotation, Vector2.Zero, scale, SpriteEffects.None, depth);
+
+    /// <summary>Hands everything queued to the sprite batch, group by group.</summary>
+    public void Flush()
+    {
+        for (int g = 0; g < groups.Count; g++)
+            for (int i = groups.First(g); i >= 0; i = groups.Next(i))
+            {
+                ref var q = ref quads[i];
+                sprites.Draw(q.texture, q.position, q.whole ? null : q.source, q.color, q.rotation, q.origin, q.scale, q.effects, 0f);
+                q.texture = null!;
+            }
+        quadCount = 0;
+        groups.Clear();
+    }
+
+    /// <summary>The box the quad can touch, turned and mirrored as the sprite batch places it.</summary>
+    static void Bounds(ref Quad q)
+    {
+        float w = q.source.Width * q.scale.X, h = q.source.Height * q.scale.Y;
+        float ox = -q.origin.X * q.scale.X, oy = -q.origin.Y * q.scale.Y;
+        float x0 = ox, x1 = ox + w, y0 = oy, y1 = oy + h;
+        float left, top, right, bottom;
+        if (q.rotation == 0f)
+        {
+            left = MathF.Min(x0, x1);
+            right = MathF.Max(x0, x1);
+            top = MathF.Min(y0, y1);
+            bottom = MathF.Max(y0, y1);
+        }
+        else
+        {
+            float cos = MathF.Cos(q.rotation), sin = MathF.Sin(q.rotation);
+            left = top = float.MaxValue;
+            right = bottom = float.MinValue;
+            Corner(x0, y0, cos, sin, ref left, ref top, ref right, ref bottom);
+            Corner(x1, y0, cos, sin, ref left, ref top, ref right, ref bottom);
+            Corner(x0, y1, cos, sin, ref left, ref top, ref right, ref bottom);
+            Corner(x1, y1, cos, sin, ref left, ref top, ref right, ref bottom);
+        }
+        q.left = q.position.X + left - Slack;
+        q.top = q.position.Y + top - Slack;
+        q.right = q.position.X + right + Slack;
+        q.bottom = q.position.Y + bottom + Slack;
+    }
+
+    static void Corner(float x, float y, float cos, float sin, ref float left, ref float top, ref float right, ref float bottom)
+    {
+        float rx = x * cos - y * sin, ry = x * sin + y * cos;
+        left = MathF.Min(left, rx);
+        right = MathF.Max(right, rx);
+        top = MathF.Min(top, ry);
+        bottom = MathF.Max(bottom, ry);
+    }
+}
