@@ -113,9 +113,9 @@ public sealed class SettingsKeeperTests : IDisposable
     [InlineData("MusicDown", GameSettings.MusicKey, 7)]
     [InlineData("MusicUp", GameSettings.MusicKey, 9)]
     [InlineData("EffectsDown", GameSettings.EffectsKey, 7)]
-    [InlineData("OffsetUp", GameSettings.OffsetKey, 10)]
-    [InlineData("OffsetDown", GameSettings.OffsetKey, -10)]
-    [InlineData("InputOffsetDown", GameSettings.InputOffsetKey, -10)]
+    [InlineData("OffsetUp", GameSettings.OffsetKey, 1)]
+    [InlineData("OffsetDown", GameSettings.OffsetKey, -1)]
+    [InlineData("InputOffsetDown", GameSettings.InputOffsetKey, -1)]
     [InlineData("FullscreenButton", GameSettings.FullscreenKey, 1)]
     public void A_button_on_the_panel_is_written_to_settings_json_by_the_next_frame(string button, string key, int kept)
     {

@@ -33,6 +33,12 @@ public sealed class InputRouter
     /// <summary>The control the keys would press now, in the panel (or navigable canvas) on top; null where none is.</summary>
     public GameObject? focus;
     /// <summary>
+    /// While the left or right key that last stepped the focused control's value is held: −1 or +1 (a
+    /// panel repeats the step while it is held); 0 once it is let go.
+    /// </summary>
+    public int adjustHeld;
+    Key adjustKey;
+    /// <summary>
     /// Takes the next press of a key or pad button before anything else sees it (the controls page waiting
     /// for a new binding); a press of the pointer hands it None. It is called once and then cleared.
     /// </summary>
@@ -237,6 +243,7 @@ public sealed class InputRouter
                     case InputKind.KeyUp: KeyUp(e.key); break;
                 }
             }
+            if (e.kind == InputKind.KeyUp && e.key == adjustKey) { adjustKey = Key.None; adjustHeld = 0; }
             // A load asked for by this event ends the scene's input: the rest was meant for it, not the next
             // one; only its releases still count, so nothing stays held.
             if (world.loader.pending != null) { DeliverReleases(input, i + 1); break; }
@@ -475,7 +482,13 @@ public sealed class InputRouter
             return focus != null;
         }
         if (confirm) { Tap(focus.button!); return true; }
-        if ((left || right) && focus.button!.onAdjust != null) { focus.button.onAdjust(left ? -1 : 1); return true; }
+        if ((left || right) && focus.button!.onAdjust != null)
+        {
+            focus.button.onAdjust(left ? -1 : 1);
+            adjustKey = key;
+            adjustHeld = left ? -1 : 1;
+            return true;
+        }
         if (next) { focus = NextInOrder(scope, focus) ?? focus; return true; }
         var dir = up ? new Vector2(0f, 1f) : down ? new Vector2(0f, -1f) : left ? new Vector2(-1f, 0f) : new Vector2(1f, 0f);
         focus = Nearest(scope, focus, dir) ?? focus;

@@ -59,8 +59,9 @@ public static class PauseOverlay
         Caption(world, sp, "FullscreenCaption", "전체 화면", 14f);
         var fs = Ui.TextButton(world, sp, "FullscreenButton", SettingsMenu.Off, new Vector2(90f, 14f), new Vector2(220f, 64f), menu.ToggleFullscreen);
         menu.fullscreenLabel = fs.FindChild("FullscreenButtonText")!;
-        menu.offsetLabel = Row(world, sp, "Offset", "오디오 싱크", -54f, menu.OffsetDown, menu.OffsetUp);
-        menu.inputOffsetLabel = Row(world, sp, "InputOffset", "입력 싱크", -122f, menu.InputOffsetDown, menu.InputOffsetUp);
+        menu.offsetLabel = Row(world, sp, "Offset", "오디오 싱크", -54f, menu.OffsetDown, menu.OffsetUp, held: true);
+        menu.inputOffsetLabel = Row(world, sp, "InputOffset", "입력 싱크", -122f, menu.InputOffsetDown, menu.InputOffsetUp, held: true);
+        menu.offsetButtons = new[] { world.Find("OffsetDown")!, world.Find("OffsetUp")!, world.Find("InputOffsetDown")!, world.Find("InputOffsetUp")! };
 
         tap.startButton = Ui.TextButton(world, sp, "TapStartButton", "싱크 테스트", new Vector2(-220f, -210f), new Vector2(210f, 64f), tap.Begin);
         tap.pad = Ui.Button(world, sp, "TapPad", "button_round", new Vector2(-40f, -210f), new Vector2(96f, 96f), null);
@@ -164,14 +165,20 @@ public static class PauseOverlay
     /// A caption, a minus button, the value and a plus button; returns the value label. With the focus on
     /// either button, left and right step the value as a slider would.
     /// </summary>
-    static GameObject Row(World world, GameObject parent, string name, string caption, float y, Action down, Action up)
+    /// <param name="held">The row steps as its button goes down rather than on the click, so that holding it
+    /// goes on stepping (the settings panel repeats it) without a last step on letting go.</param>
+    static GameObject Row(World world, GameObject parent, string name, string caption, float y, Action down, Action up, bool held = false)
     {
         Caption(world, parent, name + "Caption", caption, y);
         Action<int> step = d => { if (d < 0) down(); else up(); };
-        Ui.TextButton(world, parent, name + "Down", "-", new Vector2(-40f, y), new Vector2(80f, 60f), down).button!.onAdjust = step;
+        var minus = Ui.TextButton(world, parent, name + "Down", "-", new Vector2(-40f, y), new Vector2(80f, 60f), down).button!;
+        minus.onAdjust = step;
         var value = Ui.Label(world, parent, name + "Value", "", new Vector2(90f, y), 32f, Color.White);
         value.text!.bold = true;
-        Ui.TextButton(world, parent, name + "Up", "+", new Vector2(220f, y), new Vector2(80f, 60f), up).button!.onAdjust = step;
+        var plus = Ui.TextButton(world, parent, name + "Up", "+", new Vector2(220f, y), new Vector2(80f, 60f), up).button!;
+        plus.onAdjust = step;
+        if (held)
+            foreach (var (b, a) in new[] { (minus, down), (plus, up) }) { b.onPress = a; b.onClick = null; }
         return value;
     }
 }

@@ -11,7 +11,7 @@ namespace BeatTown.Settings;
 /// </summary>
 public sealed class GameSettings
 {
-    public const int MinOffsetMs = -200, MaxOffsetMs = 200, OffsetStepMs = 10;
+    public const int MinOffsetMs = -200, MaxOffsetMs = 200, OffsetStepMs = 1;
     /// <summary>The input offset's range: added to every press's time before it is judged.</summary>
     public const int MinInputOffsetMs = -100, MaxInputOffsetMs = 100;
     /// <summary>Volumes go in tenths, 0 to 10.</summary>

@@ -6,8 +6,11 @@ namespace BeatTown.Settings;
 
 /// <summary>
 /// The settings panel: music and effects volume in tenths, full screen, the sound offset and the input offset
-/// in steps of 10 ms, and a short tap-along test that proposes them to the millisecond. It opens from the title and from the pause
-/// panel. Every label is rewritten only when its value changes, from strings made once.
+/// to the millisecond, and a short tap-along test that proposes them. An offset's press steps 1 ms; held
+/// (the pointer on its - or +, or the left or right control on it) it goes on stepping after
+/// <see cref="HoldDelay"/>, a millisecond every <see cref="RepeatEvery"/>, and after <see cref="FastAfter"/>
+/// <see cref="FastStepMs"/> at a time. It opens from the title and from the pause panel. Every label is
+/// rewritten only when its value changes, from strings made once.
 /// </summary>
 public sealed class SettingsMenu : Behaviour
 {
@@ -16,6 +19,11 @@ public sealed class SettingsMenu : Behaviour
     public GameObject musicLabel = null!, effectsLabel = null!, fullscreenLabel = null!, offsetLabel = null!;
     public GameObject? inputOffsetLabel;
     public TapTest tapTest = null!;
+    /// <summary>The offsets' -, + and the input offset's -, +, in that order, for holding them.</summary>
+    public GameObject[] offsetButtons = Array.Empty<GameObject>();
+    public const float HoldDelay = 0.4f, RepeatEvery = 0.05f, FastAfter = 1.5f;
+    public const int FastStepMs = 10;
+    float heldFor, sinceStep;
 
     static readonly string[] Percent = MakePercents();
     static readonly string[] Offsets = MakeOffsets();
@@ -51,6 +59,7 @@ public sealed class SettingsMenu : Behaviour
     public override void Update()
     {
         if (!open) return;
+        Repeat();
         settings.Clamp();
         if (settings.musicVolume != shownMusic) { shownMusic = settings.musicVolume; musicLabel.text!.text = Percent[shownMusic]; }
         if (settings.effectsVolume != shownEffects) { shownEffects = settings.effectsVolume; effectsLabel.text!.text = Percent[shownEffects]; }
@@ -68,6 +77,30 @@ public sealed class SettingsMenu : Behaviour
             int step = (shownInputOffset - GameSettings.MinOffsetMs) / GameSettings.OffsetStepMs;
             inputOffsetLabel.text!.text = shownInputOffset % GameSettings.OffsetStepMs == 0 ? Offsets[step] : OffsetText(shownInputOffset);
         }
+    }
+
+    /// <summary>Steps a held offset on, faster the longer it is held.</summary>
+    void Repeat()
+    {
+        int held = -1, direction = 0;
+        var focus = world.router.focus;
+        for (int i = 0; i < offsetButtons.Length; i++)
+        {
+            var b = offsetButtons[i].button;
+            if (b == null) continue;
+            if (b.pressed) { held = i; direction = i % 2 == 0 ? -1 : 1; break; }
+            if (focus != offsetButtons[i] || world.router.adjustHeld == 0) continue;
+            held = i; direction = world.router.adjustHeld;
+            break;
+        }
+        if (held < 0) { heldFor = 0f; sinceStep = 0f; return; }
+        heldFor += world.deltaTime;
+        if (heldFor < HoldDelay) return;
+        sinceStep += world.deltaTime;
+        if (sinceStep < RepeatEvery) return;
+        sinceStep = 0f;
+        var setting = held < 2 ? GameSettings.AudioOffset : GameSettings.InputOffset;
+        setting.Step(settings, direction * (heldFor >= FastAfter ? FastStepMs : 1));
     }
 
     public void Open()

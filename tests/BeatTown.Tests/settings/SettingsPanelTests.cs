@@ -41,10 +41,10 @@ public class SettingsPanelTests
     [InlineData("MusicUp", 9, 8, 0, 0, false, "MusicValue", "90%")]
     [InlineData("EffectsDown", 8, 7, 0, 0, false, "EffectsValue", "70%")]
     [InlineData("EffectsUp", 8, 9, 0, 0, false, "EffectsValue", "90%")]
-    [InlineData("OffsetDown", 8, 8, -10, 0, false, "OffsetValue", "-10 ms")]
-    [InlineData("OffsetUp", 8, 8, 10, 0, false, "OffsetValue", "+10 ms")]
-    [InlineData("InputOffsetDown", 8, 8, 0, -10, false, "InputOffsetValue", "-10 ms")]
-    [InlineData("InputOffsetUp", 8, 8, 0, 10, false, "InputOffsetValue", "+10 ms")]
+    [InlineData("OffsetDown", 8, 8, -1, 0, false, "OffsetValue", "-1 ms")]
+    [InlineData("OffsetUp", 8, 8, 1, 0, false, "OffsetValue", "+1 ms")]
+    [InlineData("InputOffsetDown", 8, 8, 0, -1, false, "InputOffsetValue", "-1 ms")]
+    [InlineData("InputOffsetUp", 8, 8, 0, 1, false, "InputOffsetValue", "+1 ms")]
     [InlineData("FullscreenButton", 8, 8, 0, 0, true, "FullscreenButtonText", "켜짐")]
     public void Each_button_changes_its_own_value_one_step_shows_it_and_marks_it_to_be_kept(
         string button, int music, int effects, int offset, int inputOffset, bool fullscreen, string label, string shown)
@@ -58,6 +58,43 @@ public class SettingsPanelTests
             (settings.musicVolume, settings.effectsVolume, settings.audioOffsetMs, settings.inputOffsetMs, settings.fullscreen));
         Assert.True(settings.changed);
         Assert.Equal(shown, Label(host, label));
+    }
+
+    /// <summary>
+    /// An offset held: one step as it goes down, none more before the hold delay, then a millisecond every
+    /// repeat, ten at a time once held long, up to the end of the range; letting go adds nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("OffsetUp", false, 1, 200)]
+    [InlineData("OffsetDown", false, -1, -200)]
+    [InlineData("InputOffsetDown", false, -1, -100)]
+    [InlineData("OffsetUp", true, 1, 200)]
+    [InlineData("InputOffsetDown", true, -1, -100)]
+    public void A_held_offset_steps_by_the_millisecond_then_faster_to_the_end_of_its_range(string button, bool byKey, int direction, int end)
+    {
+        var settings = new GameSettings();
+        var host = Opened(settings);
+        var control = host.world.Find(button)!;
+        int Value() => button.StartsWith("Input") ? settings.inputOffsetMs : settings.audioOffsetMs;
+        var key = direction < 0 ? Key.Left : Key.Right;
+        if (byKey) { host.world.router.focus = control; host.KeyDown(key); } else host.Hold(control);
+        host.Step();
+        Assert.Equal(direction, Value());
+        host.Step((int)(SettingsMenu.HoldDelay * 60) - 3);
+        Assert.Equal(direction, Value());
+        // A second of repeats a millisecond at a time.
+        host.Step(60);
+        Assert.InRange(Value() * direction, 1 + 60 / 3 - 2, 1 + 60 / 3 + 2);
+        // Held on, ten at a time, to the end.
+        host.Step(60 * 6);
+        Assert.Equal(end, Value());
+        if (byKey) host.KeyUp(key); else host.ReleasePointer(host.CanvasPointOf(control));
+        host.Step(30);
+        Assert.Equal(end, Value());
+        // Back from the end by one press.
+        if (byKey) { host.KeyDown(direction < 0 ? Key.Right : Key.Left).Step(); host.KeyUp(direction < 0 ? Key.Right : Key.Left).Step(); }
+        else host.Tap(host.world.Find(button.EndsWith("Up") ? button[..^2] + "Down" : button[..^4] + "Up")!).Step();
+        Assert.Equal(end - direction, Value());
     }
 
     [Theory]
@@ -103,11 +140,11 @@ public class SettingsPanelTests
     [Fact]
     public void The_offset_label_follows_the_buttons_up_to_the_top_of_its_range()
     {
-        var settings = new GameSettings { audioOffsetMs = 180 };
+        var settings = new GameSettings { audioOffsetMs = 198 };
         var host = Opened(settings);
-        Assert.Equal("+180 ms", Label(host, "OffsetValue"));
+        Assert.Equal("+198 ms", Label(host, "OffsetValue"));
         Tap(host, "OffsetUp");
-        Assert.Equal("+190 ms", Label(host, "OffsetValue"));
+        Assert.Equal("+199 ms", Label(host, "OffsetValue"));
         Tap(host, "OffsetUp");
         Tap(host, "OffsetUp");
         Assert.Equal((200, "+200 ms"), (settings.audioOffsetMs, Label(host, "OffsetValue")));

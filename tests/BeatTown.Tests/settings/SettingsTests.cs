@@ -35,12 +35,12 @@ public class SettingsTests
         Tap(host, "OffsetDown", 25);
         Tap(host, "FullscreenButton");
         host.Step();
-        Assert.Equal((10, 0, -200, true), (settings.musicVolume, settings.effectsVolume, settings.audioOffsetMs, settings.fullscreen));
-        Assert.Equal(("100%", "0%", "켜짐", "-200 ms"), (Label("MusicValue"), Label("EffectsValue"), Label("FullscreenButtonText"), Label("OffsetValue")));
+        Assert.Equal((10, 0, -25, true), (settings.musicVolume, settings.effectsVolume, settings.audioOffsetMs, settings.fullscreen));
+        Assert.Equal(("100%", "0%", "켜짐", "-25 ms"), (Label("MusicValue"), Label("EffectsValue"), Label("FullscreenButtonText"), Label("OffsetValue")));
         Assert.True(settings.changed);
-        Tap(host, "OffsetUp", 23);
+        Tap(host, "OffsetUp", 28);
         host.Step();
-        Assert.Equal("+30 ms", Label("OffsetValue"));
+        Assert.Equal("+3 ms", Label("OffsetValue"));
     }
 
     [Fact]
@@ -65,8 +65,8 @@ public class SettingsTests
     [InlineData(GameSettings.MusicKey, 8, 0, 10, 1)]
     [InlineData(GameSettings.EffectsKey, 8, 0, 10, 1)]
     [InlineData(GameSettings.FullscreenKey, 0, 0, 1, 1)]
-    [InlineData(GameSettings.OffsetKey, 0, -200, 200, 10)]
-    [InlineData(GameSettings.InputOffsetKey, 0, -100, 100, 10)]
+    [InlineData(GameSettings.OffsetKey, 0, -200, 200, 1)]
+    [InlineData(GameSettings.InputOffsetKey, 0, -100, 100, 1)]
     public void Each_setting_has_its_default_range_and_step_and_is_read_and_written_under_its_key(string key, int byDefault, int min, int max, int step)
     {
         var setting = Array.Find(GameSettings.All, s => s.key == key)!;
