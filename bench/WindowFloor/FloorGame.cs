@@ -10,6 +10,8 @@ namespace BeatTown.Bench;
 /// </summary>
 public sealed class FloorGame : Game
 {
+    // MonoGame finds the manager through the game; it is kept so the window's device lives as long as the game.
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("CodeQuality", "IDE0052", Justification = "Made for the game, which finds it itself")]
     readonly GraphicsDeviceManager graphics;
     readonly bool drawTexture;
     readonly int frames;

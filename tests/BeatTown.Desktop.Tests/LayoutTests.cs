@@ -4,7 +4,6 @@ using BeatTown.Content.Art;
 using BeatTown.Content.Kit.Art;
 using BeatTown.Controls;
 using BeatTown.Desktop.Rendering;
-using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.Settings;

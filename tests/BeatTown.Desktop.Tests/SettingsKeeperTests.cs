@@ -1,5 +1,4 @@
 using BeatTown.Desktop.Settings;
-using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.Settings;

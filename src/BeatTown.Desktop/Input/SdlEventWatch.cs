@@ -38,6 +38,7 @@ public static unsafe class SdlEventWatch
     // The last X input message seen: its kind, when the server stamped it, and when the watch saw it.
     static int serverKind;
     static double serverArrival, serverSeen;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "A count for the window's diagnostics, written by the one watch the process has")]
     public static int dropped;
 
     static SdlEventWatch()

@@ -111,7 +111,7 @@ public sealed class WorldRenderer
         if (visual.tileWidth > 0f)
         {
             if (batch != null) DrawTiled(batch, covers, order, textures.Get(sprite), sprite, visual.tileWidth / upc, cx, cy, MathF.Abs(sx), sy, color);
-            else if (opaque) CoverTiled(covers, order, sprite, visual.tileWidth / upc, cx, cy, sx, sy);
+            else if (opaque) CoverTiled(covers, order, sprite, visual.tileWidth / upc, cx, cy, sy);
             return;
         }
 
@@ -147,7 +147,7 @@ public sealed class WorldRenderer
     }
 
     /// <summary>A strip whose picture is opaque from side to side covers the strip's width at its core's height.</summary>
-    void CoverTiled(Occluders covers, int order, Sprite sprite, float stripWidth, float cx, float cy, float sx, float sy)
+    void CoverTiled(Occluders covers, int order, Sprite sprite, float stripWidth, float cx, float cy, float sy)
     {
         var core = textures.Core(sprite);
         if (core.isEmpty || core.left != 0 || core.right != sprite.width) return;

@@ -1,6 +1,5 @@
 using BeatTown.Scenes;
 using System.Numerics;
-using BeatTown.Battle;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
 using BeatTown.State;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using BeatTown.Platform;
-using BeatTown.Rhythm;
 
 namespace BeatTown.Battle;
 

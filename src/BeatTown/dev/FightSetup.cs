@@ -1,4 +1,3 @@
-using BeatTown.Dev;
 using System.Globalization;
 using BeatTown.Platform;
 using BeatTown.Scenes;

@@ -17,6 +17,7 @@ public static class SafeFile
     public const int NotRegular = -1;
 
     /// <summary>What the last refused opening on this thread found at the path.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "Each thread's own answer about its last opening, read right after it")]
     [ThreadStatic] public static FileKind found;
 
     // Apple's arm64 passes a variadic argument (open's mode) differently from a fixed one, so it looks first instead.

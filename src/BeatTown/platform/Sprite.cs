@@ -8,6 +8,7 @@ namespace BeatTown.Platform;
 /// its pixels are then kept deflated (painted pictures are mostly flat colour and empty space, about a
 /// sixteenth of their size) and unpacked only into the buffer of whoever needs them.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1001", Justification = "The packing streams live only from the first band to EndRows, which disposes them")]
 public sealed class Sprite
 {
     public readonly string name;

@@ -10,6 +10,7 @@ public sealed class AudioManager : Behaviour
 {
     /// <summary>The music index the track names are built from.</summary>
     public int Num;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static AudioManager? instance;
     public Sound[] sfx = Array.Empty<Sound>();
     public Sound[] bgm = Array.Empty<Sound>();

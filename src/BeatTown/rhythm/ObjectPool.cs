@@ -9,6 +9,7 @@ namespace BeatTown.Rhythm;
 public sealed class ObjectPool : Behaviour
 {
     public ObjectInfo[] objectInfo = Array.Empty<ObjectInfo>();
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static ObjectPool? instance;
     public Queue<GameObject> noteQueue = new();
 

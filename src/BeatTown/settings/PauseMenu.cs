@@ -1,5 +1,4 @@
 using BeatTown.Controls;
-using BeatTown.Menu;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
 using BeatTown.State;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using BeatTown.Controls;
 using BeatTown.Platform;
 

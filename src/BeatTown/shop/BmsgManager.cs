@@ -9,6 +9,7 @@ namespace BeatTown.Shop;
 /// </summary>
 public sealed class BmsgManager : Behaviour
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static BmsgManager? In;
     public int itemButID = -1;
     public GameObject? BuyingMsg;

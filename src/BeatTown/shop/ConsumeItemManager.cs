@@ -12,6 +12,7 @@ namespace BeatTown.Shop;
 /// </summary>
 public sealed class ConsumeItemManager : Behaviour
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static ConsumeItemManager? In2;
     public PlayerData? PlayerDataObjt;
     public ConsumeItemStat? ConsumeItemStatObj;

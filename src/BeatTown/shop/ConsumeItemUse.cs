@@ -11,6 +11,7 @@ namespace BeatTown.Shop;
 /// </summary>
 public sealed class ConsumeItemUse : Behaviour
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static ConsumeItemUse? citemuse;
     public GameObject? consumeItem0, consumeItem1, consumeItem2, consumeItem3, consumeItem4, consumeItem5, consumeItem6, consumeItem7, consumeItem8;
     public GameObject? ItemAmount0, ItemAmount1, ItemAmount2, ItemAmount3, ItemAmount4, ItemAmount5, ItemAmount6, ItemAmount7, ItemAmount8;

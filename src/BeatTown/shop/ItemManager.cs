@@ -10,6 +10,7 @@ namespace BeatTown.Shop;
 /// </summary>
 public sealed class ItemManager : Behaviour
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static ItemManager? In1;
     public GameObject? BuyingMsg;
     public GameObject? ItemStat;

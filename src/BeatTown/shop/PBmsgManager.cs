@@ -9,6 +9,7 @@ namespace BeatTown.Shop;
 /// </summary>
 public sealed class PBmsgManager : Behaviour
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static PBmsgManager? In2;
     public int PitemButID = -1;
     public GameObject? YButton;

@@ -9,6 +9,7 @@ namespace BeatTown.State;
 /// </summary>
 public sealed class MainDirector : Behaviour
 {
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static MainDirector? instance;
     public PlayerData playerData = null!;
     public TutorialText02 tutorial = null!;

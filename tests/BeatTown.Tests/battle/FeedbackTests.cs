@@ -2,7 +2,6 @@ using System.Numerics;
 using BeatTown.Battle;
 using BeatTown.Controls;
 using BeatTown.Platform;
-using BeatTown.Rhythm;
 using BeatTown.Scenes;
 using Xunit;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BeatTown.Controls;
 using BeatTown.Dev;
 using BeatTown.Platform;

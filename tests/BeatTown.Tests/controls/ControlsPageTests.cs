@@ -1,5 +1,4 @@
 using BeatTown.Controls;
-using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.Settings;

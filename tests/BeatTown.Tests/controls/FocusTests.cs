@@ -1,4 +1,3 @@
-using BeatTown.Controls;
 using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Scenes;

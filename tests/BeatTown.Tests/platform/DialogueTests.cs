@@ -6,7 +6,7 @@ namespace BeatTown.Tests.Platform;
 
 public class DialogueTests
 {
-    static (EngineFixture f, GameObject chart, GameObject button) Talk(Func<int> clicks, Action onClick)
+    static (EngineFixture f, GameObject chart, GameObject button) Talk(Action onClick)
     {
         var f = new EngineFixture();
         GameObject? chart = null, button = null;
@@ -28,7 +28,7 @@ public class DialogueTests
     public void A_conversation_runs_when_its_object_is_switched_on_takes_the_taps_and_ends_with_its_action()
     {
         int clicks = 0;
-        var (f, chart, button) = Talk(() => clicks, () => clicks++);
+        var (f, chart, button) = Talk(() => clicks++);
         var talk = f.world.dialogue;
         Assert.False(talk.running);
         chart.SetActive(true);
@@ -49,7 +49,7 @@ public class DialogueTests
     [Fact]
     public void The_box_lies_inside_the_canvas_over_every_scene_canvas_and_types_its_line_out()
     {
-        var (f, chart, _) = Talk(() => 0, () => { });
+        var (f, chart, _) = Talk(() => { });
         chart.SetActive(true);
         var box = f.world.dialogue.box!;
         Assert.True(box.root.activeInHierarchy);
@@ -76,7 +76,7 @@ public class DialogueTests
     [Fact]
     public void A_copied_chart_keeps_its_own_lines()
     {
-        var (f, chart, _) = Talk(() => 0, () => { });
+        var (f, chart, _) = Talk(() => { });
         var copy = f.world.Instantiate(chart, Vector3.Zero);
         copy.Get<Flowchart>()!.Say("힙찔이", "나도 끼워 줘.");
         Assert.Equal(2, chart.Get<Flowchart>()!.lines.Count);

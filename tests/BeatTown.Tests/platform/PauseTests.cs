@@ -1,4 +1,3 @@
-using System.Numerics;
 using BeatTown.Platform;
 using Xunit;
 

@@ -1,4 +1,3 @@
-using BeatTown.Platform;
 using BeatTown.Rhythm;
 using BeatTown.Tests.Battle;
 using Xunit;

@@ -1,6 +1,5 @@
 using BeatTown.Dev;
 using BeatTown.Battle;
-using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.State;
 using Xunit;

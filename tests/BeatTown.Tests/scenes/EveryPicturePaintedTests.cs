@@ -1,6 +1,4 @@
 using BeatTown.Content.Art;
-using BeatTown.Dev;
-using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.State;
 using Xunit;

@@ -1,5 +1,4 @@
 using BeatTown.Dev;
-using BeatTown.Platform;
 using BeatTown.Rhythm;
 using BeatTown.Scenes;
 using BeatTown.State;

@@ -1,6 +1,5 @@
 using BeatTown.Content.Audio;
 using BeatTown.Dev;
-using BeatTown.Platform;
 using BeatTown.Rhythm;
 using BeatTown.Scenes;
 using BeatTown.Tests.Battle;

@@ -1,7 +1,6 @@
 using BeatTown.Dev;
 using BeatTown.Battle;
 using BeatTown.Platform;
-using BeatTown.Rhythm;
 using BeatTown.Scenes;
 using BeatTown.State;
 using Xunit;

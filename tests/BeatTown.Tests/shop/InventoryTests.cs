@@ -1,6 +1,5 @@
 using BeatTown.Platform;
 using BeatTown.Shop;
-using BeatTown.State;
 using Xunit;
 
 namespace BeatTown.Tests.Shop;

@@ -2,7 +2,6 @@ using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.State;
-using BeatTown.Story;
 using Xunit;
 
 namespace BeatTown.Tests.State;

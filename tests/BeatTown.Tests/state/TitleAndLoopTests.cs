@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
-using BeatTown.Dev;
 using BeatTown.Exploration;
 using BeatTown.Platform;
 using BeatTown.Scenes;

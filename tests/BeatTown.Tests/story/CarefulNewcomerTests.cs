@@ -1,6 +1,5 @@
 using BeatTown.Dev;
 using BeatTown.Platform;
-using BeatTown.Rhythm;
 using BeatTown.Scenes;
 using BeatTown.State;
 using BeatTown.Story;

@@ -1,5 +1,4 @@
 using BeatTown.Platform;
-using BeatTown.Story;
 using Xunit;
 
 namespace BeatTown.Tests.Story;

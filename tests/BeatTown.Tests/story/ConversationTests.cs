@@ -1,7 +1,6 @@
 using BeatTown.Battle;
 using BeatTown.Content.Art;
 using BeatTown.Content.Dialogue;
-using BeatTown.Exploration;
 using BeatTown.Platform;
 using Xunit;
 

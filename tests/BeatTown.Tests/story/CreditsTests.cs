@@ -1,5 +1,4 @@
 using System.Numerics;
-using BeatTown.Dev;
 using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.Story;

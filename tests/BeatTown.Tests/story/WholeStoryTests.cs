@@ -80,7 +80,7 @@ public class WholeStoryTests
                 lastStep = data.eventCount;
                 rows.Add(new Row(data.eventCount, host.world.sceneName, data.bossCount, data.bossFight));
             }
-            if (host.world.sceneName is "Chapter1Part1" or "Chapter3Part2" && (data.eventCount is 6 or 23) && stageSteps.Count(s => s.step == data.eventCount) == 0 && data.jjabFight)
+            if (host.world.sceneName is "Chapter1Part1" or "Chapter3Part2" && (data.eventCount is 6 or 23) && !stageSteps.Any(s => s.step == data.eventCount) && data.jjabFight)
                 stageSteps.Add((data.eventCount, data.stageCount, data.jjabFight));
         }
 

@@ -1,6 +1,5 @@
 using BeatTown.Content.Art;
 using BeatTown.Content.World;
-using BeatTown.Platform;
 using Xunit;
 
 namespace BeatTown.Tests.Exploration;
@@ -97,7 +96,7 @@ public class PlaceTests
         var square = MapParts.Row("Chapter1Part1")!;
         float from = square.Slot(speakerSlot);
         float to = square.portals.First(p => p.className == portal).x;
-        var line = BeatTown.Content.Dialogue.DialogueBook.Lines("Chapter1Part1", chart).Last(l => l.text.Contains("쪽"));
+        var line = BeatTown.Content.Dialogue.DialogueBook.Lines("Chapter1Part1", chart).Last(l => l.text.Contains('쪽'));
         Assert.Contains(side, line.text);
         Assert.Equal(side == "왼쪽", to < from);
     }

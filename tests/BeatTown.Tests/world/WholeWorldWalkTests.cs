@@ -1,6 +1,5 @@
 using BeatTown.Content.World;
 using BeatTown.Exploration;
-using BeatTown.Platform;
 using Xunit;
 
 namespace BeatTown.Tests.Exploration;

@@ -1,4 +1,3 @@
-using BeatTown.Battle;
 using System.Collections.Concurrent;
 using BeatTown.Content.Kit.Art;
 using BeatTown.Content.Kit.Figure;

@@ -1,4 +1,3 @@
-using BeatTown.Battle;
 using System.Numerics;
 using BeatTown.Content.Kit.Art;
 using BeatTown.Content.Kit.Figure;

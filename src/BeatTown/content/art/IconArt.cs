@@ -1,4 +1,3 @@
-using System.Numerics;
 using BeatTown.Content.Kit.Art;
 
 namespace BeatTown.Content.Art;

@@ -179,7 +179,7 @@ public static class StageArt
         return p;
     }
 
-    public static FigurePose Hit(int n) => FigurePose.Hit();
+    public static FigurePose Hit(int _) => FigurePose.Hit();
 
     public static FigurePose Attack(int n)
     {

@@ -31,6 +31,8 @@ public readonly struct ArtColor : IEquatable<ArtColor>
 
     public bool Equals(ArtColor o) => R == o.R && G == o.G && B == o.B && A == o.A;
     public override bool Equals(object? obj) => obj is ArtColor c && Equals(c);
+    public static bool operator ==(ArtColor a, ArtColor b) => a.Equals(b);
+    public static bool operator !=(ArtColor a, ArtColor b) => !a.Equals(b);
     public override int GetHashCode() => HashCode.Combine(R, G, B, A);
     public override string ToString() => $"({R:0.###}, {G:0.###}, {B:0.###}, {A:0.###})";
 }

@@ -95,7 +95,7 @@ public static class FigurePainter
         var sleeveCol = sp.sleeve.Shade(k);
         var skin = sp.skin.Shade(front ? 1f : 0.88f);
 
-        if (!front) Hand(f, wr, el, hand, skin, front);
+        if (!front) Hand(f, wr, el, hand, skin);
         var arm = Shape.TaperedLine([sh, el, wr], [aw, (aw + ww) * 0.5f, ww]);
         if (sp.sleeveLength >= 1)
         {
@@ -118,10 +118,10 @@ public static class FigurePainter
             }
         }
         sp.armDetail?.Invoke(f, front);
-        if (front) Hand(f, wr, el, hand, skin, front);
+        if (front) Hand(f, wr, el, hand, skin);
     }
 
-    private static void Hand(FigureFrame f, Vector2 wrist, Vector2 elbow, HandKind kind, ArtColor skin, bool front)
+    private static void Hand(FigureFrame f, Vector2 wrist, Vector2 elbow, HandKind kind, ArtColor skin)
     {
         var sp = f.look;
         var dir = Vector2.Normalize(wrist - elbow);
@@ -144,7 +144,7 @@ public static class FigurePainter
                 break;
             }
             case HandKind.Mic:
-                Mic(f, c, f.pose, front);
+                Mic(f, c, f.pose);
                 f.Inked(Shape.Ellipse(c.X, c.Y, r * 1.05f, r * 0.95f, MathF.Atan2(dir.Y, dir.X)), skin);
                 f.InkLine(2.2f, c + side * r * 0.2f - dir * r * 0.2f, c + side * r * 0.6f + dir * r * 0.5f);
                 break;
@@ -171,7 +171,7 @@ public static class FigurePainter
         }
     }
 
-    private static void Mic(FigureFrame f, Vector2 grip, FigurePose pose, bool front)
+    private static void Mic(FigureFrame f, Vector2 grip, FigurePose pose)
     {
         var sp = f.look;
         // The mic points up out of the fist, tipped towards where the arm is aiming.
