@@ -1,6 +1,5 @@
 using System.Numerics;
 using BeatTown.Controls;
-using BeatTown.Platform;
 using BeatTown.Scenes;
 using BeatTown.Tests.Battle;
 using Xunit;
