@@ -8,6 +8,7 @@ using Xunit;
 namespace BeatTown.Tests.Content.Story;
 
 /// <summary>The story's rows hold together: what a row names is placed, drawn, spoken and found.</summary>
+[Collection(nameof(CharacterRowsTests))]
 public class CharacterRowsTests
 {
     public static TheoryData<string> Rows()
