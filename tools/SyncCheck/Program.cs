@@ -93,8 +93,8 @@ try
         string wavPath = Path.Combine(data, "out.wav");
         string log = Path.Combine(data, "beattown.log");
         if (analyse == null) Play(data, wavPath, log, fight);
-        var (trackAt, strikes, late, marks) = ReadLog(log);
-        lateClaps += late;
+        var (trackAt, strikes, lateStrikes, marks) = ReadLog(log);
+        int late = lateStrikes.Count;
         var wav = WavFile.Read(wavPath, out string error);
         SyncAnalysis r;
         if (wav == null) { r = new SyncAnalysis { problem = error }; }
@@ -103,13 +103,17 @@ try
         {
             var music = MusicBook.Track(schedule.musicIndex).Samples();
             var clap = MusicBook.Clap().Samples().Select(s => s / 32768f).ToArray();
-            r = SyncAnalysis.Run(wav, music, clap.Select(c => (short)(c * 32767)).ToArray(), schedule, trackAt.Value, strikes);
+            r = SyncAnalysis.Run(wav, music, clap.Select(c => (short)(c * 32767)).ToArray(), schedule, trackAt.Value, strikes, lateStrikes);
         }
         if (r.problem == "" && r.onBeat < MinClaps) r.problem = $"only {r.onBeat} claps on a beat were found in the recording";
         if (r.problem != "") { Console.WriteLine($"{fight,-8} {r.problem}"); failed++; continue; }
         Console.WriteLine(string.Create(inv,
             $"{fight,-8} {r.claps,4} claps, {r.onBeat,4} on the beat: clap − beat {r.mean,7:F2} ms (|mean| {r.meanAbs:F2}), spread {r.spread:F2} ms, worst {r.worst:F2} ms, drift {r.drift:F2} ms/min"));
-        if (late > 0) Console.WriteLine($"{"",-8} {late} claps the game could only start late: its frames were held up");
+        if (late > 0)
+        {
+            var inTime = Enumerable.Range(0, r.errorsMs.Count).Where(i => !r.late[i]).Select(i => r.errorsMs[i]).ToList();
+            Console.WriteLine(string.Create(inv, $"{"",-8} {late} claps the game could only start late (its frames were held up; left out of the drift); the {inTime.Count} others: mean |clap − beat| {(inTime.Count > 0 ? inTime.Average(Math.Abs) : double.NaN):F2} ms, spread {SyncAnalysis.Spread(inTime):F2} ms, worst {(inTime.Count > 0 ? inTime.Max(Math.Abs) : double.NaN):F2} ms"));
+        }
         var judged = Enumerable.Range(0, r.errorsMs.Count).ToList();
         if (pauses && !Pauses(r, marks)) failed++;
         if (stall)
@@ -120,6 +124,7 @@ try
             judged = judged.Where(i => r.beatAt[i] < at || r.beatAt[i] > at + 1).ToList();
             late = 0;
         }
+        lateClaps += late;
         if (minutes >= 5 && !(Math.Abs(r.drift) <= DriftBar))
         {
             Console.WriteLine(string.Create(inv, $"{"",-8} drift over {minutes} minutes is over the bar of {DriftBar} ms/min"));
@@ -205,13 +210,14 @@ static BeatSchedule? ScheduleOf(string fight) => fight switch
 };
 
 // The song times (from the track's top) of the pauses, resumes and stall the game logged.
-static (double? track, List<(int timer, double time)> strikes, int late, List<(string kind, double song)> marks) ReadLog(string path)
+// A late clap's line follows its strike's (the strike is logged as it is handed over, the clap a frame or so later).
+static (double? track, List<(int timer, double time)> strikes, HashSet<int> late, List<(string kind, double song)> marks) ReadLog(string path)
 {
     double? track = null;
     var strikes = new List<(int, double)>();
     var marks = new List<(string, double)>();
-    int late = 0;
-    if (!File.Exists(path)) return (null, strikes, 0, marks);
+    var late = new HashSet<int>();
+    if (!File.Exists(path)) return (null, strikes, late, marks);
     // The first fight only: after it the auto mode may play on into the story and its next fights.
     bool inFight = false;
     foreach (var line in File.ReadLines(path))
@@ -223,7 +229,7 @@ static (double? track, List<(int timer, double time)> strikes, int late, List<(s
             continue;
         }
         if (!inFight) continue;
-        if (line.Contains("Sound: a placed sound started late", StringComparison.Ordinal)) late++;
+        if (line.Contains("Sound: a placed sound started late", StringComparison.Ordinal) && strikes.Count > 0) late.Add(strikes.Count - 1);
         int at = line.IndexOf("Sync: ", StringComparison.Ordinal);
         if (at < 0) continue;
         var parts = line[(at + 6)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);

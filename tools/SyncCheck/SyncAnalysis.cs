@@ -32,15 +32,21 @@ public sealed class SyncAnalysis
         return Math.Sqrt(values.Sum(e => (e - m) * (e - m)) / (values.Count - 1));
     }
 
-    /// <summary>Milliseconds per minute the claps gain on the beats (least squares).</summary>
+    /// <summary>Per measured clap: the game logged that it could only start it late (its frames were held up).</summary>
+    public readonly List<bool> late = new();
+
+    /// <summary>
+    /// Milliseconds per minute the claps gain on the beats (least squares), over the claps the game started in
+    /// time: one a held-up frame made late says nothing of the clock.
+    /// </summary>
     public double drift
     {
         get
         {
-            int n = errorsMs.Count;
-            if (n < 3) return double.NaN;
-            double mx = atMinutes.Average(), my = errorsMs.Average(), sxy = 0, sxx = 0;
-            for (int i = 0; i < n; i++) { sxy += (atMinutes[i] - mx) * (errorsMs[i] - my); sxx += (atMinutes[i] - mx) * (atMinutes[i] - mx); }
+            var use = Enumerable.Range(0, errorsMs.Count).Where(i => i >= late.Count || !late[i]).ToList();
+            if (use.Count < 3) return double.NaN;
+            double mx = use.Average(i => atMinutes[i]), my = use.Average(i => errorsMs[i]), sxy = 0, sxx = 0;
+            foreach (int i in use) { sxy += (atMinutes[i] - mx) * (errorsMs[i] - my); sxx += (atMinutes[i] - mx) * (atMinutes[i] - mx); }
             return sxx < 1e-9 ? double.NaN : sxy / sxx;
         }
     }
@@ -56,7 +62,9 @@ public sealed class SyncAnalysis
     /// <param name="clap">The clap, mono 16-bit.</param>
     /// <param name="trackLogged">The song time the game gave the track's position 0.</param>
     /// <param name="strikes">The auto mode's strikes: the timer that sent the note and the song time it was aimed at.</param>
-    public static SyncAnalysis Run(WavFile wav, short[] track, short[] clap, BeatSchedule schedule, double trackLogged, List<(int timer, double time)> strikes)
+    /// <param name="lateStrikes">The strikes whose claps the game logged it could only start late.</param>
+    public static SyncAnalysis Run(WavFile wav, short[] track, short[] clap, BeatSchedule schedule, double trackLogged, List<(int timer, double time)> strikes,
+        ISet<int>? lateStrikes = null)
     {
         var result = new SyncAnalysis();
         int rate = wav.rate, ch = wav.channels;
@@ -143,6 +151,7 @@ public sealed class SyncAnalysis
             double on = Math.Round(strikeSong[s] / beat) * beat;
             double e = (SongOf(c) - on) * 1000;
             result.errorsMs.Add(e);
+            result.late.Add(lateStrikes != null && lateStrikes.Contains(s));
             if (Environment.GetEnvironmentVariable("SYNCCHECK_DEBUG") != null)
                 Console.WriteLine($"clap {found[c].frame / (double)rate:F4} s, beat {on:F4}, timer {strikes[s].timer}: {e:F2} ms");
             result.atMinutes.Add(found[c].frame / (double)rate / 60);
