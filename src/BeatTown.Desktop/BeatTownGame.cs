@@ -272,8 +272,10 @@ public sealed class BeatTownGame : Game
             pad.Set(Key.PadLeft, s.DPad.Left == ButtonState.Pressed);
             pad.Set(Key.PadRight, s.DPad.Right == ButtonState.Pressed);
         }
-        // A polled pad's presses are stamped with the moment it was read.
-        world.pad.Feed(world.input, pad, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+        // A polled pad's presses are stamped with the moment its last event was fetched, or else it was read.
+        double at = SdlEventWatch.TakePadChange();
+        if (double.IsNaN(at)) at = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        world.pad.Feed(world.input, pad, Stamp(at));
     }
 
     void ToggleFullscreenAndKeep()

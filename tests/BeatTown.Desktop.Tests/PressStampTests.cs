@@ -109,6 +109,21 @@ public sealed class PressStampTests : IDisposable
         Assert.Equal((MsOf(Now) - 30) / 1000.0 + 0.0005, buffer[0].time, 9);
     }
 
+    [Fact]
+    public void A_pads_change_is_stamped_when_its_last_event_was_fetched()
+    {
+        SdlEventWatch.TakePadChange();
+        Assert.True(double.IsNaN(SdlEventWatch.TakePadChange()));
+        foreach (var (type, at) in new[] { (0x651u, Now - 0.004), (0x650u, Now - 0.002) })
+        {
+            Clear(sdlEvent, 64);
+            Marshal.WriteInt32(sdlEvent, 0, (int)type);
+            SdlEventWatch.Take(sdlEvent, at);
+        }
+        Assert.Equal(Now - 0.002, SdlEventWatch.TakePadChange());
+        Assert.True(double.IsNaN(SdlEventWatch.TakePadChange()));
+    }
+
     [Theory]
     // The server's 32-bit milliseconds wrap every 49.7 days: just after a wrap the age is still right.
     [InlineData(4294967.2965, 4294967290UL, 4294967.2905)]

@@ -18,6 +18,7 @@ public static unsafe class SdlEventWatch
     /// <summary>The SDL2 library that MonoGame DesktopGL ships, by the name each system knows it under.</summary>
     const string Library = "SDL2";
     const uint SdlKeyDown = 0x300, SdlKeyUp = 0x301, SdlMouseButtonDown = 0x401, SdlMouseButtonUp = 0x402, SdlSysWmEvent = 0x201;
+    const uint SdlControllerAxisMotion = 0x650, SdlControllerButtonUp = 0x652;
     const int SdlEnable = 1, SysWmX11 = 2;
     const int XKeyPress = 2, XKeyRelease = 3, XButtonPress = 4, XButtonRelease = 5;
     /// <summary>
@@ -38,6 +39,7 @@ public static unsafe class SdlEventWatch
     // The last X input message seen: its kind, when the server stamped it, and when the watch saw it.
     static int serverKind;
     static double serverArrival, serverSeen;
+    static double padChanged = double.NaN;
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "A count for the window's diagnostics, written by the one watch the process has")]
     public static int dropped;
 
@@ -167,6 +169,17 @@ public static unsafe class SdlEventWatch
         return Math.Min(now, (nowMs - age + 0.5) / 1000.0);
     }
 
+    /// <summary>
+    /// When the pad last changed (a button or an axis) since the last call, or NaN: the pad is read as a whole
+    /// once a frame, and a change it shows is stamped with the moment SDL fetched the pad's last event.
+    /// </summary>
+    public static double TakePadChange()
+    {
+        double t = padChanged;
+        padChanged = double.NaN;
+        return t;
+    }
+
     /// <summary>A press's stamp: the server's, if its message came just before for the same kind of input, else now.</summary>
     static double Arrival(int xKind, double now)
     {
@@ -198,6 +211,9 @@ public static unsafe class SdlEventWatch
                 serverSeen = now;
                 break;
             }
+            case >= SdlControllerAxisMotion and <= SdlControllerButtonUp:
+                padChanged = now;
+                break;
             case SdlMouseButtonDown:
             case SdlMouseButtonUp:
                 if (e[16] != LeftButton) break;
