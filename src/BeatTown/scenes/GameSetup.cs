@@ -7,7 +7,10 @@ using BeatTown.Settings;
 
 namespace BeatTown.Scenes;
 
-/// <summary>Everything a new run needs: every scene the game loads, registered by name, and the run's default controls.</summary>
+/// <summary>
+/// Everything a new run needs: every scene the game loads, registered by name, the pause panel and the settings
+/// over them, and the run's controls. The window, the tests, the tools and the benchmarks all begin a run here.
+/// </summary>
 public static class GameSetup
 {
     /// <summary>
@@ -61,8 +64,8 @@ public static class GameSetup
 
     /// <summary>
     /// A new run: the single instances of an earlier run are let go, the default controls are bound (the
-    /// developer's keys too, for the tools and tests; the window installs the player's own table), and a
-    /// conversation's next line ticks.
+    /// developer's keys too, for tests that build scenes alone; a whole run then installs its settings' own
+    /// table), and a conversation's next line ticks.
     /// </summary>
     static void StartRun(World world)
     {
