@@ -54,8 +54,10 @@ public class LookTests
         Assert.Equal("player_down", picture.name);
         // Painted in his hoodie and his jeans, like his walk; the backdrop no longer holds a figure of its own.
         var look = PlayerArt.Look();
-        Assert.True(Count(picture, look.top) > 2000);
-        Assert.True(Count(picture, look.pants) > 1000);
+        // As shares of the picture: the hoodie over a hundred and twentieth of it, the jeans over a two hundred and fortieth.
+        int area = picture.width * picture.height;
+        Assert.True(Count(picture, look.top) > area / 120, $"{Count(picture, look.top)} of {area} in the hoodie's colour");
+        Assert.True(Count(picture, look.pants) > area / 240, $"{Count(picture, look.pants)} of {area} in the jeans' colour");
         Assert.Equal(0, Count(ArtBook.Get("bad_ending"), look.top.Shade(0.55f)));
         // His feet on the lit spot under the lamp.
         var p = figure.transform.position;

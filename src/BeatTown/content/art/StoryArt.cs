@@ -7,7 +7,8 @@ namespace BeatTown.Content.Art;
 /// <summary>The story's props and pictures: quest markers, hint spotlights, the dream tree, the endings and the credits' town.</summary>
 public static class StoryArt
 {
-    const float PixelsPerUnit = 128f;
+    // Painted at 128 px per unit and kept at half that, the world's own, as the figures are.
+    const float PixelsPerUnit = 64f;
     static readonly ArtColor Ink = ArtColor.Hex(0x1A1030);
 
     /// <summary>A bouncing yellow "!" in a speech badge, pivot at its bottom point.</summary>
@@ -19,7 +20,7 @@ public static class StoryArt
         c.FillOutlined(badge, Paint.Vertical(8, 120, ArtColor.Hex(0xFFF08A), ArtColor.Hex(0xFFB020)), Ink, 4);
         c.FillOutlined(Shape.Rect(40, 22, 16, 52, 7), ArtColor.Hex(0xE8323F), Ink, 2.5f);
         c.FillOutlined(Shape.Circle(48, 90, 9), ArtColor.Hex(0xE8323F), Ink, 2.5f);
-        return c.ToSprite(name, PixelsPerUnit, 0.5f, 0f);
+        return c.ToHalfSprite(name, PixelsPerUnit, 0.5f, 0f);
     }
 
     /// <summary>A cone of stage light falling from above, pivot at its foot.</summary>
@@ -31,10 +32,10 @@ public static class StoryArt
         c.Fill(cone, Paint.Vertical(0, h, ArtColor.Hex(0xFFF4C8, 0.05f), ArtColor.Hex(0xFFF4C8, 0.35f)));
         c.FillEllipse(w / 2f, h - 40, w / 2f - 10, 34, ArtColor.Hex(0xFFF4C8, 0.45f));
         c.Glow(w / 2f, h - 40, 120, ArtColor.Hex(0xFFFFFF, 0.3f));
-        return c.ToSprite(name, PixelsPerUnit, 0.5f, 40f / h);
+        return c.ToHalfSprite(name, PixelsPerUnit, 0.5f, 40f / h);
     }
 
-    public static Sprite Hat(string name) => CastArt.Hat().ToSprite(name, PixelsPerUnit, 0.5f, 0f);
+    public static Sprite Hat(string name) => CastArt.Hat().ToHalfSprite(name, PixelsPerUnit, 0.5f, 0f);
 
     /// <summary>The old dream tree: a knotted trunk, a wide crown and little lights hung in it like wishes.</summary>
     public static Sprite DreamTree(string name)
@@ -62,7 +63,7 @@ public static class StoryArt
             c.Glow(x, y, 16, col.WithAlpha(0.6f));
             c.FillCircle(x, y, 6, col.Tint(0.5f));
         }
-        return c.ToSprite(name, PixelsPerUnit, 0.5f, 0f);
+        return c.ToHalfSprite(name, PixelsPerUnit, 0.5f, 0f);
     }
 
     /// <summary>Where the player's feet stand in the bad ending's picture (pixels from its left and its top), in the lamp's light.</summary>

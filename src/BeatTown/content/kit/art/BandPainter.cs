@@ -61,7 +61,8 @@ internal sealed class BandPainter
     }
 
     /// <summary>Rows in each band of a picture of this size (the last band may be shorter).</summary>
-    public static int RowsPerBand(int width, int height) => Math.Clamp(BandBytes / (width * BytesPerPixel), 1, height);
+    /// <remarks>An even number, so a picture kept at half its painted size takes whole pairs of rows from each band.</remarks>
+    public static int RowsPerBand(int width, int height) => Math.Clamp(BandBytes / (width * BytesPerPixel) & ~1, 2, Math.Max(2, height));
 
     /// <summary>
     /// The band a new canvas paints, when a picture is being painted in bands and this is its canvas; null
@@ -101,11 +102,22 @@ internal sealed class BandPainter
     public CoverageMask Cut() => cut ??= new CoverageMask(width, height, top, bottom);
 
     /// <summary>Takes a finished band: its rows are deflated onto the picture, which is made with the first band.</summary>
-    public Sprite? HandIn(PixelCanvas from, string name, float pixelsPerUnit, float pivotX, float pivotY)
+    public Sprite? HandIn(PixelCanvas from, string name, float pixelsPerUnit, float pivotX, float pivotY, bool half = false)
     {
         if (handedIn) return sprite;
         handedIn = true;
-        sprite ??= new Sprite(name, width, height, [], pixelsPerUnit) { pivotX = pivotX, pivotY = pivotY };
+        sprite ??= half ? new Sprite(name, width / 2, height / 2, [], pixelsPerUnit) { pivotX = pivotX, pivotY = pivotY }
+            : new Sprite(name, width, height, [], pixelsPerUnit) { pivotX = pivotX, pivotY = pivotY };
+        if (half)
+        {
+            var pair = row.AsSpan(0, width / 2 * 4);
+            for (int y = from.Top; y + 1 < from.Bottom; y += 2)
+            {
+                from.RowPairToRgbaHalf(y, pair);
+                sprite.PackRows(pair);
+            }
+            return sprite;
+        }
         for (int y = from.Top; y < from.Bottom; y++)
         {
             from.RowToRgba(y, row);

@@ -234,6 +234,49 @@ public sealed class PixelCanvas
         }
     }
 
+    /// <summary>Straight-alpha RGBA bytes at half the size each way, each pixel the mean of four painted ones.</summary>
+    public byte[] ToRgbaHalf()
+    {
+        int w = Width / 2;
+        var bytes = new byte[w * (Height / 2) * 4];
+        for (int y = Top; y + 1 < Bottom; y += 2) RowPairToRgbaHalf(y, bytes.AsSpan(y / 2 * w * 4, w * 4));
+        return bytes;
+    }
+
+    /// <summary>
+    /// Rows y and y + 1 (both held) as one row of straight-alpha RGBA bytes at half the width: each pixel the
+    /// mean of a two-by-two block, taken in premultiplied colour so the edges stay clean.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void RowPairToRgbaHalf(int y, Span<byte> bytes)
+    {
+        var upper = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan(_mask.Row(y) * 4, Width * 4));
+        var lower = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan(_mask.Row(y + 1) * 4, Width * 4));
+        var max = new Vector4(255f);
+        for (int i = 0, n = Width / 2; i < n; i++)
+        {
+            var p = (upper[2 * i] + upper[2 * i + 1] + lower[2 * i] + lower[2 * i + 1]) * 0.25f;
+            float a = p.W;
+            int o = i * 4;
+            if (a <= 1f / 512) { bytes[o] = 0; bytes[o + 1] = 0; bytes[o + 2] = 0; bytes[o + 3] = 0; continue; }
+            if (a > 1) a = 1;
+            var v = Vector4.Clamp(new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a) + new Vector4(0.5f), Vector4.Zero, max);
+            bytes[o] = (byte)v.X;
+            bytes[o + 1] = (byte)v.Y;
+            bytes[o + 2] = (byte)v.Z;
+            bytes[o + 3] = (byte)v.W;
+        }
+    }
+
+    /// <summary>
+    /// The finished picture at half the painted size each way (pixelsPerUnit is the kept picture's): for art
+    /// painted at twice the size it is drawn, which then costs a quarter of the texture and is sampled texel
+    /// for pixel, looking as the painted picture shrunk on screen would.
+    /// </summary>
+    public Sprite ToHalfSprite(string name, float pixelsPerUnit, float pivotX = 0.5f, float pivotY = 0.5f) =>
+        _bands?.HandIn(this, name, pixelsPerUnit, pivotX, pivotY, half: true)
+        ?? new Sprite(name, Width / 2, Height / 2, ToRgbaHalf(), pixelsPerUnit) { pivotX = pivotX, pivotY = pivotY };
+
     /// <summary>
     /// The finished picture. Painted in bands, each band's rows go on to the picture being packed, and the
     /// same picture comes back band after band.

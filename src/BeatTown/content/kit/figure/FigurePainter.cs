@@ -10,11 +10,15 @@ namespace BeatTown.Content.Kit.Figure;
 /// </summary>
 public static class FigurePainter
 {
-    /// <summary>World figures: 128 px per unit, pivot between the feet.</summary>
-    public const float PixelsPerUnit = 128f;
+    /// <summary>
+    /// World figures as kept: 64 px per unit, the world's own, so a figure lands texel for pixel; pivot between
+    /// the feet. The rig paints at twice that and each kept pixel is the mean of four painted ones, the
+    /// smooth edges of art drawn at half its size without the texture it would take.
+    /// </summary>
+    public const float PixelsPerUnit = 64f;
 
     public static Sprite PaintSprite(string name, FigureLook look, FigurePose pose) =>
-        PaintCanvas(look, pose).ToSprite(name, PixelsPerUnit, 0.5f, 0f);
+        PaintCanvas(look, pose).ToHalfSprite(name, PixelsPerUnit, 0.5f, 0f);
 
     public static PixelCanvas PaintCanvas(FigureLook look, FigurePose pose)
     {

@@ -281,6 +281,19 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void A_sprite_kept_at_half_size_averages_each_block_of_four_in_premultiplied_colour()
+    {
+        var c = new PixelCanvas(4, 2);
+        c.FillRect(0, 0, 1, 1, ArtColor.White);            // one white pixel among three clear ones
+        c.FillRect(2, 0, 2, 2, new ArtColor(0, 0, 1, 1));   // a block of solid blue
+        var s = c.ToHalfSprite("probe", 64, 0.5f, 0f);
+        Assert.Equal(("probe", 2, 1, 64f, 0.5f, 0f), (s.name, s.width, s.height, s.pixelsPerUnit, s.pivotX, s.pivotY));
+        // A quarter covered is white at a quarter's opacity, not a grey: the clear pixels add no colour.
+        Assert.Equal(new byte[] { 255, 255, 255, 64 }, s.Pixels()[..4]);
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, s.Pixels()[4..]);
+    }
+
+    [Fact]
     public void Flipping_mirrors_left_and_right()
     {
         var c = new PixelCanvas(5, 1);
