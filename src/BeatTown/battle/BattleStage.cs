@@ -25,6 +25,8 @@ public sealed class BattleStage : Behaviour
     public GameObject skillAlert = null!;
     public const float AlertTime = 1.2f;
     GameObject? body;
+    /// <summary>The player's fight-only poses (the strike, the recoil, the beaten stand), held so the fight readies them.</summary>
+    public readonly List<Sprite> playerPoses = new(4);
     ComboManager combo = null!;
     int lastCombo;
     float lastCharge, alertLeft;
@@ -64,6 +66,7 @@ public sealed class BattleStage : Behaviour
         data = world.Need<PlayerData>(this);
         combo = world.Need<ComboManager>(this);
         body = world.Find("PlayerPreFab");
+        Figures.SomewherePoses(body, playerPoses);
         skillAlert.SetActive(false);
         var opener = world.Kept<FightHandover>();
         var (art, name) = opener.openerArt != null ? (opener.openerArt, opener.openerName ?? "") : OpponentOf(data);

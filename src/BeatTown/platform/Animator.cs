@@ -48,6 +48,11 @@ public sealed class AnimPose
     public bool value = true;
     public Sprite[] frames = Array.Empty<Sprite>();
     public float framesPerSecond = 8f;
+    /// <summary>
+    /// Readied with every scene the figure is in; false for a pose only some scenes show, whose pictures a
+    /// behaviour of those scenes holds (so they are readied there and given back everywhere else).
+    /// </summary>
+    public bool everywhere = true;
 }
 
 /// <summary>A one-shot effect played when a trigger parameter fires.</summary>
@@ -59,6 +64,8 @@ public sealed class AnimEffect
     public float strength = 0.3f;
     /// <summary>The pose shown while the effect runs (a recoil), or null to keep the current one.</summary>
     public Sprite? pose;
+    /// <summary>As <see cref="AnimPose.everywhere"/>: false for an effect only some scenes play.</summary>
+    public bool everywhere = true;
 }
 
 /// <summary>

@@ -19,17 +19,31 @@ public static class Figures
         var body = world.Create("PlayerPreFab", parent);
         body.visual = new SpriteVisual(ArtBook.Get("player_idle"), sortingOrder: 20);
         var anim = body.animator = new Animator();
-        anim.poses.Add(new AnimPose { param = DefeatedParam, frames = new[] { ArtBook.Get("player_hurt") } });
+        // The beaten stand, the strike and the recoil show only in fights, which hold their pictures (SomewherePoses).
+        anim.poses.Add(new AnimPose { param = DefeatedParam, frames = new[] { ArtBook.Get("player_hurt") }, everywhere = false });
         // The walk sets "Run" while a direction is held and "Stop" when the player stands.
         anim.poses.Add(new AnimPose { param = Exploration.AniController.RunParam, frames = new[] { ArtBook.Get("player_walk1"), ArtBook.Get("player_idle"), ArtBook.Get("player_walk2"), ArtBook.Get("player_idle") }, framesPerSecond = 8f });
         anim.poses.Add(new AnimPose { param = Exploration.AniController.StopParam, frames = new[] { ArtBook.Get("player_idle") } });
         anim.poses.Add(new AnimPose { frames = new[] { ArtBook.Get("player_idle") } });
-        anim.effects.Add(new AnimEffect { trigger = StrikeTrigger, kind = AnimEffectKind.Pop, duration = 0.15f, strength = 0.04f, pose = ArtBook.Get("player_strike") });
-        anim.effects.Add(new AnimEffect { trigger = HitTrigger, kind = AnimEffectKind.Shake, duration = 0.4f, strength = 0.15f, pose = ArtBook.Get("player_hurt") });
+        anim.effects.Add(new AnimEffect { trigger = StrikeTrigger, kind = AnimEffectKind.Pop, duration = 0.15f, strength = 0.04f, pose = ArtBook.Get("player_strike"), everywhere = false });
+        anim.effects.Add(new AnimEffect { trigger = HitTrigger, kind = AnimEffectKind.Shake, duration = 0.4f, strength = 0.15f, pose = ArtBook.Get("player_hurt"), everywhere = false });
         // He breathes while he stands; the walk's own frames carry him while he moves.
         Idle(body, "player");
         foreach (var loop in anim.loops) { loop.param = Exploration.AniController.RunParam; loop.value = false; }
         return body;
+    }
+
+    /// <summary>The pictures of the poses a figure shows only in some scenes, added to a list (each once).</summary>
+    public static void SomewherePoses(GameObject? figure, List<Sprite> into)
+    {
+        var anim = figure?.animator;
+        if (anim == null) return;
+        foreach (var pose in anim.poses)
+            if (!pose.everywhere)
+                foreach (var frame in pose.frames)
+                    if (!into.Contains(frame)) into.Add(frame);
+        foreach (var effect in anim.effects)
+            if (!effect.everywhere && effect.pose != null && !into.Contains(effect.pose)) into.Add(effect.pose);
     }
 
     /// <summary>An opponent by its art prefix ("boss0" … "boss5", "stage1" … "stage3"), facing left.</summary>

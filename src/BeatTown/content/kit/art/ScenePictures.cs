@@ -8,7 +8,8 @@ namespace BeatTown.Content.Kit.Art;
 /// Every picture a loaded world can show: those its objects wear (inactive templates, animation poses and
 /// effects included) and those its behaviours keep to swap in later (a judgement's pictures, a shop's items).
 /// The front end readies exactly these when a scene loads and lets go of every other picture's texture; an
-/// object shown only on demand (<see cref="GameObject.preloadPictures"/> false) is left to its first drawing.
+/// object shown only on demand (<see cref="GameObject.preloadPictures"/> false) is left to its first drawing,
+/// and a pose not shown everywhere (<see cref="AnimPose.everywhere"/> false) counts where a behaviour holds it.
 /// </summary>
 public static class ScenePictures
 {
@@ -28,9 +29,10 @@ public static class ScenePictures
             if (go.animator is { } animator)
             {
                 foreach (var pose in animator.poses)
-                    foreach (var frame in pose.frames) into.Add(frame);
+                    if (pose.everywhere)
+                        foreach (var frame in pose.frames) into.Add(frame);
                 foreach (var effect in animator.effects)
-                    if (effect.pose != null) into.Add(effect.pose);
+                    if (effect.pose != null && effect.everywhere) into.Add(effect.pose);
             }
             foreach (var behaviour in go.behaviours) CollectFields(behaviour, into);
         }

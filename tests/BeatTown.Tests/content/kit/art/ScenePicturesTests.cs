@@ -72,6 +72,33 @@ public class ScenePicturesTests
         Assert.DoesNotContain("credits_town", names);
     }
 
+    static HashSet<string> ListedNames(World world)
+    {
+        var listed = new HashSet<Sprite>(ReferenceEqualityComparer.Instance);
+        ScenePictures.Collect(world, listed);
+        return listed.Select(s => s.name).ToHashSet();
+    }
+
+    [Fact]
+    public void The_players_strike_recoil_and_beaten_stand_are_readied_in_a_fight_and_given_back_in_the_streets()
+    {
+        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions { fight = "stage:1" })).Load("Battle").Step(2);
+        var fight = ListedNames(host.world);
+        Assert.Contains("player_strike", fight);
+        Assert.Contains("player_hurt", fight);
+
+        host.Load("Chapter1Part1").Step(2);
+        var street = ListedNames(host.world);
+        Assert.DoesNotContain("player_strike", street);
+        Assert.DoesNotContain("player_hurt", street);
+        // The walk and the stand stay with the player everywhere.
+        Assert.Contains("player_walk1", street);
+        Assert.Contains("player_idle", street);
+
+        host.Load("Battle").Step(2);
+        Assert.Contains("player_strike", ListedNames(host.world));
+    }
+
     [Fact]
     public void A_part_leaves_the_boards_of_its_menus_and_the_pause_panel_to_when_they_open()
     {
