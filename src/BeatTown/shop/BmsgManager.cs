@@ -9,6 +9,8 @@ namespace BeatTown.Shop;
 /// </summary>
 public sealed class BmsgManager : Behaviour
 {
+    // Each caption-and-number text is made once per number shown, so picking items again makes no new strings.
+    readonly Rhythm.NumberText balanceText = new(ShopText.BalanceCaption + "{0}");
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static BmsgManager? In;
     public int itemButID = -1;
@@ -72,7 +74,7 @@ public sealed class BmsgManager : Behaviour
         }
         SuccToBuying?.SetActive(true);
         playerData.playerGold -= itemStatObj.ItemPrice;
-        ShopText.Set(PlayerBalance, ShopText.BalanceCaption + ShopText.Number(playerData.playerGold));
+        ShopText.Set(PlayerBalance, balanceText.Get(playerData.playerGold));
         world.log.Write(ShopText.Number(itemButID));
         IsItemBuy = true;
         IsEquipitemBuyCheck();

@@ -12,6 +12,9 @@ namespace BeatTown.Shop;
 /// </summary>
 public sealed class ConsumeItemManager : Behaviour
 {
+    // Each caption-and-number text is made once per number shown, so picking items again makes no new strings.
+    readonly Rhythm.NumberText priceText = new(ShopText.PriceCaption + "{0}");
+    readonly Rhythm.NumberText goldText = new(ShopText.GoldCaption + "{0}");
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static ConsumeItemManager? In2;
     public PlayerData? PlayerDataObjt;
@@ -120,7 +123,7 @@ public sealed class ConsumeItemManager : Behaviour
         if (PlayerDataObjt.playerGold != shownGold)
         {
             shownGold = PlayerDataObjt.playerGold;
-            ShopText.Set(PlayerGoldTxt, ShopText.GoldCaption + ShopText.Number(shownGold));
+            ShopText.Set(PlayerGoldTxt, goldText.Get(shownGold));
         }
         // A reload puts another stock into the record: show it.
         ShowStock(false);
@@ -158,7 +161,7 @@ public sealed class ConsumeItemManager : Behaviour
         ShopText.Set(ConsumeItemTitle, stat.ConsumeItemName);
         ShopText.Set(ConsumeItemDesc, stat.ConsumeItemDesc);
         ShopText.Set(ConsumeItemEffect, stat.ItemEffect);
-        ShopText.Set(CitemPrice, ShopText.PriceCaption + ShopText.Number(stat.ConsumeItemPrice));
+        ShopText.Set(CitemPrice, priceText.Get(stat.ConsumeItemPrice));
         PbmsgObjt?.SetActive(true);
         dialog.PitemButID = index;
         ShopText.Lock(SlotButton(index));

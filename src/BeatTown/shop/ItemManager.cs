@@ -10,6 +10,9 @@ namespace BeatTown.Shop;
 /// </summary>
 public sealed class ItemManager : Behaviour
 {
+    // Each caption-and-number text is made once per number shown, so picking items again makes no new strings.
+    readonly Rhythm.NumberText priceText = new(ShopText.PriceCaption + "{0}");
+    readonly Rhythm.NumberText goldText = new(ShopText.GoldCaption + "{0}");
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static ItemManager? In1;
     public GameObject? BuyingMsg;
@@ -78,7 +81,7 @@ public sealed class ItemManager : Behaviour
     {
         if (playerStat == null || playerStat.playerGold == shownGold) return;
         shownGold = playerStat.playerGold;
-        ShopText.Set(PlayerGoldTxt, ShopText.GoldCaption + ShopText.Number(shownGold));
+        ShopText.Set(PlayerGoldTxt, goldText.Get(shownGold));
     }
 
     public void Item0() => Slot(0);
@@ -107,7 +110,7 @@ public sealed class ItemManager : Behaviour
         ShopText.Set(EquipItemTitle, itemStat.ItemName);
         ShopText.Set(EquipItemDesc, itemStat.ItemDesc);
         ShopText.Set(EquipItemEffect, itemStat.ItemEffect);
-        ShopText.Set(ItemPrice, ShopText.PriceCaption + ShopText.Number(itemStat.ItemPrice));
+        ShopText.Set(ItemPrice, priceText.Get(itemStat.ItemPrice));
         BuyingMsg?.SetActive(true);
         dialog.itemButID = index;
     }

@@ -9,6 +9,8 @@ namespace BeatTown.Shop;
 /// </summary>
 public sealed class PBmsgManager : Behaviour
 {
+    // Each caption-and-number text is made once per number shown, so picking items again makes no new strings.
+    readonly Rhythm.NumberText balanceText = new(ShopText.BalanceCaption + "{0}");
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2211", Justification = "The single instance its callers reach; let go when a run begins (GameStatics)")]
     public static PBmsgManager? In2;
     public int PitemButID = -1;
@@ -66,7 +68,7 @@ public sealed class PBmsgManager : Behaviour
         }
         SuccToBuying?.SetActive(true);
         playerData.playerGold -= CitemstatObj.ConsumeItemPrice;
-        ShopText.Set(PlayerBalance, ShopText.BalanceCaption + ShopText.Number(playerData.playerGold));
+        ShopText.Set(PlayerBalance, balanceText.Get(playerData.playerGold));
         ItemBuyCheck();
     }
 
