@@ -24,6 +24,29 @@ public class StoryAllocationTests
         Assert.Equal(0, walking);
     }
 
+    [Theory]
+    [InlineData("Chapter1Part2", 7, 1, "MCSnapNPC")]
+    [InlineData("Chapter1Part1", 12, 2, "SamChonNPC")]
+    public void A_conversation_line_shown_whole_and_the_next_one_typing_out_allocate_nothing(string scene, int step, int bossCount, string who)
+    {
+        var run = new StoryRun().Enter(scene, step, bossCount, tutorialCount: scene == "TutorialPart1" ? 0 : 7);
+        run.StandOff(run.Find(who), 3.5f).Press(Key.Enter);
+        run.host.RunUntil(() => run.Talking != null, 240);
+        Assert.NotNull(run.Talking);
+        // The first line typed out and passed, so every step of a line has run once.
+        run.host.Step(60);
+        run.Press(Key.Enter).Press(Key.Enter);
+        long spent = SteadyAllocation.Of(() =>
+        {
+            run.host.Step(20);
+            run.Press(Key.Enter);                 // the line at once
+            run.host.Step(10);
+            run.Press(Key.Enter);                 // the next line, typing out
+        });
+        Assert.NotNull(run.Talking);
+        Assert.Equal(0, spent);
+    }
+
     [Fact]
     public void The_walk_up_to_a_clicked_character_and_the_closer_hint_allocate_nothing_per_frame()
     {
