@@ -62,6 +62,8 @@ public sealed class AudioOutput : IDisposable
     {
         public required AudioClip clip;
         public byte[]? pcm;
+        /// <summary>A track written straight into the sound library's buffer, made on the maker's thread.</summary>
+        public SoundEffect? effect;
     }
 
     sealed class Made
@@ -165,6 +167,14 @@ public sealed class AudioOutput : IDisposable
     [MethodImpl(MethodImplOptions.NoInlining)]
     bool MakeOne(AudioClip clip)
     {
+        bool large = 2L * clip.SampleCount > LargeSound;
+        // A track goes straight into the library's buffer where it can: never in memory twice.
+        var effect = large ? BackgroundMaking.One(() => OpenAl.MakeInPlace(clip.frames, clip.channels, clip.sampleRate, clip.WriteSamples), sound: true) : null;
+        if (effect != null)
+        {
+            ready.Enqueue(new Pending { clip = clip, effect = effect });
+            return true;
+        }
         var pcm = BackgroundMaking.One(() => Pcm(clip), sound: true);
         ready.Enqueue(new Pending { clip = clip, pcm = pcm });
         return pcm.Length > LargeSound;
@@ -431,17 +441,20 @@ public sealed class AudioOutput : IDisposable
     bool HandOver(Pending done)
     {
         var clip = done.clip;
-        var pcm = done.pcm!;
+        var pcm = done.pcm;
+        var effect = done.effect;
         done.pcm = null;
+        done.effect = null;
         asked.Remove(clip);
-        if (!made.ContainsKey(clip))
+        if (made.ContainsKey(clip)) effect?.Dispose();
+        else
             made.Add(clip, new Made
             {
-                effect = new SoundEffect(pcm, clip.sampleRate, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono),
+                effect = effect ?? new SoundEffect(pcm!, clip.sampleRate, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono),
                 resident = resident.Contains(clip),
                 lastHeld = frame,
             });
-        return pcm.Length > LargeSound;
+        return effect != null || pcm!.Length > LargeSound;
     }
 
     /// <summary>The clip's 16-bit samples written straight into the bytes the sound library takes.</summary>

@@ -6,7 +6,8 @@ namespace BeatTown.Desktop.Audio;
 
 /// <summary>
 /// The few OpenAL calls the sound library does not offer: where a playing sound is (with the device's
-/// latency, where the library reports it) and starting a sound part-way in. They go to the OpenAL that
+/// latency, where the library reports it), starting a sound part-way in, and a track's samples written
+/// straight into the library's buffer. They go to the OpenAL that
 /// MonoGame loaded, on the source its instance plays on. If any of it is missing, <see cref="usable"/> is
 /// false and the game keeps time by its own clock.
 /// </summary>
@@ -26,6 +27,15 @@ public static unsafe class OpenAl
     static readonly IntPtr device;
     const int AlcDeviceLatencySoft = 0x1601;
     public static readonly bool usable;
+    // Writing a sound's samples straight into the library's own buffer (AL_SOFT_map_buffer).
+    const int AlFormatMono16 = 0x1101, AlFormatStereo16 = 0x1103, AlMapWriteBitSoft = 0x2;
+    static readonly delegate* unmanaged[Cdecl]<int, int, void*, int, int, int, void> alBufferStorage;
+    static readonly delegate* unmanaged[Cdecl]<int, int, int, int, void*> alMapBuffer;
+    static readonly delegate* unmanaged[Cdecl]<int, void> alUnmapBuffer;
+    static readonly delegate* unmanaged[Cdecl]<int> alGetError;
+    static readonly FieldInfo? soundBufferField = typeof(SoundEffect).GetField("SoundBuffer", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+    /// <summary>Whether a sound can be written in place (<see cref="MakeInPlace"/>).</summary>
+    public static readonly bool writesInPlace;
 
     static OpenAl()
     {
@@ -44,6 +54,17 @@ public static unsafe class OpenAl
                 fixed (byte* fn = "alGetSourcedvSOFT\0"u8)
                     getSourcedv = (delegate* unmanaged[Cdecl]<int, int, double*, void>)alGetProcAddress(fn);
         usable = true;
+        // Still marked experimental (SOFTX) in the library's releases to date.
+        fixed (byte* name = "AL_SOFT_map_buffer\0"u8)
+        fixed (byte* draft = "AL_SOFTX_map_buffer\0"u8)
+            if ((alIsExtensionPresent(name) != 0 || alIsExtensionPresent(draft) != 0) && NativeLibrary.TryGetExport(lib, "alGetError", out var err))
+            {
+                alGetError = (delegate* unmanaged[Cdecl]<int>)err;
+                fixed (byte* fn = "alBufferStorageSOFT\0"u8) alBufferStorage = (delegate* unmanaged[Cdecl]<int, int, void*, int, int, int, void>)alGetProcAddress(fn);
+                fixed (byte* fn = "alMapBufferSOFT\0"u8) alMapBuffer = (delegate* unmanaged[Cdecl]<int, int, int, int, void*>)alGetProcAddress(fn);
+                fixed (byte* fn = "alUnmapBufferSOFT\0"u8) alUnmapBuffer = (delegate* unmanaged[Cdecl]<int, void>)alGetProcAddress(fn);
+                writesInPlace = alBufferStorage != null && alMapBuffer != null && alUnmapBuffer != null && soundBufferField != null;
+            }
         if (NativeLibrary.TryGetExport(lib, "alcGetCurrentContext", out var f) && NativeLibrary.TryGetExport(lib, "alcGetContextsDevice", out var g)
             && NativeLibrary.TryGetExport(lib, "alcIsExtensionPresent", out var h) && NativeLibrary.TryGetExport(lib, "alcGetProcAddress", out var k))
         {
@@ -113,6 +134,47 @@ public static unsafe class OpenAl
         seconds = frame / (double)sampleRate;
         return true;
     }
+
+    /// <summary>
+    /// A sound of 16-bit samples written by <paramref name="write"/> straight into the sound library's own
+    /// buffer, so a track is held once rather than twice while it is handed over; null when the library
+    /// cannot, and the caller makes the sound from bytes of its own.
+    /// </summary>
+    public static SoundEffect? MakeInPlace(int frames, int channels, int sampleRate, SpanAction write)
+    {
+        if (!writesInPlace || frames <= 0) return null;
+        // A one-frame sound gives the buffer; its storage is then made at the full size, empty.
+        var effect = new SoundEffect(new byte[2 * channels], sampleRate, channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        var buffer = soundBufferField!.GetValue(effect);
+        var id = buffer?.GetType().GetProperty("OpenALDataBuffer")?.GetValue(buffer);
+        int samples = frames * channels, bytes = samples * 2;
+        void* at = null;
+        if (id is int name && name != 0)
+        {
+            alGetError();
+            alBufferStorage(name, channels == 2 ? AlFormatStereo16 : AlFormatMono16, null, bytes, sampleRate, AlMapWriteBitSoft);
+            if (alGetError() == 0) at = alMapBuffer(name, 0, bytes, AlMapWriteBitSoft);
+            if (at != null)
+            {
+                bool written = false;
+                try
+                {
+                    write(new Span<short>(at, samples));
+                    written = true;
+                }
+                finally
+                {
+                    alUnmapBuffer(name);
+                    if (!written) effect.Dispose();
+                }
+                return effect;
+            }
+        }
+        effect.Dispose();
+        return null;
+    }
+
+    public delegate void SpanAction(Span<short> into);
 
     /// <summary>Moves a playing instance to a sample frame of its sound.</summary>
     public static void Seek(SoundEffectInstance instance, int frame)
