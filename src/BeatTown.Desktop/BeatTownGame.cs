@@ -41,6 +41,8 @@ public sealed class BeatTownGame : Game
     long lastTick;
     string? loadedScene;
     bool preloadAgain, prepareText;
+    /// <summary>Milliseconds a frame may spend meeting the text a new scene does not show yet.</summary>
+    const double PrepareBudgetMs = 2.0;
     int framesDrawn;
     bool applyingSize;
     int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
@@ -51,6 +53,11 @@ public sealed class BeatTownGame : Game
     public LogFile? logFile;
     /// <summary>The player's settings: volumes and full screen are applied here, and kept when they change.</summary>
     public Settings.SettingsKeeper? settings;
+    /// <summary>
+    /// Pictures painted ahead for the scene the title leads to (from any thread): while the title shows, one a
+    /// frame goes up as a texture, so that scene opens on textures already made.
+    /// </summary>
+    public readonly System.Collections.Concurrent.ConcurrentQueue<Sprite> readyAhead = new();
     /// <summary>Called once, when the first frame has been drawn: work that need not delay it starts here.</summary>
     public Action? firstFrameDrawn;
 
@@ -163,6 +170,7 @@ public sealed class BeatTownGame : Game
             textures?.Preload(world);
             prepareText = true;
         }
+        else if (readyAhead.TryDequeue(out var ahead) && string.Equals(loadedScene, BeatTown.Scenes.TitleScene.SceneName, StringComparison.Ordinal)) textures?.Get(ahead);
         if (settings != null && (settings.TakeChanges() || framesDrawn == 0)) ApplySettings();
         if (audio != null)
         {
@@ -371,6 +379,7 @@ public sealed class BeatTownGame : Game
             prepareText = false;
             text.Prepare(pixels.sprites, world);
         }
+        else text.PrepareRest(pixels.sprites, world, PrepareBudgetMs);
         // Opaque pictures first, so nothing they hide is shaded; then the world and the canvas over it.
         covers.Clear();
         int worldPictures = worldRenderer!.Collect(world, covers);

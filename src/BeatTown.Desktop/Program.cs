@@ -130,12 +130,17 @@ try
         SdlEventWatch.Install();
         audio?.KeepReady(GameClips.Resident());
         // The pictures painted off the frame loop, one at a time so the heap stays small, and no later scene waits
-        // on its art; begun once the title shows, so its collections do not hold up the first frame.
+        // on its art; begun once the title shows, so its collections do not hold up the first frame. The first
+        // street's come first and go up as textures while the title stays, so the start button opens it at once.
         game.firstFrameDrawn = () => Task.Run(() =>
         {
+            var first = new HashSet<string>(TitleScene.FirstStreetPictures, StringComparer.Ordinal);
             // A picture's scratch is a few bands of rows, so only the whole run's garbage is worth handing back.
-            foreach (var name in BeatTown.Content.Art.ArtBook.PaintedAhead)
-                BackgroundMaking.One(() => BeatTown.Content.Art.ArtBook.Get(name));
+            foreach (var name in TitleScene.PaintedAhead)
+            {
+                var picture = BackgroundMaking.One(() => BeatTown.Content.Art.ArtBook.Get(name));
+                if (first.Contains(name)) game.readyAhead.Enqueue(picture);
+            }
             BackgroundMaking.GiveBack();
         });
     }

@@ -50,4 +50,25 @@ public sealed class TextLayout
     }
 
     public float height => lineCount * lineHeight;
+
+    /// <summary>Takes another layout's lines (a text laid out ahead), growing its own arrays only when they are too short.</summary>
+    public void CopyFrom(TextLayout other)
+    {
+        if (starts.Length < other.lineCount)
+        {
+            starts = new int[other.starts.Length];
+            lengths = new int[other.starts.Length];
+            widths = new float[other.starts.Length];
+        }
+        Array.Copy(other.starts, starts, other.lineCount);
+        Array.Copy(other.lengths, lengths, other.lineCount);
+        Array.Copy(other.widths, widths, other.lineCount);
+        lineCount = other.lineCount;
+        maxWidth = other.maxWidth;
+        text = other.text;
+        pixelSize = other.pixelSize;
+        bold = other.bold;
+        wrapPixels = other.wrapPixels;
+        lineHeight = other.lineHeight;
+    }
 }

@@ -64,22 +64,72 @@ public sealed class TextRenderer : IDisposable
     /// </summary>
     public void Prepare(SpriteBatch batch, World world)
     {
+        // What shows as the scene opens is met now; the rest (closed panels, hidden cards, the conversations) in
+        // the frames after, a little at a time, so the scene opens without waiting for text it does not show.
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            var label = go.text;
-            if (label == null || go.isDestroyed) continue;
-            // The size and wrap the canvas draws the label at; its layout is made now, once.
-            float k = MathF.Abs(go.transform.lossyScale.Y);
-            var layout = Layout(label, label.text, label.size * k, label.bold, label.wrapWidth > 0f ? label.wrapWidth * k : 0f);
-            var font = (label.bold ? bold : regular).GetFont(layout.pixelSize);
-            font.DrawText(batch, label.text, OffCanvas, XnaColor.Transparent);
-            // Only a label that shows a number changes its characters as it plays.
-            if (!HasDigit(label.text)) continue;
-            if (numbersMet.Add((layout.pixelSize, label.bold))) MeetPairs(batch, font, Numerals);
-            MeetPairs(batch, font, label.text);
+            if (go.text != null && !go.isDestroyed && go.activeInHierarchy) Meet(batch, go);
         }
+        restAt = 0;
+    }
+
+    /// <summary>
+    /// Goes on meeting what <see cref="Prepare"/> left for later, for about <paramref name="budgetMs"/> a frame:
+    /// the labels not shown yet, and every line of the scene's conversations at the size the conversation box
+    /// draws it, laid out and its glyphs made, so a line coming up in a talk makes no garbage.
+    /// </summary>
+    public void PrepareRest(SpriteBatch batch, World world, double budgetMs)
+    {
+        if (restAt < 0) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var objects = world.Objects;
+        while (restAt < objects.Count)
+        {
+            var go = objects[restAt++];
+            if (go.isDestroyed) continue;
+            if (go.text != null && !go.activeInHierarchy) Meet(batch, go);
+            foreach (var behaviour in go.behaviours)
+                if (behaviour is Flowchart chart)
+                    foreach (var line in chart.lines) MeetLine(batch, world, line);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs) return;
+        }
+        restAt = -1;
+    }
+
+    // Where PrepareRest goes on from in the world's objects; −1 when nothing is left to meet.
+    int restAt = -1;
+    // Conversation lines laid out ahead, by their words as shown.
+    readonly Dictionary<string, TextLayout> linesMet = new(256, StringComparer.Ordinal);
+
+    /// <summary>A label's text at the size and wrap it is drawn at: laid out once, its glyphs made.</summary>
+    void Meet(SpriteBatch batch, GameObject go)
+    {
+        var label = go.text!;
+        float k = MathF.Abs(go.transform.lossyScale.Y);
+        var layout = Layout(label, label.text, label.size * k, label.bold, label.wrapWidth > 0f ? label.wrapWidth * k : 0f);
+        var font = (label.bold ? bold : regular).GetFont(layout.pixelSize);
+        font.DrawText(batch, label.text, OffCanvas, XnaColor.Transparent);
+        // Only a label that shows a number changes its characters as it plays.
+        if (!HasDigit(label.text)) return;
+        if (numbersMet.Add((layout.pixelSize, label.bold))) MeetPairs(batch, font, Numerals);
+        MeetPairs(batch, font, label.text);
+    }
+
+    /// <summary>A conversation line as the box shows it: its speaker's name on the plate, its words wrapped in the panel.</summary>
+    void MeetLine(SpriteBatch batch, World world, DialogueLine line)
+    {
+        string words = world.dialogue.wordsOf?.Invoke(line.text) ?? line.text;
+        if (!linesMet.ContainsKey(words))
+        {
+            var laid = new TextLayout();
+            Break(laid, words, DialogueBox.TextSize, false, DialogueBox.PanelWidth - DialogueBox.Padding * 2f);
+            linesMet.Add(words, laid);
+            regular.GetFont(laid.pixelSize).DrawText(batch, words, OffCanvas, XnaColor.Transparent);
+        }
+        if (!string.IsNullOrEmpty(line.speaker))
+            bold.GetFont(PixelSize(DialogueBox.NameSize, screenScale)).DrawText(batch, line.speaker, OffCanvas, XnaColor.Transparent);
     }
 
     /// <summary>
@@ -92,6 +142,8 @@ public sealed class TextRenderer : IDisposable
         Forget(regular);
         Forget(bold);
         numbersMet.Clear();
+        linesMet.Clear();
+        restAt = -1;
     }
 
     static void Forget(FontSystem fonts)
@@ -150,7 +202,22 @@ public sealed class TextRenderer : IDisposable
             return layout;
         }
         layout.scale = grow;
+        // A conversation line laid out ahead is taken as it is.
+        if (linesMet.TryGetValue(text, out var met) && met.pixelSize == px && met.bold == isBold && met.wrapPixels == wrapPx)
+        {
+            layout.CopyFrom(met);
+            return layout;
+        }
+        Break(layout, text, canvasSize, isBold, wrapCanvas);
+        return layout;
+    }
 
+    /// <summary>Lays a text out into a layout at a size in canvas units, wrapped to a canvas width (0: no wrapping).</summary>
+    void Break(TextLayout layout, string text, float canvasSize, bool isBold, float wrapCanvas)
+    {
+        int px = PixelSize(canvasSize, screenScale);
+        float pxPerCanvas = px / MathF.Max(canvasSize, 0.001f);
+        float wrapPx = wrapCanvas > 0f ? wrapCanvas * pxPerCanvas : 0f;
         var font = (isBold ? bold : regular).GetFont(px);
         measuring = font;
         measuringSize = px;
@@ -162,7 +229,6 @@ public sealed class TextRenderer : IDisposable
         layout.bold = isBold;
         layout.wrapPixels = wrapPx;
         layout.lineHeight = font.LineHeight;
-        return layout;
     }
 
     /// <summary>Width of a laid-out text in canvas units.</summary>

@@ -51,7 +51,7 @@ public static class GameSetup
         // With the auto mode every scene also carries the story's auto player (one for the whole run).
         void Add(string name, Action<World> build) =>
             scenes.Register(name, options.autoplay ? w => { build(w); StoryAutoPlayer.Ensure(w, options.pad); } : build);
-        Add("Title", w => TitleScene.Build(w, options.version));
+        Add(TitleScene.SceneName, w => TitleScene.Build(w, options.version));
         for (int i = 0; i < MapScale.sceneNames.Length; i++)
             Add(MapScale.sceneNames[i], MapPartScene.Build(MapParts.Row(i), options));
         Add("Battle", BattleScene.Build(options, settings));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BeatTown.Content.Art;
 using BeatTown.Content.Audio;
 using BeatTown.Platform;
 using BeatTown.State;
@@ -14,6 +15,7 @@ public static class TitleScene
     public const string ContinueCaption = "이어하기";
     public const string NewGameCaption = "새 게임";
     public const string TitleMusic = "Title";
+    public const string SceneName = "Title";
 
     /// <summary>
     /// The pictures the title and the pause panel wear, painted side by side while the window opens, so the
@@ -24,6 +26,46 @@ public static class TitleScene
         "title_sky", "title_skyline", "street_floor", "streetlight", "title_neon", "light_glow", "button_wide",
         "button_round", "icon_close", "panel_pause", "panel_settings", "panel_strip", "panel_dialog",
     };
+
+    /// <summary>
+    /// The pictures the first street of a new game shows as it opens: painted ahead first once the title shows
+    /// and readied while it stays, so the start button opens the street on finished pictures.
+    /// </summary>
+    public static readonly IReadOnlyList<string> FirstStreetPictures = new[]
+    {
+        "player_idle", "player_walk1", "player_walk2", "title_sky", "title_skyline", "street_floor", "streetlight",
+        "building_a", "building_b", "building_c", "prop_fence", "portal_gate", "portal_lock", "uncle1_idle", "quest_marker",
+        "spotlight", "panel_strip", "button_wide", "button_round", "arrow_left", "arrow_right", "arrow_up", "icon_menu",
+        "icon_bag", "icon_person", "icon_spark", "icon_door", "icon_close", "slot_frame", "slot_empty", "icon_skill1", "icon_skill2",
+        "item_shoes0", "item_necklace0", "item_headphones0", "item_shoes1", "item_necklace1", "item_headphones1", "item_shoes2",
+        "item_necklace2", "item_headphones2", "snack_vita", "snack_mintmilk", "snack_ganada", "snack_tonic", "snack_coldcocoa",
+        "snack_freetime", "snack_wing", "snack_bubbletea", "snack_sleepers",
+    };
+
+    /// <summary>
+    /// The pictures the first street builds but shows only later (its menus' boards, the player's fight poses):
+    /// painted right after those it shows, since building the street waits for every picture it asks for.
+    /// </summary>
+    public static readonly IReadOnlyList<string> FirstStreetLaterPictures = new[]
+    {
+        "panel_character", "panel_inventory", "panel_skill", "panel_store", "player_hurt", "player_strike",
+    };
+
+    /// <summary>
+    /// Every picture of the book in the order it is painted ahead: the first street's, then the other streets'
+    /// (a saved game goes on in any of them), then the fighters', reached only from a street, and the ending's last.
+    /// </summary>
+    public static IReadOnlyList<string> PaintedAhead { get; } = ArtBook.PaintedAhead.OrderBy(Turn).ToArray();
+
+    static int Turn(string picture)
+    {
+        int first = Array.IndexOf((string[])FirstStreetPictures, picture);
+        if (first >= 0) return first - 1000;
+        int later = Array.IndexOf((string[])FirstStreetLaterPictures, picture);
+        if (later >= 0) return later - 500;
+        if (picture is "ending_stage" or "bad_ending" or "credits_town") return 2;
+        return picture.StartsWith("boss", StringComparison.Ordinal) || picture.StartsWith("stage", StringComparison.Ordinal) ? 1 : 0;
+    }
 
     /// <summary>Where the version stands: the bottom right corner, clear of the buttons in the middle and of the road's stripes.</summary>
     public static readonly Vector2 VersionAt = new(626f, -324f);
