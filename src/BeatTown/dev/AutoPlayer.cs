@@ -48,9 +48,9 @@ public sealed class AutoPlayer : Behaviour
         if (world.FindOfType<StoryAutoPlayer>() is { } story) input = story.input;
         notes = world.Need<NoteManager>(this);
         fever = world.Need<FeverDirector>(this);
-        skill1 = world.Find("Skill1")!;
-        skill2 = world.Find("Skill2")!;
-        skill3 = world.Find("Fever!!")!;
+        skill1 = world.Need("Skill1", this);
+        skill2 = world.Need("Skill2", this);
+        skill3 = world.Need("Fever!!", this);
         music = world.FindOfType<AudioManager>();
         clock = world.FindOfType<SongClock>();
     }

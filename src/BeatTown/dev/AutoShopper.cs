@@ -127,8 +127,9 @@ public sealed class AutoShopper
         if (inventory == null)
         {
             var use = world.FindOfType<ConsumeItemUse>();
+            var shop = world.FindOfType<ConsumeItemManager>();
             bool any = false;
-            for (int i = 0; i < 9 && use != null; i++) any |= world.FindOfType<ConsumeItemManager>()!.Have(i) > 0;
+            for (int i = 0; i < 9 && use != null && shop != null; i++) any |= shop.Have(i) > 0;
             if (!any) { phase = Phase.Finished; return Step.Done; }
             TapObject(world, world.Find("InvenOpenButton"));
             return Step.Busy;

@@ -257,6 +257,17 @@ public sealed class World
     }
 
     /// <summary>
+    /// The active object of this exact name that <paramref name="asker"/> cannot work without. When there is none,
+    /// the log names it (in quotes), who needed it and the scene, as for a missing behaviour; the answer is then null.
+    /// </summary>
+    public GameObject Need(string name, Behaviour asker)
+    {
+        var found = registry.Find(name);
+        if (found == null) log.Write(MissingLine("\"" + name + "\"", asker.GetType().Name, asker.gameObject.name, sceneName));
+        return found!;
+    }
+
+    /// <summary>
     /// What the game keeps for the whole run beside its scene objects: one of each type, made on the first ask
     /// and gone with the world, so two worlds side by side never see each other's.
     /// </summary>

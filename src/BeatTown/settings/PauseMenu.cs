@@ -106,7 +106,7 @@ public sealed class PauseMenu : Behaviour
         panel.SetActive(false);
         if (NotesRunning())
         {
-            CountOnTheBeat(world.FindOfType<NoteManager>()!);
+            CountOnTheBeat(world.Need<NoteManager>(this));
             shownCount = -1;
             countIn.SetActive(true);
             ShowCount();

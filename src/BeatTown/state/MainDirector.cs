@@ -28,7 +28,7 @@ public sealed class MainDirector : Behaviour
         {
             world.Destroy(gameObject);
         }
-        playerData = world.Find("PlayerData")?.Get<PlayerData>()!;
+        playerData = world.Need("PlayerData", this)?.Get<PlayerData>()!;
         tutorial = world.Need<TutorialText02>(this);
     }
 

@@ -97,6 +97,32 @@ public class LookupTests
         Assert.Equal(present ? 0 : 1, f.world.log.Count(line));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void A_needed_object_is_found_by_its_name_and_a_missing_or_hidden_one_is_named_once_in_the_log(bool made, bool active)
+    {
+        var f = new EngineFixture();
+        NeedsShelf? needy = null;
+        f.Scene("Street", w =>
+        {
+            if (made) w.Create("Shelf", active: active);
+            needy = w.Create("Asker").Add(new NeedsShelf());
+        });
+        f.host.Load("Street").Step().Step();
+        string line = World.MissingLine("\"Shelf\"", "NeedsShelf", "Asker", "Street");
+        Assert.Equal("Missing \"Shelf\": NeedsShelf on \"Asker\" needs one in scene \"Street\"", line);
+        Assert.Same(f.world.Find("Shelf"), needy!.found);
+        Assert.Equal(made && active ? 0 : 1, f.world.log.Count(line));
+    }
+
+    sealed class NeedsShelf : Behaviour
+    {
+        public GameObject? found;
+        public override void Start() => found = world.Need("Shelf", this);
+    }
+
     sealed class Needy : Behaviour
     {
         public Holder? found;
