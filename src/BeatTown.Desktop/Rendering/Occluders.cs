@@ -1,3 +1,4 @@
+using BeatTown.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
@@ -77,15 +78,22 @@ public sealed class Occluders
             top = MathF.Round(top * k) / k;
         }
         int n = VisibleTexels(order, source, left, top, scaleX, scaleY);
-        if (n == 0) return;
+        // Only the pieces that reach into the view: the rest would cost a draw and shade nothing.
+        int viewLeft = source.X + (int)MathF.Floor(-left / scaleX), viewRight = source.X + (int)MathF.Ceiling((Camera.CanvasWidth - left) / scaleX);
+        int viewTop = source.Y + (int)MathF.Floor(-top / scaleY), viewBottom = source.Y + (int)MathF.Ceiling((Camera.CanvasHeight - top) / scaleY);
         float area = 0f;
+        int shown = 0;
         for (int i = 0; i < n; i++)
         {
+            // A piece is drawn whole or not at all: trimming one would move its filtered texels a hair.
             ref var p = ref pieces[i];
-            area += (p.right - p.left) * (p.bottom - p.top);
+            if (p.right <= viewLeft || p.left >= viewRight || p.bottom <= viewTop || p.top >= viewBottom) continue;
+            area += (MathF.Min(p.right, viewRight) - MathF.Max(p.left, viewLeft)) * (MathF.Min(p.bottom, viewBottom) - MathF.Max(p.top, viewTop));
+            pieces[shown++] = p;
         }
+        if (shown == 0) return;
         var batch = pixels.ForPlaced(exact, area * scaleX * scaleY);
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < shown; i++)
         {
             ref var p = ref pieces[i];
             int x0 = (int)p.left, y0 = (int)p.top, x1 = (int)p.right, y1 = (int)p.bottom;
