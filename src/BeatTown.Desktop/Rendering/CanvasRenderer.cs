@@ -164,18 +164,21 @@ public sealed class CanvasRenderer
         if (px + keptW + keptH < -HalfWidth || px - keptW - keptH > HalfWidth) return;
 
         Texture2D texture;
-        Rectangle source;
+        // The kept texels from the sprite's own corner, and where they are on its texture.
+        Rectangle source, drawn;
         if (sprite != null)
         {
-            texture = textures.Get(sprite);
+            var spot = textures.Get(sprite);
+            texture = spot.texture;
             int x0 = (int)MathF.Round(u0 * sprite.width), x1 = Math.Max(x0 + 1, (int)MathF.Round(u1 * sprite.width));
             int y0 = (int)MathF.Round(v0 * sprite.height), y1 = Math.Max(y0 + 1, (int)MathF.Round(v1 * sprite.height));
             source = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+            drawn = spot.Source(x0, y0, x1 - x0, y1 - y0);
         }
         else
         {
             texture = white;
-            source = new Rectangle(0, 0, 1, 1);
+            source = drawn = new Rectangle(0, 0, 1, 1);
         }
         float flipX = scaleX < 0f ? -1f : 1f, flipY = scaleY < 0f ? -1f : 1f;
         var scale = new Vector2(flipX * keptW / source.Width, flipY * keptH / source.Height);
@@ -198,12 +201,12 @@ public sealed class CanvasRenderer
         }
         if (upright)
         {
-            covers.Draw(batch, place, texture, source, atX, atY, scale.X, scale.Y, tint.Apply(image.color), flat: sprite == null);
+            covers.Draw(batch, place, texture, drawn, atX, atY, scale.X, scale.Y, tint.Apply(image.color), flat: sprite == null);
             return;
         }
         var sprites = sprite == null ? batch.Any : batch.For(scale.X, scale.Y, rad);
         var origin = new Vector2(source.Width * 0.5f, source.Height * 0.5f);
-        sprites.Draw(texture, new Vector2(px + HalfWidth, HalfHeight - py), source, tint.Apply(image.color), -rad, origin,
+        sprites.Draw(texture, new Vector2(px + HalfWidth, HalfHeight - py), drawn, tint.Apply(image.color), -rad, origin,
             scale, SpriteEffects.None, 0f);
     }
 

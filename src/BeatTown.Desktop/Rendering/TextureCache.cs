@@ -7,14 +7,22 @@ namespace BeatTown.Desktop.Rendering;
 /// <summary>
 /// One texture per sprite, uploaded the first time the sprite is drawn or when a scene that shows it loads.
 /// Sprites arrive as straight RGBA, unpacked a strip of rows at a time into one small reused buffer, so no
-/// picture is ever held whole on its way up; the sprite batch blends premultiplied colour, so the upload
-/// premultiplies once. A scene load keeps the textures of the new
-/// scene's pictures and lets go of all the others, so only one scene's art is ever held.
+/// large picture is ever held whole on its way up; the sprite batch blends premultiplied colour, so the
+/// upload premultiplies once. Small pictures (icons, slots, buttons) share atlas pages instead, so a
+/// panel full of them draws in a few calls; each sits in a one-texel frame copied from its own edge, so a
+/// filtered one samples past its edge what it would from a texture of its own. A scene load keeps the
+/// textures of the new scene's pictures and lets go of all the others, so only one scene's art is ever held.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     readonly GraphicsDevice device;
-    readonly Dictionary<Sprite, Texture2D> entries = new(256, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, TexturePlace> entries = new(256, ReferenceEqualityComparer.Instance);
+    readonly Dictionary<Sprite, AtlasPage> pageOf = new(256, ReferenceEqualityComparer.Instance);
+    readonly List<AtlasPage> pages = new(8);
+    // Pictures up to this size on each side go on a page; larger ones have a texture of their own.
+    const int AtlasMaximum = 160;
+    // A small picture whole, and again in its frame of edge texels, on its way to a page.
+    byte[] small = new byte[AtlasMaximum * AtlasMaximum * 4], framed = new byte[(AtlasMaximum + 2) * (AtlasMaximum + 2) * 4];
     readonly Dictionary<Sprite, OpaqueCore> cores = new(256, ReferenceEqualityComparer.Instance);
     readonly HashSet<Sprite> wanted = new(256, ReferenceEqualityComparer.Instance);
     readonly List<Sprite> stale = new(64);
@@ -30,15 +38,16 @@ public sealed class TextureCache : IDisposable
 
     public int Count => entries.Count;
 
-    public Texture2D Get(Sprite sprite)
+    public TexturePlace Get(Sprite sprite)
     {
-        if (!entries.TryGetValue(sprite, out var texture))
+        if (!entries.TryGetValue(sprite, out var place))
         {
-            texture = Upload(sprite, out var core);
-            entries.Add(sprite, texture);
+            place = sprite.width <= AtlasMaximum && sprite.height <= AtlasMaximum && sprite.width > 0 && sprite.height > 0
+                ? UploadSmall(sprite, out var core) : new TexturePlace(Upload(sprite, out core), 0, 0);
+            entries.Add(sprite, place);
             cores[sprite] = core;
         }
-        return texture;
+        return place;
     }
 
     /// <summary>The largest fully opaque rectangle about the picture's middle, in texels (empty for a small or see-through one).</summary>
@@ -72,7 +81,15 @@ public sealed class TextureCache : IDisposable
             if (!wanted.Contains(sprite)) stale.Add(sprite);
         foreach (var sprite in stale)
         {
-            entries[sprite].Dispose();
+            if (pageOf.Remove(sprite, out var page))
+            {
+                if (--page.live == 0)
+                {
+                    page.Dispose();
+                    pages.Remove(page);
+                }
+            }
+            else entries[sprite].texture.Dispose();
             entries.Remove(sprite);
             cores.Remove(sprite);
         }
@@ -107,13 +124,7 @@ public sealed class TextureCache : IDisposable
             // A picture whose pixels end early is clear past their end.
             int read = source.ReadAtLeast(pixels.AsSpan(0, n), n, throwOnEndOfStream: false);
             Array.Clear(pixels, read, n - read);
-            for (int i = 0; i + 3 < n; i += 4)
-            {
-                int a = pixels[i + 3];
-                pixels[i] = (byte)((pixels[i] * a + 127) / 255);
-                pixels[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
-                pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
-            }
+            Premultiply(pixels, n);
             if (findCore)
                 for (int r = 0; r < rows; r++) OpaqueCore.Run(pixels.AsSpan(r * rowBytes, rowBytes), out runLeft[y + r], out runRight[y + r]);
             texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, w, rows), pixels, 0, n);
@@ -122,10 +133,66 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>A small picture onto a page with room for it, in its frame of edge texels.</summary>
+    TexturePlace UploadSmall(Sprite sprite, out OpaqueCore core)
+    {
+        int w = sprite.width, h = sprite.height, rowBytes = w * 4, n = h * rowBytes;
+        using (var source = sprite.OpenPixels())
+        {
+            int read = source.ReadAtLeast(small.AsSpan(0, n), n, throwOnEndOfStream: false);
+            Array.Clear(small, read, n - read);
+        }
+        Premultiply(small, n);
+        bool findCore = w * h >= CoreMinimumPixels;
+        if (findCore)
+            for (int r = 0; r < h; r++) OpaqueCore.Run(small.AsSpan(r * rowBytes, rowBytes), out runLeft[r], out runRight[r]);
+        core = findCore ? OpaqueCore.Largest(runLeft, runRight, h) : default;
+
+        int fw = w + 2, fh = h + 2, frameRow = fw * 4;
+        for (int fy = 0; fy < fh; fy++)
+        {
+            int y = Math.Clamp(fy - 1, 0, h - 1);
+            var row = small.AsSpan(y * rowBytes, rowBytes);
+            var to = framed.AsSpan(fy * frameRow, frameRow);
+            row.CopyTo(to.Slice(4));
+            row.Slice(0, 4).CopyTo(to);
+            row.Slice(rowBytes - 4, 4).CopyTo(to.Slice(frameRow - 4));
+        }
+        AtlasPage? page = null;
+        int x = 0, top = 0;
+        foreach (var p in pages)
+            if (p.TryPlace(fw, fh, out x, out top)) { page = p; break; }
+        if (page == null)
+        {
+            page = new AtlasPage(device);
+            pages.Add(page);
+            page.TryPlace(fw, fh, out x, out top);
+        }
+        page.texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(x, top, fw, fh), framed, 0, fh * frameRow);
+        page.live++;
+        pageOf.Add(sprite, page);
+        return new TexturePlace(page.texture, x + 1, top + 1);
+    }
+
+    static void Premultiply(byte[] pixels, int n)
+    {
+        for (int i = 0; i + 3 < n; i += 4)
+        {
+            int a = pixels[i + 3];
+            pixels[i] = (byte)((pixels[i] * a + 127) / 255);
+            pixels[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
+            pixels[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
+        }
+    }
+
     public void Dispose()
     {
-        foreach (var texture in entries.Values) texture.Dispose();
+        foreach (var sprite in entries.Keys)
+            if (!pageOf.ContainsKey(sprite)) entries[sprite].texture.Dispose();
+        foreach (var page in pages) page.Dispose();
         entries.Clear();
+        pageOf.Clear();
+        pages.Clear();
         cores.Clear();
     }
 }

@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using BeatTown.Platform;
 using Vector2 = Microsoft.Xna.Framework.Vector2;
@@ -127,16 +126,17 @@ public sealed class WorldRenderer
             if (opaque) CoverCore(covers, order, textures.Core(sprite), left, top, sx, sy);
             return;
         }
-        var texture = textures.Get(sprite);
+        var place = textures.Get(sprite);
+        var whole = place.Source(0, 0, sprite.width, sprite.height);
         if (rotation == 0f && sx > 0f && sy > 0f)
         {
-            covers.Draw(batch, order, texture, new Rectangle(0, 0, sprite.width, sprite.height), left, top, sx, sy, color);
+            covers.Draw(batch, order, place.texture, whole, left, top, sx, sy, color);
             return;
         }
         if (covers.Hides(order, cx + HalfWidth - reach, HalfHeight - cy - reach, cx + HalfWidth + reach, HalfHeight - cy + reach)) return;
         var origin = new Vector2(sprite.pivotX * sprite.width, (1f - sprite.pivotY) * sprite.height);
         // A negative scale mirrors the picture about its pivot.
-        batch.For(sx, sy, rotation).Draw(texture, new Vector2(cx + HalfWidth, HalfHeight - cy), null, color, rotation, origin,
+        batch.For(sx, sy, rotation).Draw(place.texture, new Vector2(cx + HalfWidth, HalfHeight - cy), whole, color, rotation, origin,
             new Vector2(sx, sy), SpriteEffects.None, 0f);
     }
 
@@ -157,7 +157,7 @@ public sealed class WorldRenderer
     }
 
     /// <summary>The picture repeated side by side across a strip, placed by the sprite's pivot as one wide picture.</summary>
-    static void DrawTiled(PixelBatch batch, Occluders covers, int order, Texture2D texture, Sprite sprite, float stripWidth, float cx, float cy,
+    static void DrawTiled(PixelBatch batch, Occluders covers, int order, TexturePlace place, Sprite sprite, float stripWidth, float cx, float cy,
         float sx, float sy, Microsoft.Xna.Framework.Color color)
     {
         float tile = sprite.width * sx;
@@ -171,14 +171,14 @@ public sealed class WorldRenderer
         {
             float x = left + i * tile;
             float remaining = stripWidth - i * tile;
-            var source = new Rectangle(0, 0, sprite.width, sprite.height);
+            var source = place.Source(0, 0, sprite.width, sprite.height);
             if (remaining < tile)
             {
                 int texels = Math.Max(1, (int)MathF.Round(remaining / sx));
-                source = new Rectangle(0, 0, Math.Min(texels, sprite.width), sprite.height);
+                source = place.Source(0, 0, Math.Min(texels, sprite.width), sprite.height);
             }
-            if (sy > 0f) covers.Draw(batch, order, texture, source, x + HalfWidth, top, sx, sy, color);
-            else batch.For(sx, sy, 0f).Draw(texture, new Vector2(x + HalfWidth, HalfHeight - cy), source, color, 0f,
+            if (sy > 0f) covers.Draw(batch, order, place.texture, source, x + HalfWidth, top, sx, sy, color);
+            else batch.For(sx, sy, 0f).Draw(place.texture, new Vector2(x + HalfWidth, HalfHeight - cy), source, color, 0f,
                 new Vector2(0f, (1f - sprite.pivotY) * sprite.height), new Vector2(sx, sy), SpriteEffects.None, 0f);
         }
     }
