@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using BeatTown.Battle;
+using BeatTown.Content.Art;
+using BeatTown.Content.Dialogue;
 using BeatTown.Content.Kit.Art;
 using BeatTown.Platform;
 using BeatTown.Rhythm;
@@ -39,6 +41,22 @@ public class RunStaticsTests
         [Named(typeof(BandPainter), "painting")] = "one thread's scratch painter, reused so painting allocates once",
     };
 
+    /// <summary>
+    /// Read-only statics whose contents could still change, each a table written once or a cache that any run
+    /// may fill and every run reads alike, with the reason.
+    /// </summary>
+    static readonly Dictionary<string, string> TablesAndCaches = new()
+    {
+        [Named(typeof(ArtBook), "Painters")] = "the picture book's table of painters by name",
+        [Named(typeof(ArtBook), "Cache")] = "each picture painted once for the process; a picture is the same in every run",
+        [Named(typeof(ArtBook), "MissingSprite")] = "the stand-in picture, painted once",
+        [Named(typeof(HangulSign), "Syllables")] = "the sign painter's table of strokes",
+        [Named(typeof(BlockFont), "Source")] = "the block letters' table",
+        [Named(typeof(BlockFont), "Glyphs")] = "the block letters' shapes, made from their table once",
+        [Named(typeof(ScenePictures), "PictureFields")] = "which fields of a builder name pictures, found once per builder type",
+        [Named(typeof(DialogueBook), "Talks")] = "every conversation's lines, written once",
+    };
+
     static string Named(Type type, string field) => type.FullName + "." + field;
 
     static string NameOf(FieldInfo f) => f.DeclaringType!.FullName + "." + f.Name;
@@ -71,6 +89,13 @@ public class RunStaticsTests
 
         var left = fields.Where(f => !Equals(f.GetValue(null), Default(f.FieldType))).Select(NameOf).ToList();
         Assert.Empty(left);
+    }
+
+    [Fact]
+    public void Every_static_collection_is_a_table_or_a_cache_with_its_reason()
+    {
+        var growing = StaticFields().Where(f => f.IsInitOnly && CanGrow(f.FieldType)).Select(NameOf).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(TablesAndCaches.Keys.Order(StringComparer.Ordinal).ToArray(), growing);
     }
 
     [Fact]
@@ -116,6 +141,17 @@ public class RunStaticsTests
         : RuntimeHelpers.GetUninitializedObject(type);
 
     static object? Default(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
+
+    /// <summary>A collection that can take new entries, or a value made on first use (arrays are tables of fixed size).</summary>
+    static bool CanGrow(Type type)
+    {
+        if (!type.IsGenericType) return false;
+        var definition = type.GetGenericTypeDefinition();
+        if (definition == typeof(Lazy<>)) return true;
+        string space = definition.Namespace ?? "";
+        return (space == "System.Collections.Generic" || space == "System.Collections.Concurrent")
+            && !definition.Name.StartsWith("IReadOnly", StringComparison.Ordinal) && !definition.Name.StartsWith("IEnumerable", StringComparison.Ordinal);
+    }
 
     /// <summary>Whether a value of this type can reach a world, its objects or its services.</summary>
     static bool HoldsRunObjects(Type type)
