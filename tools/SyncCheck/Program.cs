@@ -16,6 +16,7 @@ using BeatTown.Tools;
 // keeps each fight's recording and log in DIR; --analyse DIR measures recordings kept so, playing nothing.
 var inv = CultureInfo.InvariantCulture;
 const int MinClaps = 8;
+const string LateLine = "Sound: a placed sound started late by ms ";
 const double MeanBar = 3, SpreadBar = 2, WorstBar = 8;
 var fights = new List<string>();
 double seconds = 60;
@@ -103,7 +104,7 @@ try
         {
             var music = MusicBook.Track(schedule.musicIndex).Samples();
             var clap = MusicBook.Clap().Samples().Select(s => s / 32768f).ToArray();
-            r = SyncAnalysis.Run(wav, music, clap.Select(c => (short)(c * 32767)).ToArray(), schedule, trackAt.Value, strikes, lateStrikes);
+            r = SyncAnalysis.Run(wav, music, clap.Select(c => (short)(c * 32767)).ToArray(), schedule, trackAt.Value, strikes, lateStrikes.Keys.ToHashSet());
         }
         if (r.problem == "" && r.onBeat < MinClaps) r.problem = $"only {r.onBeat} claps on a beat were found in the recording";
         if (r.problem != "") { Console.WriteLine($"{fight,-8} {r.problem}"); failed++; continue; }
@@ -121,6 +122,8 @@ try
             // The claps of the stall's own second could not be heard in time; the rest are judged.
             double at = marks.FirstOrDefault(m => m.kind == "stall").song;
             if (!Stall(r, at)) failed++;
+            var held = lateStrikes.Where(l => strikes[l.Key].time - trackAt!.Value >= at - 0.05 && strikes[l.Key].time - trackAt.Value <= at + 1).ToList();
+            Console.WriteLine(string.Create(inv, $"{"",-8} stall: the game logged {held.Count} claps of the held frame started late, by {string.Join(", ", held.Select(h => h.Value + " ms"))}"));
             judged = judged.Where(i => r.beatAt[i] < at || r.beatAt[i] > at + 1).ToList();
             late = 0;
         }
@@ -211,12 +214,12 @@ static BeatSchedule? ScheduleOf(string fight) => fight switch
 
 // The song times (from the track's top) of the pauses, resumes and stall the game logged.
 // A late clap's line follows its strike's (the strike is logged as it is handed over, the clap a frame or so later).
-static (double? track, List<(int timer, double time)> strikes, HashSet<int> late, List<(string kind, double song)> marks) ReadLog(string path)
+static (double? track, List<(int timer, double time)> strikes, Dictionary<int, int> late, List<(string kind, double song)> marks) ReadLog(string path)
 {
     double? track = null;
     var strikes = new List<(int, double)>();
     var marks = new List<(string, double)>();
-    var late = new HashSet<int>();
+    var late = new Dictionary<int, int>();
     if (!File.Exists(path)) return (null, strikes, late, marks);
     // The first fight only: after it the auto mode may play on into the story and its next fights.
     bool inFight = false;
@@ -229,7 +232,12 @@ static (double? track, List<(int timer, double time)> strikes, HashSet<int> late
             continue;
         }
         if (!inFight) continue;
-        if (line.Contains("Sound: a placed sound started late", StringComparison.Ordinal) && strikes.Count > 0) late.Add(strikes.Count - 1);
+        int lateAt = line.IndexOf(LateLine, StringComparison.Ordinal);
+        if (lateAt >= 0 && strikes.Count > 0)
+        {
+            var ms = line[(lateAt + LateLine.Length)..].Split(' ')[0];
+            late[strikes.Count - 1] = int.TryParse(ms, NumberStyles.Integer, CultureInfo.InvariantCulture, out int m) ? m : 0;
+        }
         int at = line.IndexOf("Sync: ", StringComparison.Ordinal);
         if (at < 0) continue;
         var parts = line[(at + 6)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
