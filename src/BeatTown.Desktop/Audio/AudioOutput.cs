@@ -33,7 +33,7 @@ public sealed class AudioOutput : IDisposable
     const int LargeSound = 1 << 20;
     /// <summary>A placed sound this far behind its moment or less is cut to keep its place; later ones play whole.</summary>
     const double LateCut = 0.02;
-    /// <summary>Said when a placed sound (a hit's clap) could only start later than its moment: the frames that hand it over were held up.</summary>
+    /// <summary>Said when a placed sound (a hit's clap) could only start after its moment, cut or whole: the frames that hand it over were held up.</summary>
     public const string LateLine = "Sound: a placed sound started late by ms ";
     DebugLog? log;
 
@@ -365,7 +365,8 @@ public sealed class AudioOutput : IDisposable
             // the whole sound plays at once rather than lose its attack.
             double past = RawPosition(channel.syncTo) - channel.syncAt;
             if (!double.IsNaN(past)) from = past > LateCut ? lead : Math.Max(0, lead + past);
-            if (past > LateCut) log?.Write(LateLine + ((int)Math.Round(past * 1000)).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // Cut or whole, it is not heard as it should be: its attack is cut short or comes late.
+            if (past > 0.0005) log?.Write(LateLine + ((int)Math.Ceiling(past * 1000)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (clip.loop) return from;
         return from < clip.length ? Math.Max(0, from) : double.NaN;
