@@ -31,6 +31,9 @@ public sealed class FrameStats
     int sceneChanges;
     double firstChangeMs = -1, slowestChangeMs = -1;
     string? firstChangeTo, slowestChangeTo;
+    // The frames of the last scene, for its draw calls: a scene late in a run draws as many as on a fresh start.
+    int lastSceneFrom;
+    string? lastScene;
 
     /// <param name="expectedFrames">Frames the run will draw, or 0 when it runs until quit.</param>
     public FrameStats(int expectedFrames)
@@ -79,6 +82,8 @@ public sealed class FrameStats
             double wait = Stopwatch.GetElapsedTime(changeStart, now).TotalMilliseconds;
             if (sceneChanges++ == 0) { firstChangeMs = wait; firstChangeTo = changingTo; }
             if (wait > slowestChangeMs) { slowestChangeMs = wait; slowestChangeTo = changingTo; }
+            lastScene = changingTo;
+            lastSceneFrom = frames;
             changingTo = null;
         }
         if (frames >= warmup)
@@ -105,6 +110,14 @@ public sealed class FrameStats
         if (sceneChanges > 0)
             startUp += string.Create(CultureInfo.InvariantCulture,
                 $", {sceneChanges} scene changes waited through, the first {firstChangeMs:F0} ms (to {firstChangeTo}), the slowest {slowestChangeMs:F0} ms (to {slowestChangeTo})");
+        // The last scene's own frames, measured ones only and none overwritten.
+        int from = Math.Max(lastSceneFrom, warmup) - warmup;
+        if (lastScene != null && from < n && measured <= update.Length)
+        {
+            var last = drawCalls.AsSpan(from, n - from).ToArray();
+            Array.Sort(last);
+            startUp += string.Create(CultureInfo.InvariantCulture, $", the last scene ({lastScene}) drew {last[last.Length / 2]} calls a frame at the median and {last[^1]} at most");
+        }
         if (n == 0) return $"frame-stats: {frames} frames, too few to measure after {warmup} warm-up frames, {startUp}";
         double seconds = Stopwatch.GetElapsedTime(measuredStart, measuredEnd).TotalSeconds;
         double fps = seconds > 0 ? measured / seconds : 0;
