@@ -100,8 +100,8 @@ public sealed class TextRenderer : IDisposable
 
     // Where PrepareRest goes on from in the world's objects; −1 when nothing is left to meet.
     int restAt = -1;
-    // Conversation lines laid out ahead, by their words as shown.
-    readonly Dictionary<string, TextLayout> linesMet = new(256, StringComparer.Ordinal);
+    // Texts laid out ahead (conversation lines, the texts a label will show), by their words, pixel size and weight.
+    readonly Dictionary<(string, int, bool), TextLayout> linesMet = new(256);
 
     /// <summary>A label's text at the size and wrap it is drawn at: laid out once, its glyphs made.</summary>
     void Meet(SpriteBatch batch, GameObject go)
@@ -111,6 +111,9 @@ public sealed class TextRenderer : IDisposable
         var layout = Layout(label, label.text, label.size * k, label.bold, label.wrapWidth > 0f ? label.wrapWidth * k : 0f);
         var font = (label.bold ? bold : regular).GetFont(layout.pixelSize);
         font.DrawText(batch, label.text, OffCanvas, XnaColor.Transparent);
+        if (label.shows != null)
+            foreach (var later in label.shows)
+                MeetAhead(batch, later, label.size * k, label.bold, label.wrapWidth > 0f ? label.wrapWidth * k : 0f);
         // Only a label that shows a number changes its characters as it plays.
         if (!HasDigit(label.text)) return;
         if (numbersMet.Add((layout.pixelSize, label.bold))) MeetPairs(batch, font, Numerals);
@@ -121,15 +124,19 @@ public sealed class TextRenderer : IDisposable
     void MeetLine(SpriteBatch batch, World world, DialogueLine line)
     {
         string words = world.dialogue.wordsOf?.Invoke(line.text) ?? line.text;
-        if (!linesMet.ContainsKey(words))
-        {
-            var laid = new TextLayout();
-            Break(laid, words, DialogueBox.TextSize, false, DialogueBox.PanelWidth - DialogueBox.Padding * 2f);
-            linesMet.Add(words, laid);
-            regular.GetFont(laid.pixelSize).DrawText(batch, words, OffCanvas, XnaColor.Transparent);
-        }
-        if (!string.IsNullOrEmpty(line.speaker))
-            bold.GetFont(PixelSize(DialogueBox.NameSize, screenScale)).DrawText(batch, line.speaker, OffCanvas, XnaColor.Transparent);
+        MeetAhead(batch, words, DialogueBox.TextSize, false, DialogueBox.PanelWidth - DialogueBox.Padding * 2f);
+        if (!string.IsNullOrEmpty(line.speaker)) MeetAhead(batch, line.speaker, DialogueBox.NameSize, true, 0f);
+    }
+
+    /// <summary>A text some label will show, laid out at its size and wrap and its glyphs made, once.</summary>
+    void MeetAhead(SpriteBatch batch, string text, float canvasSize, bool isBold, float wrapCanvas)
+    {
+        var key = (text, PixelSize(canvasSize, screenScale), isBold);
+        if (linesMet.ContainsKey(key)) return;
+        var laid = new TextLayout();
+        Break(laid, text, canvasSize, isBold, wrapCanvas);
+        linesMet.Add(key, laid);
+        (isBold ? bold : regular).GetFont(laid.pixelSize).DrawText(batch, text, OffCanvas, XnaColor.Transparent);
     }
 
     /// <summary>
@@ -202,8 +209,8 @@ public sealed class TextRenderer : IDisposable
             return layout;
         }
         layout.scale = grow;
-        // A conversation line laid out ahead is taken as it is.
-        if (linesMet.TryGetValue(text, out var met) && met.pixelSize == px && met.bold == isBold && met.wrapPixels == wrapPx)
+        // A text laid out ahead (a conversation's line, a shop's item) is taken as it is.
+        if (linesMet.TryGetValue((text, px, isBold), out var met) && met.wrapPixels == wrapPx)
         {
             layout.CopyFrom(met);
             return layout;

@@ -17,6 +17,11 @@ public sealed class TextLabel
     public bool enabled = true;
     /// <summary>How many characters are shown, for text that types out; -1 shows all.</summary>
     public int visibleChars = -1;
+    /// <summary>
+    /// Texts the label will be given later (a shop's item names as items are picked): the front end lays them
+    /// out and makes their glyphs as the scene loads, so the change makes no garbage in the frame it comes.
+    /// </summary>
+    public IReadOnlyList<string>? shows;
 
     public TextLabel(string text = "") { this.text = text; }
 

@@ -21,6 +21,12 @@ public static class ShopText
         if (go?.text != null) go.text.text = text;
     }
 
+    /// <summary>Names the texts a label will show as items are picked (see <see cref="TextLabel.shows"/>).</summary>
+    public static void Shows(GameObject? go, IReadOnlyList<string> texts)
+    {
+        if (go?.text != null) go.text.shows = texts;
+    }
+
     public static void SetSprite(GameObject? go, Sprite? sprite)
     {
         if (go?.image != null) go.image.sprite = sprite;
