@@ -178,10 +178,11 @@ public static class MenuCanvas
         Title(world, panel, "장비 가게", new Vector2(-270f, 262f));
         CloseButton(world, panel, "EquipCloseButton", new Vector2(470f, 262f), () => world.FindOfType<EquipmentShopkeeper>()?.IsEquipCloseButton());
         var grid = new Vector2(-270f, 30f);
+        GameObject? yes = null;
         for (int i = 0; i < 9; i++)
         {
             int slot = i;
-            ItemSlot(world, panel, "Slot" + i + "Button", ItemArt.EquipmentNames[i], GridAt(grid, i, 128f), () => SlotOperation(items, slot));
+            ItemSlot(world, panel, "Slot" + i + "Button", ItemArt.EquipmentNames[i], GridAt(grid, i, 128f), () => { SlotOperation(items, slot); FocusYes(world, yes); });
         }
         Text(world, panel, "PlayerGoldTxt", ShopText.GoldCaption + "0", new Vector2(-270f, -225f), 30f, Gold).text!.bold = true;
         Detail(world, panel, "EitemImage", "EitemTitle", "EitemEffect", "ItemPrice", "EitemDesc");
@@ -195,7 +196,7 @@ public static class MenuCanvas
         // The question sits beside the slots and keeps them open: another item can be picked before answering.
         var ask = Ui.Picture(world, panel, "BuyingMsgBg", "panel_strip", new Vector2(250f, -95f), new Vector2(500f, 110f));
         Text(world, ask, "BuyingMsgText", "이걸로 살까요?", new Vector2(-125f, 0f), 28f, Color.White).text!.bold = true;
-        Ui.TextButton(world, ask, "YesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), bmsg.IsYButtonClick);
+        yes = Ui.TextButton(world, ask, "YesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), bmsg.IsYButtonClick);
         // The back key answers 아니요 while the question shows; the shop closes by it once the question has gone.
         ask.backButton = Ui.TextButton(world, ask, "NoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
 
@@ -203,6 +204,15 @@ public static class MenuCanvas
         Text(world, ok, "PlayerBalance", ShopText.BalanceCaption + "0", new Vector2(0f, 5f), 28f, Color.White);
         Notice(world, panel, "FailToBuying", "돈이 모자라요...", "FailOkButton", fail.OnClickFtBbutton, UiSound.Locked);
         return panel;
+    }
+
+    /// <summary>
+    /// An item picked goes on to the question's 네, so Enter on an item and Enter again buys it, as a click on
+    /// each does; left where it was, the focus would fall on the shop's close button (the snack's slot dims).
+    /// </summary>
+    static void FocusYes(World world, GameObject? yes)
+    {
+        if (yes != null && yes.activeInHierarchy) world.router.focus = yes;
     }
 
     static void SlotOperation(ItemManager m, int slot)
@@ -246,10 +256,11 @@ public static class MenuCanvas
         Title(world, panel, "간식 가게", new Vector2(-270f, 262f));
         CloseButton(world, panel, "PortionCloseButton", new Vector2(470f, 262f), () => world.FindOfType<SnackShopkeeper>()?.IsPortionCloseBttn());
         var grid = new Vector2(-270f, 30f);
+        GameObject? yes = null;
         for (int i = 0; i < 9; i++)
         {
             int slot = i;
-            ItemSlot(world, panel, "Pslot" + i, ItemArt.SnackNames[i], GridAt(grid, i, 128f), () => SnackOperation(snacks, slot));
+            ItemSlot(world, panel, "Pslot" + i, ItemArt.SnackNames[i], GridAt(grid, i, 128f), () => { SnackOperation(snacks, slot); FocusYes(world, yes); });
         }
         Text(world, panel, "CPlayerGoldTxt", ShopText.GoldCaption + "0", new Vector2(-270f, -225f), 30f, Gold).text!.bold = true;
         Detail(world, panel, "PitemImage", "PitemTitle", "PitemEffect", "CItemPrice", "PitemDesc");
@@ -257,7 +268,7 @@ public static class MenuCanvas
 
         var ask = Ui.Picture(world, panel, "PBuyingMsgBg", "panel_strip", new Vector2(250f, -95f), new Vector2(500f, 110f));
         Text(world, ask, "PBuyingMsgText", "이걸로 살까요?", new Vector2(-125f, 0f), 28f, Color.White).text!.bold = true;
-        Ui.TextButton(world, ask, "PYesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), pbmsg.IsYButtonClick);
+        yes = Ui.TextButton(world, ask, "PYesButton", "네", new Vector2(60f, 0f), new Vector2(120f, 62f), pbmsg.IsYButtonClick);
         ask.backButton = Ui.TextButton(world, ask, "PNoButton", "아니요", new Vector2(185f, 0f), new Vector2(120f, 62f), no.OnclickNegativeBttn);
 
         var ok = Notice(world, panel, "PSuccToBuying", "구매 완료!", "PSuccOkButton", succ.OnclickPSucToBbutton, UiSound.Buy);

@@ -142,6 +142,25 @@ public class FocusTests
         Assert.False(world.paused);
     }
 
+    [Theory]
+    [InlineData("StorePanel", "Slot0Button", "YesButton", "SuccToBuying")]
+    [InlineData("PStorePanel", "Pslot0", "PYesButton", "PSuccToBuying")]
+    public void In_a_shop_enter_on_an_item_puts_the_focus_on_yes_so_a_second_enter_buys_it(string shop, string slot, string yes, string bought)
+    {
+        var host = Game("Chapter1Part1");
+        var world = host.world;
+        world.FindOfType<BeatTown.State.PlayerData>()!.playerGold = 5000;
+        world.Objects.First(o => o.name == shop).SetActive(true);
+        host.Step();
+        world.router.focus = world.Find(slot);
+        host.Press(Key.Enter).Step();
+        Assert.Equal(yes, world.router.focus!.name);
+
+        host.Press(Key.Enter).Step();
+        Assert.True(world.Find(bought)?.activeInHierarchy);
+        Assert.True(world.Find(shop)!.activeInHierarchy);
+    }
+
     [Fact]
     public void The_title_starts_a_new_game_by_keys_alone()
     {
