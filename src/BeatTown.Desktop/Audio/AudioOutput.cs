@@ -365,8 +365,8 @@ public sealed class AudioOutput : IDisposable
             // the whole sound plays at once rather than lose its attack.
             double past = RawPosition(channel.syncTo) - channel.syncAt;
             if (!double.IsNaN(past)) from = past > LateCut ? lead : Math.Max(0, lead + past);
-            // Cut or whole, it is not heard as it should be: its attack is cut short or comes late.
-            if (past > 0.0005) log?.Write(LateLine + ((int)Math.Ceiling(past * 1000)).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // Cut by more than a couple of milliseconds or played whole, its attack is not heard as it should be.
+            if (past > 0.002) log?.Write(LateLine + ((int)Math.Ceiling(past * 1000)).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         if (clip.loop) return from;
         return from < clip.length ? Math.Max(0, from) : double.NaN;
