@@ -201,7 +201,9 @@ public sealed class CanvasRenderer
         }
         if (upright)
         {
-            covers.Draw(batch, place, texture, drawn, atX, atY, scale.X, scale.Y, tint.Apply(image.color), flat: sprite == null);
+            if (sprite == null) covers.Draw(batch, place, texture, drawn, atX, atY, scale.X, scale.Y, tint.Apply(image.color), flat: true);
+            else covers.Draw(batch, place, texture, drawn, atX, atY, scale.X, scale.Y, tint.Apply(image.color),
+                clear: textures.Clear(sprite), originX: drawn.X - source.X, originY: drawn.Y - source.Y);
             return;
         }
         var sprites = sprite == null ? batch.Any : batch.For(scale.X, scale.Y, rad);

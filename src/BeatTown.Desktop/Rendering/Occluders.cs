@@ -53,8 +53,10 @@ public sealed class Occluders
     /// hides, so the strips meet without a gap or an overlap and every pixel left to draw is shaded once, with
     /// the texels and the filtering the whole picture would give it.
     /// </summary>
+    /// <param name="clear">Where the picture is clear, in texels from its corner, which is at (originX, originY)
+    /// on the texture: what is clear there is not drawn either.</param>
     public void Draw(PixelBatch pixels, int order, Texture2D texture, Rectangle source, float left, float top,
-        float scaleX, float scaleY, XnaColor color, bool flat = false)
+        float scaleX, float scaleY, XnaColor color, bool flat = false, ClearParts? clear = null, int originX = 0, int originY = 0)
     {
         if (flat)
         {
@@ -77,23 +79,41 @@ public sealed class Occluders
             left = MathF.Round(left * k) / k;
             top = MathF.Round(top * k) / k;
         }
-        int n = VisibleTexels(order, source, left, top, scaleX, scaleY);
+        var shown = source;
+        var hole = default(Cover);
+        if (clear is { } c)
+        {
+            // A filtered texel reaches one texel past itself, so the clear parts are trusted one texel in.
+            int m = exact ? 0 : 1;
+            int l = Math.Max(source.Left, originX + c.left - m), t = Math.Max(source.Top, originY + c.top - m);
+            int r = Math.Min(source.Right, originX + c.right + m), b = Math.Min(source.Bottom, originY + c.bottom + m);
+            if (r <= l || b <= t) return;
+            shown = new Rectangle(l, t, r - l, b - t);
+            if (!c.hole.isEmpty)
+                hole = new Cover
+                {
+                    left = originX + c.hole.left + m, top = originY + c.hole.top + m,
+                    right = originX + c.hole.right - m, bottom = originY + c.hole.bottom - m,
+                };
+        }
+        int n = VisibleTexels(order, shown, left + (shown.X - source.X) * scaleX, top + (shown.Y - source.Y) * scaleY, scaleX, scaleY);
+        if (hole.right > hole.left && hole.bottom > hole.top && n > 0) n = Cut(n, hole);
         // Only the pieces that reach into the view: the rest would cost a draw and shade nothing.
         int viewLeft = source.X + (int)MathF.Floor(-left / scaleX), viewRight = source.X + (int)MathF.Ceiling((Camera.CanvasWidth - left) / scaleX);
         int viewTop = source.Y + (int)MathF.Floor(-top / scaleY), viewBottom = source.Y + (int)MathF.Ceiling((Camera.CanvasHeight - top) / scaleY);
         float area = 0f;
-        int shown = 0;
+        int kept = 0;
         for (int i = 0; i < n; i++)
         {
             // A piece is drawn whole or not at all: trimming one would move its filtered texels a hair.
             ref var p = ref pieces[i];
             if (p.right <= viewLeft || p.left >= viewRight || p.bottom <= viewTop || p.top >= viewBottom) continue;
             area += (MathF.Min(p.right, viewRight) - MathF.Max(p.left, viewLeft)) * (MathF.Min(p.bottom, viewBottom) - MathF.Max(p.top, viewTop));
-            pieces[shown++] = p;
+            pieces[kept++] = p;
         }
-        if (shown == 0) return;
-        var batch = pixels.ForPlaced(exact, area * scaleX * scaleY);
-        for (int i = 0; i < shown; i++)
+        if (kept == 0) return;
+        var batch = pixels.ForPlaced(scaleX, scaleY, area * scaleX * scaleY);
+        for (int i = 0; i < kept; i++)
         {
             ref var p = ref pieces[i];
             int x0 = (int)p.left, y0 = (int)p.top, x1 = (int)p.right, y1 = (int)p.bottom;

@@ -66,9 +66,15 @@ public sealed class PixelBatch
 
     /// <summary>
     /// The batch for a picture whose corner is on a whole pixel, covering this many canvas pixels: a small
-    /// exact one takes whichever sampling is open.
+    /// one at exactly its own size takes whichever sampling is open.
     /// </summary>
-    public SpriteQueue ForPlaced(bool exact, float area) => exact && area < SmallArea ? queue : Use(exact);
+    public SpriteQueue ForPlaced(float scaleX, float scaleY, float area)
+    {
+        // Only a picture at exactly its own size looks the same either way: one a breath taller is
+        // sampled point for point as any other near its size.
+        bool same = MathF.Abs(scaleX * screenScale - 1f) < 1e-4f && MathF.Abs(scaleY * screenScale - 1f) < 1e-4f;
+        return same && area < SmallArea ? queue : Use(Exact(scaleX, scaleY, 0f));
+    }
 
     /// <summary>
     /// The batch for text: glyphs are made at their screen size and set on whole pixels, so they take

@@ -29,8 +29,9 @@ public sealed class TextureCache : IDisposable
     // One strip buffer for every upload, so a new sprite costs the GPU copy and no pixel buffer of its size.
     const int StripBytes = 64 * 1024;
     byte[] strip = new byte[StripBytes];
-    // Each row's opaque run through the middle column, for the opaque core; reused by every upload.
-    int[] runLeft = new int[1024], runRight = new int[1024];
+    // Each row's opaque and clear runs, for the opaque core and the clear parts; reused by every upload.
+    readonly ShapeScan scan = new();
+    readonly Dictionary<Sprite, ClearParts> clears = new(256, ReferenceEqualityComparer.Instance);
     // Smaller pictures hide too little to be worth clipping what lies under them.
     const int CoreMinimumPixels = 64 * 64;
 
@@ -43,9 +44,10 @@ public sealed class TextureCache : IDisposable
         if (!entries.TryGetValue(sprite, out var place))
         {
             place = sprite.width <= AtlasMaximum && sprite.height <= AtlasMaximum && sprite.width > 0 && sprite.height > 0
-                ? UploadSmall(sprite, out var core) : new TexturePlace(Upload(sprite, out core), 0, 0);
+                ? UploadSmall(sprite, out var core, out var clear) : new TexturePlace(Upload(sprite, out core, out clear), 0, 0);
             entries.Add(sprite, place);
             cores[sprite] = core;
+            clears[sprite] = clear;
         }
         return place;
     }
@@ -55,6 +57,13 @@ public sealed class TextureCache : IDisposable
     {
         Get(sprite);
         return cores[sprite];
+    }
+
+    /// <summary>Where the picture is wholly clear, in texels (for a small one: nowhere).</summary>
+    public ClearParts Clear(Sprite sprite)
+    {
+        Get(sprite);
+        return clears[sprite];
     }
 
     /// <summary>
@@ -92,6 +101,7 @@ public sealed class TextureCache : IDisposable
             else entries[sprite].texture.Dispose();
             entries.Remove(sprite);
             cores.Remove(sprite);
+            clears.Remove(sprite);
         }
         stale.Clear();
     }
@@ -103,15 +113,11 @@ public sealed class TextureCache : IDisposable
         wanted.Clear();
     }
 
-    Texture2D Upload(Sprite sprite, out OpaqueCore core)
+    Texture2D Upload(Sprite sprite, out OpaqueCore core, out ClearParts clear)
     {
         int w = Math.Max(1, sprite.width), h = Math.Max(1, sprite.height);
         bool findCore = w * h >= CoreMinimumPixels;
-        if (findCore && runLeft.Length < h)
-        {
-            runLeft = new int[h];
-            runRight = new int[h];
-        }
+        if (findCore) scan.Begin(w, h);
         int rowBytes = w * 4;
         var texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
         if (strip.Length < rowBytes) strip = new byte[rowBytes];
@@ -126,15 +132,16 @@ public sealed class TextureCache : IDisposable
             Array.Clear(pixels, read, n - read);
             Premultiply(pixels, n);
             if (findCore)
-                for (int r = 0; r < rows; r++) OpaqueCore.Run(pixels.AsSpan(r * rowBytes, rowBytes), out runLeft[y + r], out runRight[y + r]);
+                for (int r = 0; r < rows; r++) scan.Row(pixels.AsSpan(r * rowBytes, rowBytes), y + r);
             texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, w, rows), pixels, 0, n);
         }
-        core = findCore ? OpaqueCore.Largest(runLeft, runRight, h) : default;
+        core = findCore ? scan.Core() : default;
+        clear = findCore ? scan.Clear() : ShapeScan.Unscanned(w, h);
         return texture;
     }
 
     /// <summary>A small picture onto a page with room for it, in its frame of edge texels.</summary>
-    TexturePlace UploadSmall(Sprite sprite, out OpaqueCore core)
+    TexturePlace UploadSmall(Sprite sprite, out OpaqueCore core, out ClearParts clear)
     {
         int w = sprite.width, h = sprite.height, rowBytes = w * 4, n = h * rowBytes;
         using (var source = sprite.OpenPixels())
@@ -145,8 +152,12 @@ public sealed class TextureCache : IDisposable
         Premultiply(small, n);
         bool findCore = w * h >= CoreMinimumPixels;
         if (findCore)
-            for (int r = 0; r < h; r++) OpaqueCore.Run(small.AsSpan(r * rowBytes, rowBytes), out runLeft[r], out runRight[r]);
-        core = findCore ? OpaqueCore.Largest(runLeft, runRight, h) : default;
+        {
+            scan.Begin(w, h);
+            for (int r = 0; r < h; r++) scan.Row(small.AsSpan(r * rowBytes, rowBytes), r);
+        }
+        core = findCore ? scan.Core() : default;
+        clear = findCore ? scan.Clear() : ShapeScan.Unscanned(w, h);
 
         int fw = w + 2, fh = h + 2, frameRow = fw * 4;
         for (int fy = 0; fy < fh; fy++)
@@ -194,5 +205,6 @@ public sealed class TextureCache : IDisposable
         pageOf.Clear();
         pages.Clear();
         cores.Clear();
+        clears.Clear();
     }
 }

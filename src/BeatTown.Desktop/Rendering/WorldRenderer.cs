@@ -130,7 +130,7 @@ public sealed class WorldRenderer
         var whole = place.Source(0, 0, sprite.width, sprite.height);
         if (rotation == 0f && sx > 0f && sy > 0f)
         {
-            covers.Draw(batch, order, place.texture, whole, left, top, sx, sy, color);
+            covers.Draw(batch, order, place.texture, whole, left, top, sx, sy, color, clear: textures.Clear(sprite), originX: place.x, originY: place.y);
             return;
         }
         if (covers.Hides(order, cx + HalfWidth - reach, HalfHeight - cy - reach, cx + HalfWidth + reach, HalfHeight - cy + reach)) return;
