@@ -22,7 +22,8 @@ public sealed class AudioOutput : IDisposable
 
     /// <summary>
     /// Whether the game hears where each sound is. Off when the game runs its steps faster than time passes
-    /// (--no-vsync): the music cannot keep such a fight's time, so the fight keeps the steps' own.
+    /// (--fast-forward): the music cannot keep such a fight's time, so the fight keeps the steps' own, and the
+    /// sounds are started against the steps' clock too.
     /// </summary>
     public bool reportsPositions = true;
     public const string PositionsLine = "Sound: the device reports where each sound is; fights keep time by their track.";
@@ -184,7 +185,9 @@ public sealed class AudioOutput : IDisposable
     public void Follow(AudioSystem audio, bool paused)
     {
         frame++;
-        double now = Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+        // A channel's play is stamped on the game's host clock: the wall clock while the host keeps time, the
+        // steps' own when they run ahead of it (else every sound would seem to have started hours ago).
+        double now = reportsPositions ? Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency : audio.hostTime;
         double latency = OpenAl.DeviceLatency();
         if (latency >= 0) deviceLatency = latency;
         // One sound handed to the library per frame: each copies its samples into the device.
