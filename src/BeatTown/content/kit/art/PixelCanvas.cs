@@ -217,21 +217,22 @@ public sealed class PixelCanvas
     internal void RowToRgba(int y, Span<byte> bytes)
     {
         var px = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan(_mask.Row(y) * 4, Width * 4));
-        var max = new Vector4(255f);
-        for (int i = 0; i < px.Length; i++)
-        {
-            var p = px[i];
-            float a = p.W;
-            int o = i * 4;
-            if (a <= 1f / 512) { bytes[o] = 0; bytes[o + 1] = 0; bytes[o + 2] = 0; bytes[o + 3] = 0; continue; }
-            if (a > 1) a = 1;
-            // Back to straight alpha: colour over alpha, alpha as is, all scaled to bytes and rounded.
-            var v = Vector4.Clamp(new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a) + new Vector4(0.5f), Vector4.Zero, max);
-            bytes[o] = (byte)v.X;
-            bytes[o + 1] = (byte)v.Y;
-            bytes[o + 2] = (byte)v.Z;
-            bytes[o + 3] = (byte)v.W;
-        }
+        for (int i = 0; i < px.Length; i++) StraightBytes(px[i], bytes, i * 4);
+    }
+
+    /// <summary>One premultiplied pixel as four straight-alpha bytes at o (clear when next to nothing covers it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void StraightBytes(Vector4 p, Span<byte> bytes, int o)
+    {
+        float a = p.W;
+        if (a <= 1f / 512) { bytes[o] = 0; bytes[o + 1] = 0; bytes[o + 2] = 0; bytes[o + 3] = 0; return; }
+        if (a > 1) a = 1;
+        // Back to straight alpha: colour over alpha, alpha as is, all scaled to bytes and rounded.
+        var v = Vector4.Clamp(new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a) + new Vector4(0.5f), Vector4.Zero, new Vector4(255f));
+        bytes[o] = (byte)v.X;
+        bytes[o + 1] = (byte)v.Y;
+        bytes[o + 2] = (byte)v.Z;
+        bytes[o + 3] = (byte)v.W;
     }
 
     /// <summary>Straight-alpha RGBA bytes at half the size each way, each pixel the mean of four painted ones.</summary>
@@ -252,20 +253,8 @@ public sealed class PixelCanvas
     {
         var upper = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan(_mask.Row(y) * 4, Width * 4));
         var lower = MemoryMarshal.Cast<float, Vector4>(_px.AsSpan(_mask.Row(y + 1) * 4, Width * 4));
-        var max = new Vector4(255f);
         for (int i = 0, n = Width / 2; i < n; i++)
-        {
-            var p = (upper[2 * i] + upper[2 * i + 1] + lower[2 * i] + lower[2 * i + 1]) * 0.25f;
-            float a = p.W;
-            int o = i * 4;
-            if (a <= 1f / 512) { bytes[o] = 0; bytes[o + 1] = 0; bytes[o + 2] = 0; bytes[o + 3] = 0; continue; }
-            if (a > 1) a = 1;
-            var v = Vector4.Clamp(new Vector4(p.X, p.Y, p.Z, a * a) * (255f / a) + new Vector4(0.5f), Vector4.Zero, max);
-            bytes[o] = (byte)v.X;
-            bytes[o + 1] = (byte)v.Y;
-            bytes[o + 2] = (byte)v.Z;
-            bytes[o + 3] = (byte)v.W;
-        }
+            StraightBytes((upper[2 * i] + upper[2 * i + 1] + lower[2 * i] + lower[2 * i + 1]) * 0.25f, bytes, i * 4);
     }
 
     /// <summary>
