@@ -37,7 +37,7 @@ public static class CommandLine
           --careful              the game plays itself as a careful newcomer: it strikes the
                                  notes and uses a skill only when its button beats
           --sync-log             log each key press with its stamp (for tools/PressCheck); with --autoplay
-                         also the battle track's start and each strike (for tools/SyncCheck)
+                                 also the battle track's start and each strike (for tools/SyncCheck)
           --fight boss:N|stage:N start a battle against that opponent
           --pause-every SECONDS  with --autoplay: pause a fight every SECONDS of its song and resume a
                                  second or two later, ten times (for tools/SyncCheck)
