@@ -65,19 +65,13 @@ public sealed class SettingsMenu : Behaviour
         if (settings.effectsVolume != shownEffects) { shownEffects = settings.effectsVolume; effectsLabel.text!.text = Percent[shownEffects]; }
         int fs = settings.fullscreen ? 1 : 0;
         if (fs != shownFullscreen) { shownFullscreen = fs; fullscreenLabel.text!.text = settings.fullscreen ? On : Off; }
-        if (settings.audioOffsetMs != shownOffset)
-        {
-            shownOffset = settings.audioOffsetMs;
-            int step = (shownOffset - GameSettings.MinOffsetMs) / GameSettings.OffsetStepMs;
-            offsetLabel.text!.text = shownOffset % GameSettings.OffsetStepMs == 0 ? Offsets[step] : OffsetText(shownOffset);
-        }
-        if (inputOffsetLabel != null && settings.inputOffsetMs != shownInputOffset)
-        {
-            shownInputOffset = settings.inputOffsetMs;
-            int step = (shownInputOffset - GameSettings.MinOffsetMs) / GameSettings.OffsetStepMs;
-            inputOffsetLabel.text!.text = shownInputOffset % GameSettings.OffsetStepMs == 0 ? Offsets[step] : OffsetText(shownInputOffset);
-        }
+        if (settings.audioOffsetMs != shownOffset) ShowOffset(offsetLabel, shownOffset = settings.audioOffsetMs);
+        if (inputOffsetLabel != null && settings.inputOffsetMs != shownInputOffset) ShowOffset(inputOffsetLabel, shownInputOffset = settings.inputOffsetMs);
     }
+
+    // Both offsets lie within the audio offset's range, whose texts are made once.
+    static void ShowOffset(GameObject label, int ms) =>
+        label.text!.text = ms % GameSettings.OffsetStepMs == 0 ? Offsets[(ms - GameSettings.MinOffsetMs) / GameSettings.OffsetStepMs] : OffsetText(ms);
 
     /// <summary>Steps a held offset on, faster the longer it is held.</summary>
     void Repeat()
