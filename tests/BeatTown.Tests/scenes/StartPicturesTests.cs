@@ -34,9 +34,7 @@ public class StartPicturesTests
     [Fact]
     public void The_first_street_of_a_new_game_opens_on_pictures_painted_ahead_first()
     {
-        var host = new HeadlessHost(GameSetup.CreateScenes(new GameOptions()));
-        PauseOverlay.Build(host.world, new GameSettings());
-        host.Load("Title").Step();
+        var host = GameSetup.Headless().Load("Title").Step();
         host.Tap(host.world.Find("StartButton")!).Step(2);
         Assert.Equal("TutorialPart1", host.world.sceneName);
 
