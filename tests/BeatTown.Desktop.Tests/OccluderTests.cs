@@ -126,7 +126,7 @@ public class OccluderTests
     {
         var lefts = new int[h];
         var rights = new int[h];
-        for (int y = 0; y < h; y++) OpaqueCore.Run(rgba.AsSpan(y * w * 4, w * 4), out lefts[y], out rights[y]);
+        for (int y = 0; y < h; y++) OpaqueCore.Run(rgba.AsSpan(y * w * 4, w * 4), 255, out lefts[y], out rights[y]);
         return OpaqueCore.Largest(lefts, rights, h);
     }
 

@@ -30,20 +30,4 @@ public readonly struct ClearParts
         last = w - 1;
         while (last >= first && row[last * 4 + 3] == 0) last--;
     }
-
-    /// <summary>The run of clear texels of one row (RGBA) through its middle column: [left, right).</summary>
-    public static void Run(ReadOnlySpan<byte> row, out int left, out int right)
-    {
-        int w = row.Length / 4, middle = w / 2;
-        if (row[middle * 4 + 3] != 0)
-        {
-            left = right = middle;
-            return;
-        }
-        int l = middle, r = middle + 1;
-        while (l > 0 && row[(l - 1) * 4 + 3] == 0) l--;
-        while (r < w && row[r * 4 + 3] == 0) r++;
-        left = l;
-        right = r;
-    }
 }

@@ -19,18 +19,21 @@ public readonly struct OpaqueCore
 
     public bool isEmpty => right <= left || bottom <= top;
 
-    /// <summary>The run of opaque texels of one row (RGBA) through its middle column: [left, right).</summary>
-    public static void Run(ReadOnlySpan<byte> row, out int left, out int right)
+    /// <summary>
+    /// The run of texels of one row (RGBA) whose alpha is exactly <paramref name="alpha"/> (255: opaque, 0:
+    /// clear) through its middle column: [left, right).
+    /// </summary>
+    public static void Run(ReadOnlySpan<byte> row, byte alpha, out int left, out int right)
     {
         int w = row.Length / 4, middle = w / 2;
-        if (row[middle * 4 + 3] != 255)
+        if (row[middle * 4 + 3] != alpha)
         {
             left = right = middle;
             return;
         }
         int l = middle, r = middle + 1;
-        while (l > 0 && row[(l - 1) * 4 + 3] == 255) l--;
-        while (r < w && row[r * 4 + 3] == 255) r++;
+        while (l > 0 && row[(l - 1) * 4 + 3] == alpha) l--;
+        while (r < w && row[r * 4 + 3] == alpha) r++;
         left = l;
         right = r;
     }

@@ -28,8 +28,8 @@ public sealed class ShapeScan
     /// <summary>Row y of the picture, premultiplied RGBA.</summary>
     public void Row(ReadOnlySpan<byte> row, int y)
     {
-        OpaqueCore.Run(row, out opaqueLeft[y], out opaqueRight[y]);
-        ClearParts.Run(row, out clearLeft[y], out clearRight[y]);
+        OpaqueCore.Run(row, 255, out opaqueLeft[y], out opaqueRight[y]);
+        OpaqueCore.Run(row, 0, out clearLeft[y], out clearRight[y]);
         ClearParts.Shown(row, out int first, out int last);
         if (last < first) return;
         left = Math.Min(left, first);
