@@ -27,9 +27,6 @@ public sealed class PixelBatch
     bool point;
     bool open;
 
-    /// <summary>Whether the batch now open samples point for point.</summary>
-    public bool pointSampled => point;
-
     /// <summary>Canvas units to screen pixels: what a picture's scale is multiplied by on the screen.</summary>
     public float screenScale = 1f;
 
