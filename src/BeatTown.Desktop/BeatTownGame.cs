@@ -170,7 +170,8 @@ public sealed class BeatTownGame : Game
             textures?.Preload(world);
             prepareText = true;
         }
-        else if (readyAhead.TryDequeue(out var ahead) && string.Equals(loadedScene, BeatTown.Scenes.TitleScene.SceneName, StringComparison.Ordinal)) textures?.Get(ahead);
+        else if (readyAhead.TryDequeue(out var ahead) && string.Equals(loadedScene, BeatTown.Scenes.TitleScene.SceneName, StringComparison.Ordinal)) textures?.Ready(ahead);
+        textures?.Sweep();
         if (settings != null && (settings.TakeChanges() || framesDrawn == 0)) ApplySettings();
         if (audio != null)
         {

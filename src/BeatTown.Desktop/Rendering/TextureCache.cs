@@ -26,6 +26,14 @@ public sealed class TextureCache : IDisposable
     readonly Dictionary<Sprite, OpaqueCore> cores = new(256, ReferenceEqualityComparer.Instance);
     readonly HashSet<Sprite> wanted = new(256, ReferenceEqualityComparer.Instance);
     readonly List<Sprite> stale = new(64);
+    // What the scene readied as it loaded (and what was readied ahead for the next): kept until the next load.
+    readonly HashSet<Sprite> readied = new(256, ReferenceEqualityComparer.Instance);
+    // Pictures uploaded when first drawn (a panel's board as it opens), with the frame each was last drawn in:
+    // one not drawn for a second goes back, so the boards of panels opened one after another never add up.
+    readonly Dictionary<Sprite, long> onDemand = new(16, ReferenceEqualityComparer.Instance);
+    readonly List<Sprite> idle = new(8);
+    long frame;
+    const long IdleFrames = 60;
     // One strip buffer for every upload, so a new sprite costs the GPU copy and no pixel buffer of its size.
     const int StripBytes = 64 * 1024;
     byte[] strip = new byte[StripBytes];
@@ -48,8 +56,49 @@ public sealed class TextureCache : IDisposable
             entries.Add(sprite, place);
             cores[sprite] = core;
             clears[sprite] = clear;
+            if (!readied.Contains(sprite)) onDemand[sprite] = frame;
         }
+        else if (onDemand.Count > 0 && onDemand.ContainsKey(sprite)) onDemand[sprite] = frame;
         return place;
+    }
+
+    /// <summary>Uploads a picture the next scene will show and keeps it until that scene has loaded.</summary>
+    public void Ready(Sprite sprite)
+    {
+        readied.Add(sprite);
+        Get(sprite);
+    }
+
+    /// <summary>Once a frame: lets go of the pictures drawn on demand that have not been drawn for a second.</summary>
+    public void Sweep()
+    {
+        frame++;
+        if (onDemand.Count == 0) return;
+        idle.Clear();
+        foreach (var (sprite, drawn) in onDemand)
+            if (frame - drawn > IdleFrames) idle.Add(sprite);
+        foreach (var sprite in idle)
+        {
+            onDemand.Remove(sprite);
+            Forget(sprite);
+        }
+        idle.Clear();
+    }
+
+    void Forget(Sprite sprite)
+    {
+        if (pageOf.Remove(sprite, out var page))
+        {
+            if (--page.live == 0)
+            {
+                page.Dispose();
+                pages.Remove(page);
+            }
+        }
+        else entries[sprite].texture.Dispose();
+        entries.Remove(sprite);
+        cores.Remove(sprite);
+        clears.Remove(sprite);
     }
 
     /// <summary>The largest fully opaque rectangle about the picture's middle, in texels (empty for a small or see-through one).</summary>
@@ -88,28 +137,21 @@ public sealed class TextureCache : IDisposable
         stale.Clear();
         foreach (var sprite in entries.Keys)
             if (!wanted.Contains(sprite)) stale.Add(sprite);
-        foreach (var sprite in stale)
-        {
-            if (pageOf.Remove(sprite, out var page))
-            {
-                if (--page.live == 0)
-                {
-                    page.Dispose();
-                    pages.Remove(page);
-                }
-            }
-            else entries[sprite].texture.Dispose();
-            entries.Remove(sprite);
-            cores.Remove(sprite);
-            clears.Remove(sprite);
-        }
+        // A page's room is never taken back while it lives, and the pictures scenes share keep the old pages
+        // alive: once a second page has opened, every small picture goes up afresh, packed into as few as fit.
+        if (pages.Count > 1)
+            foreach (var sprite in pageOf.Keys)
+                if (wanted.Contains(sprite)) stale.Add(sprite);
+        foreach (var sprite in stale) Forget(sprite);
         stale.Clear();
+        onDemand.Clear();
+        readied.Clear();
     }
 
     /// <summary>Uploads what <see cref="Release"/> found the scene can show.</summary>
     public void UploadWanted()
     {
-        foreach (var sprite in wanted) Get(sprite);
+        foreach (var sprite in wanted) Ready(sprite);
         wanted.Clear();
     }
 
