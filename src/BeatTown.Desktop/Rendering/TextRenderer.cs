@@ -98,6 +98,11 @@ public sealed class TextRenderer : IDisposable
         restAt = -1;
     }
 
+    GlyphMaker? maker;
+
+    /// <summary>Where text is met: its glyphs made, nothing drawn.</summary>
+    GlyphMaker Maker(SpriteBatch batch) => maker ??= new GlyphMaker(batch.GraphicsDevice);
+
     // Where PrepareRest goes on from in the world's objects; −1 when nothing is left to meet.
     int restAt = -1;
     // Texts laid out ahead (conversation lines, the texts a label will show), by their words, pixel size and weight.
@@ -110,7 +115,7 @@ public sealed class TextRenderer : IDisposable
         float k = MathF.Abs(go.transform.lossyScale.Y);
         var layout = Layout(label, label.text, label.size * k, label.bold, label.wrapWidth > 0f ? label.wrapWidth * k : 0f);
         var font = (label.bold ? bold : regular).GetFont(layout.pixelSize);
-        font.DrawText(batch, label.text, OffCanvas, XnaColor.Transparent);
+        font.DrawText(Maker(batch), label.text, OffCanvas, XnaColor.Transparent);
         if (label.shows != null)
             foreach (var later in label.shows)
                 MeetAhead(batch, later, label.size * k, label.bold, label.wrapWidth > 0f ? label.wrapWidth * k : 0f);
@@ -136,7 +141,7 @@ public sealed class TextRenderer : IDisposable
         var laid = new TextLayout();
         Break(laid, text, canvasSize, isBold, wrapCanvas);
         linesMet.Add(key, laid);
-        (isBold ? bold : regular).GetFont(laid.pixelSize).DrawText(batch, text, OffCanvas, XnaColor.Transparent);
+        (isBold ? bold : regular).GetFont(laid.pixelSize).DrawText(Maker(batch), text, OffCanvas, XnaColor.Transparent);
     }
 
     /// <summary>
@@ -181,7 +186,7 @@ public sealed class TextRenderer : IDisposable
             for (int n = 0; n < Numerals.Length; n++) run.Append(ch).Append(Numerals[n]);
             run.Append(ch);
             font.MeasureString(run);
-            font.DrawText(batch, run, OffCanvas, XnaColor.Transparent);
+            font.DrawText(Maker(batch), run, OffCanvas, XnaColor.Transparent);
         }
     }
 
