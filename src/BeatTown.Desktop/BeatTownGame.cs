@@ -157,6 +157,7 @@ public sealed class BeatTownGame : Game
             // before the new scene's pictures go up, so the two scenes' memory never adds up.
             textures?.Release(world);
             text?.NewScene();
+            GlResources.FreeDisposed(GraphicsDevice);
             BackgroundMaking.GiveBack();
             textures?.UploadWanted();
             prepareText = true;
