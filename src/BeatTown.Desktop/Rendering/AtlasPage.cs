@@ -8,7 +8,9 @@ namespace BeatTown.Desktop.Rendering;
 /// </summary>
 public sealed class AtlasPage : IDisposable
 {
-    public const int Size = 1024;
+    // A street's, a fight's or the title's small pictures (some 680 texels square in all) fit on one page of this
+    // size with room to spare, and a page is 2.8 MB where one of 1024 would be 4.2 MB.
+    public const int Size = 832;
 
     public readonly Texture2D texture;
     readonly ShelfPacker shelves = new(Size);
