@@ -11,9 +11,11 @@ using BeatTown.Tools;
 // It exits with 1 when a fight could not be measured (fewer than 8 claps on a beat found) or the figures are
 // over the game's bars: mean 3 ms, spread 2 ms, worst 8 ms; with 3 when they are over the bars and the game
 // logged claps it could only start late (the machine held its frames up: a run worth playing again).
-//   SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync | --pace HZ] [--keep DIR]
-// Without --fight it plays every fight. It starts its own virtual display when DISPLAY is not set. --keep DIR
-// keeps each fight's recording and log in DIR; --analyse DIR measures recordings kept so, playing nothing.
+//   SyncCheck [--fight boss:N|stage:N]... [--seconds S] [--no-vsync | --pace HZ] [--pauses | --stall | --minutes M] [--keep DIR | --analyse DIR]
+// Without --fight it plays every fight. It starts its own virtual display when DISPLAY is not set. --pauses
+// pauses and resumes the fight ten times, --stall holds one frame for a quarter second, --minutes M keeps one
+// fight going for M minutes (for the drift). --keep DIR keeps each fight's recording and log in DIR;
+// --analyse DIR measures recordings kept so, playing nothing.
 var inv = CultureInfo.InvariantCulture;
 const int MinClaps = 8;
 const string LateLine = "Sound: a placed sound started late by ms ";
