@@ -44,6 +44,11 @@ public sealed class AudioOutput : IDisposable
         public int playCount;
         public SoundEffect? effect;
         public SoundEffectInstance? instance;
+        /// <summary>
+        /// An instance of each sound the channel has played (the kept effects from the start): a channel that plays
+        /// a clap, then a sting, then a clap again switches between them and makes nothing.
+        /// </summary>
+        public readonly List<(SoundEffect effect, SoundEffectInstance instance)> kept = new(8);
         public float volume = -1f;
         public long seen;
         /// <summary>Asked to play before its sound was ready.</summary>
@@ -203,6 +208,8 @@ public sealed class AudioOutput : IDisposable
                 voice = new Voice { channel = channel };
                 voiceOf.Add(channel, voice);
                 voices.Add(voice);
+                foreach (var (keptClip, k) in made)
+                    if (k.resident) InstanceOf(voice, k.effect, keptClip);
             }
             voice.seen = frame;
             var clip = channel.clip;
@@ -263,8 +270,9 @@ public sealed class AudioOutput : IDisposable
         {
             var voice = voices[i];
             if (voice.seen == frame) continue;
-            voice.instance?.Stop();
-            voice.instance?.Dispose();
+            for (int k = 0; k < voice.kept.Count; k++) voice.kept[k].instance.Dispose();
+            voice.kept.Clear();
+            voice.instance = null;
             voiceOf.Remove(voice.channel);
             voices[i] = voices[^1];
             voices.RemoveAt(voices.Count - 1);
@@ -286,12 +294,20 @@ public sealed class AudioOutput : IDisposable
         {
             var m = made[letGo[i]];
             for (int v = 0; v < voices.Count; v++)
-                if (ReferenceEquals(voices[v].effect, m.effect))
+            {
+                var voice = voices[v];
+                if (ReferenceEquals(voice.effect, m.effect))
                 {
-                    voices[v].instance?.Dispose();
-                    voices[v].instance = null;
-                    voices[v].effect = null;
+                    voice.instance = null;
+                    voice.effect = null;
                 }
+                for (int k = voice.kept.Count - 1; k >= 0; k--)
+                    if (ReferenceEquals(voice.kept[k].effect, m.effect))
+                    {
+                        voice.kept[k].instance.Dispose();
+                        voice.kept.RemoveAt(k);
+                    }
+            }
             m.effect.Dispose();
             made.Remove(letGo[i]);
         }
@@ -299,19 +315,29 @@ public sealed class AudioOutput : IDisposable
     }
 
     /// <summary>
-    /// Gives a voice its own instance of a sound, unless it has one already; says whether it made one. The
-    /// instance is made as soon as the channel holds a clip whose sound is ready, so the first play (a clap in
-    /// the middle of a fight) makes nothing.
+    /// Gives a voice its instance of a sound, unless that is its instance already; says whether it changed. The
+    /// instance is there as soon as the channel holds a clip whose sound is ready (a kept effect's from the
+    /// channel's start), so a play in the middle of a fight makes nothing.
     /// </summary>
     static bool Fit(Voice voice, SoundEffect effect, AudioClip clip)
     {
         if (ReferenceEquals(effect, voice.effect) && voice.instance != null) return false;
-        voice.instance?.Dispose();
-        voice.instance = effect.CreateInstance();
-        voice.instance.IsLooped = clip.loop;
+        if (voice.instance != null && voice.instance.State != SoundState.Stopped) voice.instance.Stop();
+        voice.instance = InstanceOf(voice, effect, clip);
         voice.effect = effect;
         voice.volume = -1f;
         return true;
+    }
+
+    /// <summary>The voice's instance of a sound, made the first time the voice needs it and kept while the sound is.</summary>
+    static SoundEffectInstance InstanceOf(Voice voice, SoundEffect effect, AudioClip clip)
+    {
+        for (int k = 0; k < voice.kept.Count; k++)
+            if (ReferenceEquals(voice.kept[k].effect, effect)) return voice.kept[k].instance;
+        var instance = effect.CreateInstance();
+        instance.IsLooped = clip.loop;
+        voice.kept.Add((effect, instance));
+        return instance;
     }
 
     /// <summary>
@@ -452,12 +478,18 @@ public sealed class AudioOutput : IDisposable
         asked.Remove(clip);
         if (made.ContainsKey(clip)) effect?.Dispose();
         else
-            made.Add(clip, new Made
+        {
+            var m = new Made
             {
                 effect = effect ?? new SoundEffect(pcm!, clip.sampleRate, clip.channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono),
                 resident = resident.Contains(clip),
                 lastHeld = frame,
-            });
+            };
+            made.Add(clip, m);
+            // A kept effect may come on any channel at any moment: every channel has its instance ready.
+            if (m.resident)
+                for (int v = 0; v < voices.Count; v++) InstanceOf(voices[v], m.effect, clip);
+        }
         return effect != null || pcm!.Length > LargeSound;
     }
 
@@ -475,7 +507,8 @@ public sealed class AudioOutput : IDisposable
     public void Dispose()
     {
         toMake.CompleteAdding();
-        foreach (var voice in voices) voice.instance?.Dispose();
+        foreach (var voice in voices)
+            foreach (var (_, instance) in voice.kept) instance.Dispose();
         voices.Clear();
         voiceOf.Clear();
         foreach (var m in made.Values) m.effect.Dispose();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
 
@@ -17,6 +18,12 @@ public static unsafe class OpenAl
     const int AlSecOffsetLatencySoft = 0x1201;
 
     static readonly FieldInfo? sourceIdField = typeof(SoundEffectInstance).GetField("SourceId", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+    /// <summary>
+    /// The instance's source read straight from its field: asked several times a frame, where reading it
+    /// through <see cref="sourceIdField"/> would box a number each time. Used only once that field is known to be there.
+    /// </summary>
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "SourceId")]
+    static extern ref int SourceIdOf(SoundEffectInstance instance);
     static readonly delegate* unmanaged[Cdecl]<int, int, double*, void> getSourcedv;
     static readonly delegate* unmanaged[Cdecl]<byte*, byte> alIsExtensionPresent;
     static readonly delegate* unmanaged[Cdecl]<byte*, IntPtr> alGetProcAddress;
@@ -40,7 +47,7 @@ public static unsafe class OpenAl
     static OpenAl()
     {
         var lib = Load();
-        if (lib == IntPtr.Zero || sourceIdField == null) return;
+        if (lib == IntPtr.Zero || sourceIdField?.FieldType != typeof(int)) return;
         if (!NativeLibrary.TryGetExport(lib, "alIsExtensionPresent", out var a) || !NativeLibrary.TryGetExport(lib, "alGetProcAddress", out var b)
             || !NativeLibrary.TryGetExport(lib, "alIsSource", out var c) || !NativeLibrary.TryGetExport(lib, "alGetSourcei", out var d)
             || !NativeLibrary.TryGetExport(lib, "alSourcei", out var e)) return;
@@ -107,8 +114,7 @@ public static unsafe class OpenAl
     static int Source(SoundEffectInstance instance)
     {
         if (!usable) return 0;
-        var id = sourceIdField!.GetValue(instance);
-        int source = id is int i ? i : 0;
+        int source = SourceIdOf(instance);
         return source != 0 && alIsSource(source) != 0 ? source : 0;
     }
 
