@@ -36,6 +36,8 @@ public sealed class AudioOutput : IDisposable
     const double LateCut = 0.02;
     /// <summary>Said when a placed sound (a hit's clap) could only start after its moment, cut or whole: the frames that hand it over were held up.</summary>
     public const string LateLine = "Sound: a placed sound started late by ms ";
+    /// <summary>The late line for each whole millisecond up to a quarter second, written once: a late clap in a fight makes no text.</summary>
+    readonly string[] lateLines = LateLines(250);
     DebugLog? log;
 
     sealed class Voice
@@ -395,11 +397,21 @@ public sealed class AudioOutput : IDisposable
             double past = RawPosition(channel.syncTo) - channel.syncAt;
             if (!double.IsNaN(past)) from = past > LateCut ? lead : Math.Max(0, lead + past);
             // Cut by more than a couple of milliseconds or played whole, its attack is not heard as it should be.
-            if (past > 0.002) log?.Write(LateLine + ((int)Math.Ceiling(past * 1000)).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (past > 0.002) log?.Write(LateLineFor((int)Math.Ceiling(past * 1000)));
         }
         if (clip.loop) return from;
         return from < clip.length ? Math.Max(0, from) : double.NaN;
     }
+
+    static string[] LateLines(int most)
+    {
+        var lines = new string[most + 1];
+        for (int ms = 0; ms <= most; ms++) lines[ms] = LateLine + ms.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return lines;
+    }
+
+    string LateLineFor(int ms) =>
+        ms >= 0 && ms < lateLines.Length ? lateLines[ms] : LateLine + ms.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     void Start(Voice voice, double now)
     {
