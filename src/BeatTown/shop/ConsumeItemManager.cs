@@ -60,16 +60,11 @@ public sealed class ConsumeItemManager : Behaviour
         PbmsgObjt?.SetActive(false);
         // Every snack's detail texts, named to their labels ahead of the first pick.
         var stat = new ConsumeItemStat();
-        string[] titles = new string[9], descs = new string[9], effects = new string[9], prices = new string[9];
-        for (int i = 0; i < 9; i++)
+        ShopText.ShowsCatalogue(9, i =>
         {
             Catalogue(stat, i);
-            (titles[i], descs[i], effects[i], prices[i]) = (stat.ConsumeItemName, stat.ConsumeItemDesc, stat.ItemEffect, priceText.Get(stat.ConsumeItemPrice));
-        }
-        ShopText.Shows(ConsumeItemTitle, titles);
-        ShopText.Shows(ConsumeItemDesc, descs);
-        ShopText.Shows(ConsumeItemEffect, effects);
-        ShopText.Shows(CitemPrice, prices);
+            return (stat.ConsumeItemName, stat.ConsumeItemDesc, stat.ItemEffect, priceText.Get(stat.ConsumeItemPrice));
+        }, ConsumeItemTitle, ConsumeItemDesc, ConsumeItemEffect, CitemPrice);
         // The labels start with the stock the player brings into the scene.
         ShowStock(true);
     }

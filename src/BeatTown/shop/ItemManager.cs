@@ -63,16 +63,11 @@ public sealed class ItemManager : Behaviour
         BuyingMsg?.SetActive(false);
         // Every item's detail texts, named to their labels ahead of the first pick.
         var stat = new ItemStat();
-        string[] titles = new string[9], descs = new string[9], effects = new string[9], prices = new string[9];
-        for (int i = 0; i < 9; i++)
+        ShopText.ShowsCatalogue(9, i =>
         {
             Catalogue(stat, i);
-            (titles[i], descs[i], effects[i], prices[i]) = (stat.ItemName, stat.ItemDesc, stat.ItemEffect, priceText.Get(stat.ItemPrice));
-        }
-        ShopText.Shows(EquipItemTitle, titles);
-        ShopText.Shows(EquipItemDesc, descs);
-        ShopText.Shows(EquipItemEffect, effects);
-        ShopText.Shows(ItemPrice, prices);
+            return (stat.ItemName, stat.ItemDesc, stat.ItemEffect, priceText.Get(stat.ItemPrice));
+        }, EquipItemTitle, EquipItemDesc, EquipItemEffect, ItemPrice);
     }
 
     /// <summary>Looks up the nine slot buttons by name.</summary>

@@ -27,6 +27,18 @@ public static class ShopText
         if (go?.text != null) go.text.shows = texts;
     }
 
+    /// <summary>Names to a shop's four detail labels every text they will show, one entry per item, ahead of the first pick.</summary>
+    public static void ShowsCatalogue(int count, Func<int, (string title, string desc, string effect, string price)> entry,
+        GameObject? title, GameObject? desc, GameObject? effect, GameObject? price)
+    {
+        string[] titles = new string[count], descs = new string[count], effects = new string[count], prices = new string[count];
+        for (int i = 0; i < count; i++) (titles[i], descs[i], effects[i], prices[i]) = entry(i);
+        Shows(title, titles);
+        Shows(desc, descs);
+        Shows(effect, effects);
+        Shows(price, prices);
+    }
+
     public static void SetSprite(GameObject? go, Sprite? sprite)
     {
         if (go?.image != null) go.image.sprite = sprite;
