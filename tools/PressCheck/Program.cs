@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using BeatTown.Tools;
 
 // Measures how close the game stamps a key press to the moment it was sent. It plays a fight with the auto mode
 // (so the frames do a fight's work) in each way of pacing the window, sends key presses to it through the X
@@ -34,29 +35,11 @@ for (int i = 0; i < args.Length; i++)
 }
 if (modes.Count == 0) modes.AddRange(new[] { "", "--no-vsync", "--pace 59.94" });
 
-string root = AppContext.BaseDirectory;
-while (!File.Exists(Path.Combine(root, "BeatTown.slnx")))
-{
-    var up = Path.GetDirectoryName(root.TrimEnd('/'));
-    if (up == null || up == root) { Console.Error.WriteLine("PressCheck runs from the game's source tree."); return 2; }
-    root = up;
-}
-var build = Process.Start(new ProcessStartInfo("dotnet", "build -v q -nologo -c Release src/BeatTown.Desktop/BeatTown.Desktop.csproj")
-    { WorkingDirectory = root, RedirectStandardOutput = true })!;
-build.StandardOutput.ReadToEnd();
-build.WaitForExit();
-if (build.ExitCode != 0) { Console.Error.WriteLine("The game did not build."); return 2; }
-string game = Path.Combine(root, "src/BeatTown.Desktop/bin/Release/net10.0/BeatTown.Desktop.dll");
-
-Process? xvfb = null;
-string? display = Environment.GetEnvironmentVariable("DISPLAY");
-if (string.IsNullOrEmpty(display))
-{
-    display = ":" + (150 + Environment.ProcessId % 100).ToString(inv);
-    xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true });
-    Thread.Sleep(1500);
-    Environment.SetEnvironmentVariable("DISPLAY", display);
-}
+string? root = WindowGame.SourceRoot("PressCheck");
+if (root == null) return 2;
+string? game = WindowGame.Build(root);
+if (game == null) return 2;
+string display = WindowGame.Display(out Process? xvfb);
 
 var all = new List<double>();
 int failed = 0;

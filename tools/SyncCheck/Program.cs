@@ -58,30 +58,15 @@ if (fights.Count == 0)
     for (int s = 1; s <= 3; s++) fights.Add("stage:" + s);
 }
 
-string root = AppContext.BaseDirectory;
-while (!File.Exists(Path.Combine(root, "BeatTown.slnx")))
-{
-    var up = Path.GetDirectoryName(root.TrimEnd('/'));
-    if (up == null || up == root) { Console.Error.WriteLine("SyncCheck runs from the game's source tree."); return 2; }
-    root = up;
-}
-var build = analyse != null ? null : Process.Start(new ProcessStartInfo("dotnet", "build -v q -nologo -c Release src/BeatTown.Desktop/BeatTown.Desktop.csproj")
-    { WorkingDirectory = root, RedirectStandardOutput = true })!;
-build?.StandardOutput.ReadToEnd();
-build?.WaitForExit();
-if (build != null && build.ExitCode != 0) { Console.Error.WriteLine("The game did not build."); return 2; }
-string game = Path.Combine(root, "src/BeatTown.Desktop/bin/Release/net10.0/BeatTown.Desktop.dll");
+string? root = WindowGame.SourceRoot("SyncCheck");
+if (root == null) return 2;
+// Recordings kept before are measured again without the game.
+string game = analyse != null ? "" : WindowGame.Build(root) ?? "";
+if (game.Length == 0 && analyse == null) return 2;
 if (analyse != null) keep = analyse;
 
 Process? xvfb = null;
-string? display = Environment.GetEnvironmentVariable("DISPLAY");
-if (string.IsNullOrEmpty(display) && analyse == null)
-{
-    int n = 150 + Environment.ProcessId % 100;
-    display = ":" + n;
-    xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true });
-    Thread.Sleep(1500);
-}
+string display = analyse != null ? "" : WindowGame.Display(out xvfb);
 
 var all = new SyncAnalysis();
 double worstDrift = 0;
