@@ -89,7 +89,7 @@ List<double>? Measure(string mode)
         if (run.HasExited || clock.Elapsed.TotalSeconds >= 90) { Console.WriteLine($"{name,-14} the fight did not open"); return null; }
         // The fight's first second: its pictures go up and its count-in runs.
         Thread.Sleep(2000);
-        IntPtr x = X.XOpenDisplay(IntPtr.Zero);
+        IntPtr x = X.XOpenDisplay(display); // by name: a DISPLAY this process set is not in the native environment
         if (x == IntPtr.Zero) { Console.WriteLine($"{name,-14} the display {display} could not be opened"); return null; }
         try
         {
@@ -157,7 +157,7 @@ static string Read(string path)
 /// <summary>The few calls of Xlib and its test extension the measurement needs.</summary>
 static class X
 {
-    [DllImport("libX11.so.6")] public static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] public static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPStr)] string name);
     [DllImport("libX11.so.6")] public static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] public static extern int XSync(IntPtr display, int discard);
     [DllImport("libX11.so.6")] public static extern UIntPtr XStringToKeysym([MarshalAs(UnmanagedType.LPStr)] string name);
