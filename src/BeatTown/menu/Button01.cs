@@ -25,6 +25,8 @@ public sealed class Button01 : Behaviour
         skillInfo = world.Find("SkillInfo");
         skillManager = world.FindOfType<SkillManager>();
         skillinfoText = world.Find("SkillInfoText");
+        // Every description, named to the label ahead of the first pick.
+        if (skillinfoText?.text != null) skillinfoText.text.shows = Descriptions;
     }
 
     public void Skill01() => Choose(1);

@@ -18,6 +18,8 @@ public sealed class ChosenSkillView : Behaviour
         playerData = world.FindOfType<PlayerData>();
         lines = new string[names.Length];
         for (int i = 0; i < names.Length; i++) lines[i] = Caption + names[i];
+        // Named to the label ahead, so the window lays them out as the scene loads, not as the page opens.
+        if (label.text != null) label.text.shows = lines;
     }
 
     public override void Update()

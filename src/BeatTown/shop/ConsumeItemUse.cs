@@ -63,6 +63,7 @@ public sealed class ConsumeItemUse : Behaviour
         ItemAmountText7 = ItemAmount7?.text;
         ItemAmountText8 = ItemAmount8?.text;
         useNote = world.Find("SnackUseNote");
+        if (useNote?.text != null) useNote.text.shows = Notes;
     }
 
     public override void Start()
@@ -102,6 +103,18 @@ public sealed class ConsumeItemUse : Behaviour
     /// <summary>What each snack adds: the gauge for slots 0, 3 and 6 (500 under slot 6's "+400"), else a power.</summary>
     public static readonly float[] Effect = { 100f, 30f, 30f, 300f, 40f, 40f, 500f, 50f, 50f };
 
+    // The notes a use gives, made once: each snack's whole effect, then each number at its ceiling. The note
+    // names them ahead, so the window has laid them out before the first snack is eaten.
+    static readonly string[] Notes = MakeNotes();
+
+    static string[] MakeNotes()
+    {
+        var notes = new string[Effect.Length + StatNames.Length];
+        for (int i = 0; i < Effect.Length; i++) notes[i] = StatNames[i % 3] + " +" + ShopText.Number((int)Effect[i]);
+        for (int n = 0; n < StatNames.Length; n++) notes[Effect.Length + n] = StatNames[n] + "은 더 오를 수 없어요";
+        return notes;
+    }
+
     void Use(int index)
     {
         var shop = ConsumeItemManager.In2;
@@ -117,7 +130,7 @@ public sealed class ConsumeItemUse : Behaviour
         };
         if (gain <= 0)
         {
-            Note(StatNames[stat] + "은 더 오를 수 없어요");
+            Note(Notes[Effect.Length + stat]);
             return;
         }
         IsItemUse = true;
@@ -127,7 +140,8 @@ public sealed class ConsumeItemUse : Behaviour
             case 1: Pdata.gaoForce += gain; break;
             default: Pdata.reroreroForce += gain; break;
         }
-        Note(StatNames[stat] + " +" + ShopText.Number(gain));
+        // Only a raise cut short by a ceiling says a number of its own.
+        Note(gain == (int)Effect[index] ? Notes[index] : StatNames[stat] + " +" + ShopText.Number(gain));
         int count = shop.Have(index) - 1;
         shop.Keep(index, count);
         var label = AmountText(index);
