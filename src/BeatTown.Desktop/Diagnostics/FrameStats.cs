@@ -6,7 +6,7 @@ namespace BeatTown.Desktop.Diagnostics;
 /// <summary>
 /// Frame timings for --frame-stats: update and draw time per frame, the time from one frame's start to the
 /// next (what a player feels: it holds the wait for the display and the rasterising inside Present, which the
-/// draw time leaves out), draw calls per frame and managed bytes allocated per frame on the game thread. Samples go into arrays made up front, so measuring adds no allocation of its own. The
+/// draw time leaves out), draw calls per frame and managed bytes allocated per frame on the game thread (on average and in the worst frame). Samples go into arrays made up front, so measuring adds no allocation of its own. The
 /// first frames (loading, first uploads, glyph rasterising) are left out as warm-up.
 /// </summary>
 public sealed class FrameStats
@@ -132,15 +132,18 @@ public sealed class FrameStats
         double bytes = (double)(allocAtMeasureEnd - allocAtMeasureStart) / measured;
         // The mean hides whether garbage comes every frame or in a few one-off moments (a track made
         // ready, a scene loaded): the share of frames that allocated nothing tells them apart.
+        // The worst frame tells a one-off burst (a panel's text laid out as it shows) from a few bytes now and then.
         int clean = 0;
+        long most = 0;
         double longest = 0;
         for (int i = 0; i < n; i++)
         {
             if (allocated[i] == 0) clean++;
+            most = Math.Max(most, allocated[i]);
             longest = Math.Max(longest, update[i] + draw[i]);
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, frame time median {Percentile(f, 0.5):F3} ms p99 {Percentile(f, 0.99):F3} ms, draw calls median {c[n / 2]} max {c[n - 1]}, longest frame {longest:F3} ms, {bytes:F1} bytes allocated per frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames), {startUp}");
+            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, frame time median {Percentile(f, 0.5):F3} ms p99 {Percentile(f, 0.99):F3} ms, draw calls median {c[n / 2]} max {c[n - 1]}, longest frame {longest:F3} ms, {bytes:F1} bytes allocated per frame, at most {most} in one frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames), {startUp}");
     }
 
     static double Percentile(double[] sorted, double p)
