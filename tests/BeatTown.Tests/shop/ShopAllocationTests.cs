@@ -28,4 +28,35 @@ public class ShopAllocationTests
         });
         Assert.True(spent <= FewBytes, $"two picks in the shop allocated {spent} bytes");
     }
+
+    /// <summary>
+    /// After one visit, a visit made afresh (the panel opened, a first item picked, the panel closed) costs
+    /// no more than a tap does: nothing is made as a panel opens or its first item shows. Item {0} differs
+    /// from visit to visit, as a snack picked or eaten stays locked until the part is left.
+    /// </summary>
+    [Theory]
+    [InlineData("PorionStore", "Pslot{0}", "PNoButton", "PortionCloseButton")]
+    [InlineData("EquipmentSeller", "Slot{0}Button", "NoButton", "EquipCloseButton")]
+    [InlineData("InvenOpenButton", "ItemImage{0}", "CloseButton")]
+    [InlineData("MenuButton", "SkillButton", "Skill0{0}Button", "SkillCloseButton")]
+    [InlineData("MenuButton", "CharMenuButton", "CharCloseButton")]
+    public void A_visit_after_a_first_one_allocates_a_few_bytes_at_most(params string[] taps)
+    {
+        var s = new ShopStreet(bossCount: 1, gold: 100, scene: "Chapter1Part2");
+        for (int i = 0; i < s.player.haveItems.Length; i++) s.player.haveItems[i] = 3;
+        s.Go("Chapter1Part1");
+        // The names are made before anything is measured: items 1, 2 and 3 (a measured visit may be played twice).
+        var names = new string[4][];
+        for (int v = 1; v < names.Length; v++) names[v] = Array.ConvertAll(taps, t => string.Format(t, v));
+        int item = 1;
+        void Visit()
+        {
+            foreach (var name in names[item]) s.Tap(name);
+            item++;
+            s.host.Step(30);
+        }
+        Visit();
+        long spent = SteadyAllocation.Of(Visit);
+        Assert.True(spent <= FewBytes, $"a visit after the first allocated {spent} bytes");
+    }
 }
