@@ -63,6 +63,7 @@ public sealed class BeatTownGame : Game
 
     SpriteBatch? batch;
     PixelBatch? pixels;
+    FramePainter? painter;
     readonly Occluders covers = new();
     Texture2D? white;
     TextureCache? textures;
@@ -110,9 +111,10 @@ public sealed class BeatTownGame : Game
     {
         ReadRefresh();
         batch = new SpriteBatch(GraphicsDevice);
-        pixels = new PixelBatch(batch);
+        pixels = new PixelBatch(GraphicsDevice);
         white = new Texture2D(GraphicsDevice, 1, 1);
         white.SetData(new[] { XnaColor.White });
+        painter = new FramePainter(GraphicsDevice, batch, white) { keep = !options.fullFrames };
         textures = new TextureCache(GraphicsDevice);
         text = new TextRenderer(regularFont, boldFont);
         worldRenderer = new WorldRenderer(textures, text);
@@ -356,32 +358,18 @@ public sealed class BeatTownGame : Game
     protected override void Draw(GameTime gameTime)
     {
         stats?.BeginDraw();
-        var device = GraphicsDevice;
-        var pp = device.PresentationParameters;
-        var full = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        var pp = GraphicsDevice.PresentationParameters;
         var box = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         var cam = world.MainCamera();
         var background = cam?.background ?? BeatTown.Platform.Color.Black;
-        var backgroundColor = Tint.None.Apply(background.WithAlpha(1f));
-        // When the canvas fills the window, clearing paints the background; otherwise the bars are cleared
-        // black and the background is a quad inside the canvas (a clear ignores the viewport).
-        bool filled = box.x == 0 && box.y == 0 && box.width == pp.BackBufferWidth && box.height == pp.BackBufferHeight;
-        device.Viewport = full;
-        device.Clear(filled ? backgroundColor : XnaColor.Black);
-        // The viewport clips everything to the canvas, so the bars stay black.
-        device.Viewport = new Viewport(box.x, box.y, box.width, box.height);
         text!.screenScale = box.scale;
-
-        pixels!.Begin(box.scale);
-        if (!filled)
-            pixels.Any.Draw(white!, Microsoft.Xna.Framework.Vector2.Zero, null, backgroundColor, 0f, Microsoft.Xna.Framework.Vector2.Zero,
-                new Microsoft.Xna.Framework.Vector2(Camera.CanvasWidth, Camera.CanvasHeight), SpriteEffects.None, 0f);
+        pixels!.Begin(painter!.Begin(Tint.None.Apply(background.WithAlpha(1f)), box.scale, textures!.uploads));
         if (prepareText)
         {
             prepareText = false;
-            text.Prepare(pixels.sprites, world);
+            text.Prepare(batch!, world);
         }
-        else text.PrepareRest(pixels.sprites, world, PrepareBudgetMs);
+        else text.PrepareRest(batch!, world, PrepareBudgetMs);
         // Opaque pictures first, so nothing they hide is shaded; then the world and the canvas over it.
         covers.Clear();
         int worldPictures = worldRenderer!.Collect(world, covers);
@@ -389,7 +377,7 @@ public sealed class BeatTownGame : Game
         worldRenderer.Draw(pixels, world, covers);
         canvasRenderer.Draw(pixels, world);
         pixels.End();
-        device.Viewport = full;
+        var painted = painter.Paint(box);
 
         framesDrawn++;
         if (framesDrawn == 1) firstFrameDrawn?.Invoke();
@@ -398,7 +386,7 @@ public sealed class BeatTownGame : Game
             if (options.screenshot != null) SaveScreenshot(options.screenshot);
             Close();
         }
-        stats?.EndDraw(GraphicsDevice.Metrics.DrawCount);
+        stats?.EndDraw(GraphicsDevice.Metrics.DrawCount, painted);
     }
 
     /// <summary>
@@ -471,6 +459,7 @@ public sealed class BeatTownGame : Game
 
     protected override void UnloadContent()
     {
+        painter?.Dispose();
         textures?.Dispose();
         text?.Dispose();
         white?.Dispose();

@@ -17,6 +17,8 @@ public sealed class FrameStats
     readonly long[] allocated;
     readonly double[] interval;
     readonly long[] drawCalls;
+    // Measured frames drawn only where they changed, and shown unchanged from the kept copy.
+    int inPlaces, unchanged;
     readonly int warmup;
     int frames;
     long frameStart, previousFrameStart, updateEnd, drawStart;
@@ -71,7 +73,8 @@ public sealed class FrameStats
     public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
 
     /// <param name="calls">The draw calls the device made this frame.</param>
-    public void EndDraw(long calls = 0)
+    /// <param name="painted">How the frame reached the screen.</param>
+    public void EndDraw(long calls = 0, Rendering.Painted painted = Rendering.Painted.Whole)
     {
         long now = Stopwatch.GetTimestamp();
         // Once, in the first frame: the system's own record of when the process began, so the runtime's
@@ -96,6 +99,8 @@ public sealed class FrameStats
             allocated[slot] = allocAtMeasureEnd - allocAtFrameStart;
             interval[slot] = previousFrameStart == 0 ? 0 : Stopwatch.GetElapsedTime(previousFrameStart, frameStart).TotalMilliseconds;
             drawCalls[slot] = calls;
+            if (painted == Rendering.Painted.InPlaces) inPlaces++;
+            else if (painted == Rendering.Painted.Unchanged) unchanged++;
         }
         frames++;
     }
@@ -143,7 +148,7 @@ public sealed class FrameStats
             longest = Math.Max(longest, update[i] + draw[i]);
         }
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, frame time median {Percentile(f, 0.5):F3} ms p99 {Percentile(f, 0.99):F3} ms, draw calls median {c[n / 2]} max {c[n - 1]}, longest frame {longest:F3} ms, {bytes:F1} bytes allocated per frame, at most {most} in one frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames), {startUp}");
+            $"frame-stats: {measured} frames measured, {fps:F1} fps, update median {Percentile(u, 0.5):F3} ms p99 {Percentile(u, 0.99):F3} ms, draw median {Percentile(d, 0.5):F3} ms p99 {Percentile(d, 0.99):F3} ms, frame time median {Percentile(f, 0.5):F3} ms p99 {Percentile(f, 0.99):F3} ms, draw calls median {c[n / 2]} max {c[n - 1]}, longest frame {longest:F3} ms, {bytes:F1} bytes allocated per frame, at most {most} in one frame, {100.0 * clean / n:F1} % of frames allocation-free (after {warmup} warm-up frames), {100.0 * inPlaces / measured:F1} % drawn only where they changed and {100.0 * unchanged / measured:F1} % unchanged, {startUp}");
     }
 
     static double Percentile(double[] sorted, double p)

@@ -31,6 +31,8 @@ public static class CommandLine
                                  display's (59.94 or 144 tries such a display in any window)
           --fast-forward         for checks and measurements: one game step per drawn frame, as fast
                                  as it can draw, so time runs faster (a fight's steps are its clock)
+          --full-frames          draw every frame whole, keeping nothing of the frame before
+                                 (to compare pictures, or to measure what keeping saves)
           --frame-stats          on exit, print one line of frame timings and allocations
           --verbose              also print the log to the console
           --autoplay             the game plays the rhythm controls itself
@@ -76,6 +78,7 @@ public static class CommandLine
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--no-vsync": o.noVsync = true; break;
                 case "--fast-forward": o.fastForward = true; break;
+                case "--full-frames": o.fullFrames = true; break;
                 case "--frame-stats": o.frameStats = true; break;
                 case "--verbose": o.verbose = true; break;
                 case "--autoplay": o.autoplay = true; break;

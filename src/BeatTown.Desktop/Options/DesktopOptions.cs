@@ -16,6 +16,8 @@ public sealed class DesktopOptions
     public bool noVsync;
     /// <summary>A developer's run: one game step per drawn frame, as fast as it can draw, the steps their own clock.</summary>
     public bool fastForward;
+    /// <summary>Every frame drawn whole, none kept from the frame before: to compare pictures, or to measure what keeping saves.</summary>
+    public bool fullFrames;
     /// <summary>Frames presented at this many per second by the game's own timer instead of the display's; 0 for none.</summary>
     public double pace;
     /// <summary>Whether the display's vertical retrace paces the frames.</summary>

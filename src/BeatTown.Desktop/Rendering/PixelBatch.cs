@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace BeatTown.Desktop.Rendering;
@@ -6,8 +5,8 @@ namespace BeatTown.Desktop.Rendering;
 /// <summary>
 /// The frame's sprite batch with the sampling each picture needs: a picture that lands on the screen at its
 /// own size, unturned, is sampled point for point (one texel per pixel, no filtering to pay for), and only a
-/// picture drawn larger, smaller or turned is filtered. The batch is ended and begun again only where the
-/// sampling changes, so pictures in a row with the same sampling stay in one draw call. Filtering a
+/// picture drawn larger, smaller or turned is filtered. Quads go to the frame's record, and a run of them
+/// with the same sampling is drawn in one batch, so pictures in a row with the same sampling stay in one draw call. Filtering a
 /// picture that sits on whole pixels at its own size picks each texel whole, as point sampling does, so a
 /// small one, and text, is drawn with whichever sampling is open rather than paying for a change of it.
 /// </summary>
@@ -21,34 +20,29 @@ public sealed class PixelBatch
     /// </summary>
     public const float SmallArea = 160f * 160f;
 
-    public readonly SpriteBatch sprites;
     readonly SpriteQueue queue;
-    Matrix transform;
+    FrameRecord frame = null!;
     bool point;
     bool open;
 
     /// <summary>Canvas units to screen pixels: what a picture's scale is multiplied by on the screen.</summary>
     public float screenScale = 1f;
 
-    public PixelBatch(SpriteBatch sprites)
-    {
-        this.sprites = sprites;
-        queue = new SpriteQueue(sprites);
-    }
+    public PixelBatch(GraphicsDevice device) => queue = new SpriteQueue(device);
 
-    public void Begin(float scale)
+    /// <summary>Starts drawing a frame into its record, at this scale from canvas units to screen pixels.</summary>
+    public void Begin(FrameRecord frame)
     {
-        screenScale = scale;
-        transform = Matrix.CreateScale(scale, scale, 1f);
+        this.frame = frame;
+        screenScale = frame.scale;
         point = true;
-        Start();
+        open = true;
     }
 
     public void End()
     {
         if (!open) return;
-        queue.Flush();
-        sprites.End();
+        queue.Flush(frame, point);
         open = false;
     }
 
@@ -85,17 +79,8 @@ public sealed class PixelBatch
     SpriteQueue Use(bool exact)
     {
         if (exact == point) return queue;
-        queue.Flush();
-        sprites.End();
+        queue.Flush(frame, point);
         point = exact;
-        Start();
         return queue;
-    }
-
-    void Start()
-    {
-        sprites.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, point ? SamplerState.PointClamp : SamplerState.LinearClamp,
-            DepthStencilState.None, RasterizerState.CullNone, null, transform);
-        open = true;
     }
 }

@@ -7,36 +7,24 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace BeatTown.Desktop.Rendering;
 
 /// <summary>
-/// The quads of one stretch of the frame with the same sampling, held back and handed to the sprite batch
-/// grouped by texture (see <see cref="QuadGroups"/>): a panel's rows (a frame, an icon, two labels, again
+/// The quads of one stretch of the frame with the same sampling, held back and handed on to the frame's
+/// record grouped by texture (see <see cref="QuadGroups"/>): a panel's rows (a frame, an icon, two labels, again
 /// and again) become a few draw calls instead of one per change of picture, and every pixel still blends
 /// the same quads in the same order.
 /// </summary>
 public sealed class SpriteQueue : IFontStashRenderer
 {
-    struct Quad
-    {
-        public Texture2D texture;
-        public Vector2 position, origin, scale;
-        public Rectangle source;
-        public bool whole;
-        public XnaColor color;
-        public float rotation;
-        public SpriteEffects effects;
-        public float left, top, right, bottom;
-    }
-
     // Past the edge of a quad, in canvas units, that it may still touch a pixel: rounding in the batch.
     const float Slack = 1f;
 
-    readonly SpriteBatch sprites;
-    Quad[] quads = new Quad[512];
+    readonly GraphicsDevice device;
+    DrawnQuad[] quads = new DrawnQuad[512];
     int quadCount;
     readonly QuadGroups groups = new();
 
-    public SpriteQueue(SpriteBatch sprites) => this.sprites = sprites;
+    public SpriteQueue(GraphicsDevice device) => this.device = device;
 
-    public GraphicsDevice GraphicsDevice => sprites.GraphicsDevice;
+    public GraphicsDevice GraphicsDevice => device;
 
     /// <summary>Queued, in the sprite batch's own terms.</summary>
     public void Draw(Texture2D texture, Vector2 position, Rectangle? source, XnaColor color, float rotation, Vector2 origin,
@@ -62,14 +50,15 @@ public sealed class SpriteQueue : IFontStashRenderer
     public void Draw(Texture2D texture, Vector2 pos, Rectangle? src, XnaColor color, float rotation, Vector2 scale, float depth) =>
         Draw(texture, pos, src, color, rotation, Vector2.Zero, scale, SpriteEffects.None, depth);
 
-    /// <summary>Hands everything queued to the sprite batch, group by group.</summary>
-    public void Flush()
+    /// <summary>Hands everything queued on to the frame, group by group, to be drawn with this sampling.</summary>
+    public void Flush(FrameRecord frame, bool point)
     {
         for (int g = 0; g < groups.Count; g++)
             for (int i = groups.First(g); i >= 0; i = groups.Next(i))
             {
                 ref var q = ref quads[i];
-                sprites.Draw(q.texture, q.position, q.whole ? null : q.source, q.color, q.rotation, q.origin, q.scale, q.effects, 0f);
+                q.point = point;
+                frame.Add() = q;
                 q.texture = null!;
             }
         quadCount = 0;
@@ -77,7 +66,7 @@ public sealed class SpriteQueue : IFontStashRenderer
     }
 
     /// <summary>The box the quad can touch, turned and mirrored as the sprite batch places it.</summary>
-    static void Bounds(ref Quad q)
+    static void Bounds(ref DrawnQuad q)
     {
         float w = q.source.Width * q.scale.X, h = q.source.Height * q.scale.Y;
         float ox = -q.origin.X * q.scale.X, oy = -q.origin.Y * q.scale.Y;

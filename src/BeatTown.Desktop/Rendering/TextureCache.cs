@@ -45,6 +45,9 @@ public sealed class TextureCache : IDisposable
 
     public TextureCache(GraphicsDevice device) { this.device = device; }
 
+    /// <summary>Texel uploads so far: a frame after one may show new texels under a quad it shares with the last.</summary>
+    public long uploads;
+
     public int Count => entries.Count;
 
     public TexturePlace Get(Sprite sprite)
@@ -176,6 +179,7 @@ public sealed class TextureCache : IDisposable
             if (findCore)
                 for (int r = 0; r < rows; r++) scan.Row(pixels.AsSpan(r * rowBytes, rowBytes), y + r);
             texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, w, rows), pixels, 0, n);
+            uploads++;
         }
         core = findCore ? scan.Core() : default;
         clear = findCore ? scan.Clear() : ShapeScan.Unscanned(w, h);
@@ -222,6 +226,7 @@ public sealed class TextureCache : IDisposable
             page.TryPlace(fw, fh, out x, out top);
         }
         page.texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(x, top, fw, fh), framed, 0, fh * frameRow);
+        uploads++;
         page.live++;
         pageOf.Add(sprite, page);
         return new TexturePlace(page.texture, x + 1, top + 1);
