@@ -110,7 +110,8 @@ public sealed class BeatTownGame : Game
     protected override void LoadContent()
     {
         ReadRefresh();
-        batch = new SpriteBatch(GraphicsDevice);
+        // The batch's own items made up front too, for as many quads as a frame hands it.
+        batch = new SpriteBatch(GraphicsDevice, SpriteQueue.Room);
         pixels = new PixelBatch(GraphicsDevice);
         white = new Texture2D(GraphicsDevice, 1, 1);
         white.SetData(new[] { XnaColor.White });

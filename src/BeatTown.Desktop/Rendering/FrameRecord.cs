@@ -8,7 +8,7 @@ namespace BeatTown.Desktop.Rendering;
 /// </summary>
 public sealed class FrameRecord
 {
-    public DrawnQuad[] quads = new DrawnQuad[1024];
+    public DrawnQuad[] quads = new DrawnQuad[SpriteQueue.Room];
     public int count;
     public XnaColor background;
     /// <summary>Canvas pixels to target pixels.</summary>

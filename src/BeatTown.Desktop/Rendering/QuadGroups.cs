@@ -22,7 +22,7 @@ public sealed class QuadGroups
     }
 
     Group[] groups = new Group[128];
-    Box[] boxes = new Box[512];
+    Box[] boxes = new Box[SpriteQueue.Room];
     int groupCount, boxCount;
 
     public int Count => groupCount;

@@ -17,8 +17,15 @@ public sealed class SpriteQueue : IFontStashRenderer
     // Past the edge of a quad, in canvas units, that it may still touch a pixel: rounding in the batch.
     const float Slack = 1f;
 
+    /// <summary>
+    /// Quads a frame can queue before anything grows: room for the busiest frames (a shop's detail shown, the
+    /// character page, the ending: up to about 900, outlined text counting nine times), so no array is
+    /// enlarged, a burst of garbage, the first time a panel shows more than any frame before it.
+    /// </summary>
+    public const int Room = 2048;
+
     readonly GraphicsDevice device;
-    DrawnQuad[] quads = new DrawnQuad[512];
+    DrawnQuad[] quads = new DrawnQuad[Room];
     int quadCount;
     readonly QuadGroups groups = new();
 
