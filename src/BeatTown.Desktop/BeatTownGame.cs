@@ -158,6 +158,7 @@ public sealed class BeatTownGame : Game
             SuppressDraw();
             // The old scene, its textures' pixels, its glyph pages and its build's garbage go back to the system
             // before the new scene's pictures go up, so the two scenes' memory never adds up.
+            painter?.LetGo();
             textures?.Release(world);
             text?.NewScene();
             GlResources.FreeDisposed(GraphicsDevice);

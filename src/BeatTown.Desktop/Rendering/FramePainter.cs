@@ -122,6 +122,17 @@ public sealed class FramePainter : IDisposable
     }
 
     /// <summary>
+    /// Gives the copy back, as a new scene loads: its first frames are drawn whole anyway, and the old scene's
+    /// pictures and the new one's are never held beside a copy of the screen. It is made again once frames settle.
+    /// </summary>
+    public void LetGo()
+    {
+        copy?.Dispose();
+        copy = null;
+        copyHoldsLast = false;
+    }
+
+    /// <summary>
     /// The frame's quads that reach into [l, r) × [t, b) (canvas pixels), each sampling's run in a batch of
     /// its own; with background, that box is first painted the background's colour.
     /// </summary>
