@@ -72,14 +72,20 @@ public sealed class SpriteQueue : IFontStashRenderer
         groups.Clear();
     }
 
-    /// <summary>The box the quad can touch, turned and mirrored as the sprite batch places it.</summary>
-    static void Bounds(ref DrawnQuad q)
+    static void Bounds(ref DrawnQuad q) =>
+        Bounds(q.position, q.origin, q.scale, q.source.Width, q.source.Height, q.rotation, out q.left, out q.top, out q.right, out q.bottom);
+
+    /// <summary>
+    /// The box a quad of width × height texels can touch, placed, turned and mirrored as the sprite batch
+    /// places it (scaled about its origin, which lands on position), with a canvas unit's slack for its rounding.
+    /// </summary>
+    public static void Bounds(Vector2 position, Vector2 origin, Vector2 scale, int width, int height, float rotation,
+        out float left, out float top, out float right, out float bottom)
     {
-        float w = q.source.Width * q.scale.X, h = q.source.Height * q.scale.Y;
-        float ox = -q.origin.X * q.scale.X, oy = -q.origin.Y * q.scale.Y;
+        float w = width * scale.X, h = height * scale.Y;
+        float ox = -origin.X * scale.X, oy = -origin.Y * scale.Y;
         float x0 = ox, x1 = ox + w, y0 = oy, y1 = oy + h;
-        float left, top, right, bottom;
-        if (q.rotation == 0f)
+        if (rotation == 0f)
         {
             left = MathF.Min(x0, x1);
             right = MathF.Max(x0, x1);
@@ -88,7 +94,7 @@ public sealed class SpriteQueue : IFontStashRenderer
         }
         else
         {
-            float cos = MathF.Cos(q.rotation), sin = MathF.Sin(q.rotation);
+            float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
             left = top = float.MaxValue;
             right = bottom = float.MinValue;
             Corner(x0, y0, cos, sin, ref left, ref top, ref right, ref bottom);
@@ -96,10 +102,10 @@ public sealed class SpriteQueue : IFontStashRenderer
             Corner(x0, y1, cos, sin, ref left, ref top, ref right, ref bottom);
             Corner(x1, y1, cos, sin, ref left, ref top, ref right, ref bottom);
         }
-        q.left = q.position.X + left - Slack;
-        q.top = q.position.Y + top - Slack;
-        q.right = q.position.X + right + Slack;
-        q.bottom = q.position.Y + bottom + Slack;
+        left += position.X - Slack;
+        top += position.Y - Slack;
+        right += position.X + Slack;
+        bottom += position.Y + Slack;
     }
 
     static void Corner(float x, float y, float cos, float sin, ref float left, ref float top, ref float right, ref float bottom)

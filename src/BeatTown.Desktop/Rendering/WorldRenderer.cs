@@ -134,29 +134,13 @@ public sealed class WorldRenderer
             return;
         }
         var origin = new Vector2(sprite.pivotX * sprite.width, (1f - sprite.pivotY) * sprite.height);
-        if (Hidden(covers, order, cx + HalfWidth, HalfHeight - cy, origin, sprite.width, sprite.height, sx, sy, rotation)) return;
+        var at = new Vector2(cx + HalfWidth, HalfHeight - cy);
+        // Under a panel, a turned or mirrored picture is left out when a cover hides the whole box it can touch.
+        SpriteQueue.Bounds(at, origin, new Vector2(sx, sy), sprite.width, sprite.height, rotation, out var boxLeft, out var boxTop, out var boxRight, out var boxBottom);
+        if (covers.Hides(order, boxLeft, boxTop, boxRight, boxBottom)) return;
         // A negative scale mirrors the picture about its pivot.
-        batch.For(sx, sy, rotation).Draw(place.texture, new Vector2(cx + HalfWidth, HalfHeight - cy), whole, color, rotation, origin,
+        batch.For(sx, sy, rotation).Draw(place.texture, at, whole, color, rotation, origin,
             new Vector2(sx, sy), SpriteEffects.None, 0f);
-    }
-
-    /// <summary>Whether a cover drawn later hides the whole box a turned or mirrored picture can touch.</summary>
-    static bool Hidden(Occluders covers, int order, float x, float y, Vector2 origin, int width, int height, float sx, float sy, float rotation)
-    {
-        float x0 = -origin.X * sx, x1 = (width - origin.X) * sx, y0 = -origin.Y * sy, y1 = (height - origin.Y) * sy;
-        float cos = MathF.Cos(rotation), sin = MathF.Sin(rotation);
-        float left = float.MaxValue, top = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
-        for (int i = 0; i < 4; i++)
-        {
-            float px = (i & 1) == 0 ? x0 : x1, py = (i & 2) == 0 ? y0 : y1;
-            float rx = px * cos - py * sin, ry = px * sin + py * cos;
-            left = MathF.Min(left, rx);
-            right = MathF.Max(right, rx);
-            top = MathF.Min(top, ry);
-            bottom = MathF.Max(bottom, ry);
-        }
-        // A pixel of slack for the batch's rounding.
-        return covers.Hides(order, x + left - 1f, y + top - 1f, x + right + 1f, y + bottom + 1f);
     }
 
     static void CoverCore(Occluders covers, int order, OpaqueCore core, float left, float top, float sx, float sy)
