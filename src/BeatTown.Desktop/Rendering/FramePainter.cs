@@ -10,8 +10,8 @@ namespace BeatTown.Desktop.Rendering;
 /// Puts each recorded frame on the screen, shading no more than it must. A copy of the last frame is kept:
 /// a frame that differs from it in a few places (a panel open over a still street, a figure breathing) is
 /// drawn there alone into the copy, and the copy is shown, which costs one screen of plain texels. A frame
-/// that changed all over (a walk, a fight's moving notes) is drawn straight to the screen and the copy lets
-/// go; it is made again, whole, once frames settle.
+/// that changed all over (a walk, the credits' ride) is drawn straight to the screen, and the copy, which no
+/// longer holds the last frame, is drawn again whole once frames settle.
 /// </summary>
 public sealed class FramePainter : IDisposable
 {

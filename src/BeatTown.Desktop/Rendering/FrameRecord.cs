@@ -1,3 +1,4 @@
+using BeatTown.Platform;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace BeatTown.Desktop.Rendering;
@@ -45,6 +46,6 @@ public sealed class FrameRecord
             float w = MathF.Min(q.right, r) - MathF.Max(q.left, l), h = MathF.Min(q.bottom, b) - MathF.Max(q.top, t);
             if (w > 0f && h > 0f) sum += w * h;
         }
-        return (float)(sum / (BeatTown.Platform.Camera.CanvasWidth * BeatTown.Platform.Camera.CanvasHeight));
+        return (float)(sum / (Camera.CanvasWidth * Camera.CanvasHeight));
     }
 }

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace BeatTown.Desktop.Rendering;
 
 /// <summary>
-/// The frame's sprite batch with the sampling each picture needs: a picture that lands on the screen at its
+/// Where the frame's quads are drawn to, with the sampling each picture needs: a picture that lands on the screen at its
 /// own size, unturned, is sampled point for point (one texel per pixel, no filtering to pay for), and only a
 /// picture drawn larger, smaller or turned is filtered. Quads go to the frame's record, and a run of them
 /// with the same sampling is drawn in one batch, so pictures in a row with the same sampling stay in one draw call. Filtering a

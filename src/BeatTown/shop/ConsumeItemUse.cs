@@ -63,7 +63,7 @@ public sealed class ConsumeItemUse : Behaviour
         ItemAmountText7 = ItemAmount7?.text;
         ItemAmountText8 = ItemAmount8?.text;
         useNote = world.Find("SnackUseNote");
-        if (useNote?.text != null) useNote.text.shows = Notes;
+        ShopText.Shows(useNote, Notes);
     }
 
     public override void Start()
